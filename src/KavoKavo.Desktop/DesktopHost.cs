@@ -1,0 +1,123 @@
+using System.Numerics;
+using KavoKavo.Art;
+using KavoKavo.Desktop.Fonts;
+using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
+using Raylib_cs;
+
+namespace KavoKavo.Desktop;
+
+/// <summary>
+/// The window: a resizable 540 × 960 window (title "Kavo Kavo") showing the portrait canvas letterboxed, the mouse
+/// in canvas units, 60 frames a second with vsync, F11 for fullscreen. It draws the world; it never decides a rule.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    static readonly Key[] sKeys = (Key[])Enum.GetValues(typeof(Key));
+
+    readonly LaunchOptions mOptions;
+    readonly FontSet mFonts;
+    readonly Renderer mRenderer;
+    readonly DrawList mDrawList = new();
+    RenderTexture2D mCanvasTarget;
+    bool mHasCanvasTarget;
+
+    public DesktopHost(LaunchOptions options, ArtLibrary art)
+    {
+        mOptions = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.window.w, options.window.h, "Kavo Kavo");
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+        mFonts = new FontSet(GlyphSet.ForGame(), m => Console.Error.WriteLine(m));
+        mRenderer = new Renderer(art, mFonts);
+    }
+
+    /// <summary>The window's own services for the world: text measure, screen capture.</summary>
+    public void RegisterServices(World world)
+    {
+        world.log.sink = LogSink.ToStandardError;
+        world.ui.textMeasurer = mFonts;
+    }
+
+    public void Run(World world, RunMetrics metrics, DateTime processStartUtc)
+    {
+        bool first = true;
+        long limit = mOptions.frames ?? long.MaxValue;
+        metrics.BeginRun();
+        for (long frame = 0; frame < limit; frame++)
+        {
+            if (Raylib.WindowShouldClose() || world.quitRequested) break;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            Viewport view = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ReadInput(world.input, view);
+
+            float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
+            if (first) dt = 1f / 60f;
+            metrics.BeginFrame();
+            world.Step(dt);
+            metrics.EndFrame(countAllocations: !first);
+
+            world.ui.BuildDrawList(mDrawList);
+            bool minimised = Raylib.IsWindowMinimized();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(34, 22, 14, 255));
+            if (!minimised) mRenderer.Draw(mDrawList, view);
+            Raylib.EndDrawing();
+            if (minimised) Thread.Sleep(15);
+
+            if (first)
+            {
+                metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
+                first = false;
+            }
+        }
+        if (mOptions.screenshot != null) SaveCanvasPng(mOptions.screenshot);
+    }
+
+    void ReadInput(InputState input, Viewport view)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+        foreach (Key k in sKeys)
+            if (k != Key.None) input.SetKeyHeld(k, Raylib.IsKeyDown((KeyboardKey)(int)k));
+    }
+
+    /// <summary>Draws the current frame once more at the canvas's own size and writes it as a PNG.</summary>
+    public void SaveCanvasPng(string path)
+    {
+        Image image = CaptureCanvas();
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+    }
+
+    Image CaptureCanvas()
+    {
+        if (!mHasCanvasTarget)
+        {
+            mCanvasTarget = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
+            mHasCanvasTarget = true;
+        }
+        Raylib.BeginTextureMode(mCanvasTarget);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        mRenderer.Draw(mDrawList, Viewport.Identity);
+        Raylib.EndTextureMode();
+        Image image = Raylib.LoadImageFromTexture(mCanvasTarget.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
+    public void Dispose()
+    {
+        if (mHasCanvasTarget) Raylib.UnloadRenderTexture(mCanvasTarget);
+        mRenderer.Dispose();
+        mFonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Buffers.Binary;
+
+namespace KavoKavo.Desktop.Fonts;
+
+/// <summary>
+/// Which characters a TrueType or OpenType file has glyphs for, read from its character map ('cmap', formats 4
+/// and 12). raylib draws a missing glyph as nothing, so the font chain is chosen from this, not by trying.
+/// </summary>
+public sealed class FontCoverage
+{
+    readonly HashSet<int> mCodepoints;
+
+    FontCoverage(HashSet<int> codepoints) { mCodepoints = codepoints; }
+
+    public int count => mCodepoints.Count;
+    public bool Has(int codepoint) => mCodepoints.Contains(codepoint);
+
+    /// <summary>Reads the character map of face <paramref name="face"/> (0 for a plain .ttf/.otf).</summary>
+    public static FontCoverage Read(byte[] data, int face = 0)
+    {
+        ReadOnlySpan<byte> d = data;
+        int offset = 0;
+        if (d.Length >= 12 && d[..4].SequenceEqual("ttcf"u8))
+        {
+            int faces = (int)U32(d, 8);
+            if (face < 0 || face >= faces) throw new InvalidDataException($"Font collection has {faces} faces, not face {face}.");
+            offset = (int)U32(d, 12 + 4 * face);
+        }
+        int numTables = U16(d, offset + 4);
+        int cmap = -1;
+        for (int i = 0; i < numTables; i++)
+        {
+            int rec = offset + 12 + 16 * i;
+            if (d.Slice(rec, 4).SequenceEqual("cmap"u8)) { cmap = (int)U32(d, rec + 8); break; }
+        }
+        if (cmap < 0) throw new InvalidDataException("Font has no character map.");
+
+        var result = new HashSet<int>();
+        int subtables = U16(d, cmap + 2);
+        int best4 = -1, best12 = -1;
+        for (int i = 0; i < subtables; i++)
+        {
+            int platform = U16(d, cmap + 4 + 8 * i);
+            int encoding = U16(d, cmap + 6 + 8 * i);
+            int sub = cmap + (int)U32(d, cmap + 8 + 8 * i);
+            int format = U16(d, sub);
+            bool unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
+            if (!unicode) continue;
+            if (format == 12) best12 = sub;
+            else if (format == 4 && best4 < 0) best4 = sub;
+        }
+        if (best12 >= 0) ReadFormat12(d, best12, result);
+        else if (best4 >= 0) ReadFormat4(d, best4, result);
+        else throw new InvalidDataException("Font has no Unicode character map of format 4 or 12.");
+        return new FontCoverage(result);
+    }
+
+    static void ReadFormat4(ReadOnlySpan<byte> d, int sub, HashSet<int> result)
+    {
+        int segX2 = U16(d, sub + 6);
+        int ends = sub + 14, starts = ends + segX2 + 2, deltas = starts + segX2, ranges = deltas + segX2;
+        for (int s = 0; s < segX2 / 2; s++)
+        {
+            int end = U16(d, ends + 2 * s), start = U16(d, starts + 2 * s);
+            short delta = (short)U16(d, deltas + 2 * s);
+            int rangeOffset = U16(d, ranges + 2 * s);
+            for (int c = start; c <= end && c != 0xFFFF; c++)
+            {
+                int glyph;
+                if (rangeOffset == 0) glyph = (c + delta) & 0xFFFF;
+                else
+                {
+                    int at = ranges + 2 * s + rangeOffset + 2 * (c - start);
+                    glyph = U16(d, at);
+                    if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
+                }
+                if (glyph != 0) result.Add(c);
+            }
+        }
+    }
+
+    static void ReadFormat12(ReadOnlySpan<byte> d, int sub, HashSet<int> result)
+    {
+        uint groups = U32(d, sub + 12);
+        for (uint g = 0; g < groups; g++)
+        {
+            int rec = sub + 16 + (int)(12 * g);
+            uint start = U32(d, rec), end = U32(d, rec + 4), glyph = U32(d, rec + 8);
+            for (uint c = start; c <= end; c++)
+                if (glyph + (c - start) != 0) result.Add((int)c);
+        }
+    }
+
+    static ushort U16(ReadOnlySpan<byte> d, int at) => BinaryPrimitives.ReadUInt16BigEndian(d.Slice(at, 2));
+    static uint U32(ReadOnlySpan<byte> d, int at) => BinaryPrimitives.ReadUInt32BigEndian(d.Slice(at, 4));
+}

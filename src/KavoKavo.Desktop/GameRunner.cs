@@ -1,0 +1,52 @@
+using KavoKavo.Art;
+using KavoKavo.Platform;
+
+namespace KavoKavo.Desktop;
+
+/// <summary>Starts the game the way the command line asked: headless or in a window, for a number of frames or until closed.</summary>
+public static class GameRunner
+{
+    public static int Run(LaunchOptions options, DateTime processStartUtc)
+    {
+        if (options.dumpArt != null) return ArtDump.Write(ArtLibrary.Build(), options.dumpArt);
+
+        var metrics = new RunMetrics();
+        ArtLibrary art = ArtLibrary.Build();
+        var setup = new GameSetup
+        {
+            seed = options.seed ?? Environment.TickCount,
+            headless = options.headless,
+            art = art,
+        };
+
+        if (options.headless)
+        {
+            World world = KavoKavoGame.CreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
+            metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
+            metrics.BeginRun();
+            long limit = options.frames ?? 600;
+            for (long frame = 0; frame < limit && !world.quitRequested; frame++)
+            {
+                metrics.BeginFrame();
+                world.Step(options.fixedDt);
+                metrics.EndFrame(countAllocations: frame > 0);
+            }
+            if (options.screenshot != null)
+                Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
+            Finish(options, metrics, world);
+            return 0;
+        }
+
+        using var host = new DesktopHost(options, art);
+        World windowed = KavoKavoGame.CreateWorld(setup with { registerServices = host.RegisterServices });
+        host.Run(windowed, metrics, processStartUtc);
+        Finish(options, metrics, windowed);
+        return 0;
+    }
+
+    static void Finish(LaunchOptions options, RunMetrics metrics, World world)
+    {
+        if (options.report != null) RunReport.Write(options.report, metrics, null);
+        world.Dispose();
+    }
+}

@@ -1,0 +1,20 @@
+namespace KavoKavo.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool headless { get; init; }
+    public int? seed { get; init; }
+    public long? frames { get; init; }
+    public bool autoplay { get; init; }
+    public int? days { get; init; }
+    public string? screenshot { get; init; }
+    public string? report { get; init; }
+    public string? dataDir { get; init; }
+    public float fixedDt { get; init; } = 1f / 60f;
+    public bool mute { get; init; }
+    public (int w, int h) window { get; init; } = (540, 960);
+    public bool fullscreen { get; init; }
+    public bool gallery { get; init; }
+    public string? dumpArt { get; init; }
+}

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace KavoKavo.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out LaunchOptions options, out string? error, out bool helpShown))
+        {
+            if (helpShown) return 0;
+            Console.Error.WriteLine(error);
+            return CommandLine.kUsageError;
+        }
+        DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        try
+        {
+            return GameRunner.Run(options, processStart);
+        }
+        catch (Exception e)
+        {
+            // The last word of a crash: what failed and where, never a half-written save (saves are atomic).
+            Console.Error.WriteLine($"Kavo Kavo stopped: {e.GetType().Name}: {e.Message}");
+            Console.Error.WriteLine(e.StackTrace);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace KavoKavo.Desktop;
+
+/// <summary>
+/// Timing of a run, measured around the world's frame step only (no drawing): logic milliseconds per frame and
+/// managed bytes allocated per frame.
+/// </summary>
+public sealed class RunMetrics
+{
+    readonly List<float> mLogicMs = new(1 << 16);
+    long mAllocBytes;
+    long mAllocFrames;
+    long mStartTicks;
+    long mFrameStart;
+    long mAllocStart;
+
+    public long frames { get; private set; }
+    public double startupMs { get; set; }
+
+    public void BeginRun() => mStartTicks = Stopwatch.GetTimestamp();
+
+    public double wallMs => Stopwatch.GetElapsedTime(mStartTicks).TotalMilliseconds;
+
+    public void BeginFrame()
+    {
+        mAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        mFrameStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Ends a frame's measure; <paramref name="countAllocations"/> is false for frames outside steady play.</summary>
+    public void EndFrame(bool countAllocations)
+    {
+        long end = Stopwatch.GetTimestamp();
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - mAllocStart;
+        frames++;
+        if (mLogicMs.Count < mLogicMs.Capacity) mLogicMs.Add((float)Stopwatch.GetElapsedTime(mFrameStart, end).TotalMilliseconds);
+        if (countAllocations)
+        {
+            mAllocBytes += alloc;
+            mAllocFrames++;
+        }
+    }
+
+    public double Percentile(double p)
+    {
+        if (mLogicMs.Count == 0) return 0;
+        float[] sorted = mLogicMs.ToArray();
+        Array.Sort(sorted);
+        int index = (int)Math.Clamp(Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
+        return sorted[index];
+    }
+
+    public double allocBytesPerFrame => mAllocFrames == 0 ? 0 : (double)mAllocBytes / mAllocFrames;
+    public long allocMeasuredFrames => mAllocFrames;
+}

@@ -1,0 +1,27 @@
+namespace KavoKavo.Art;
+
+/// <summary>
+/// One picture the host uploads as a texture: an atlas page or a standalone texture, as 8-bit RGBA rows from the
+/// top. Pixel art is drawn with nearest filtering; large painted surfaces may ask for smooth filtering.
+/// </summary>
+public sealed class ArtImage
+{
+    public ArtImage(string name, int width, int height, byte[]? pixels = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Image '{name}' needs a positive size.");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        this.pixels = pixels ?? new byte[width * height * 4];
+        if (this.pixels.Length != width * height * 4) throw new ArgumentException($"Image '{name}' has {this.pixels.Length} bytes for {width}×{height}.");
+    }
+
+    public string name { get; }
+    public int width { get; }
+    public int height { get; }
+    /// <summary>RGBA, 4 bytes a pixel, row by row from the top.</summary>
+    public byte[] pixels { get; }
+    public bool smooth { get; init; }
+    /// <summary>Texture coordinates past the edge repeat the picture (scrolling belts).</summary>
+    public bool repeat { get; init; }
+}

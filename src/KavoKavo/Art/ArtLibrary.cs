@@ -1,0 +1,49 @@
+using KavoKavo.Platform.UI;
+
+namespace KavoKavo.Art;
+
+/// <summary>
+/// Every picture of the game, made by our own generators: atlases of sprites by name and standalone textures.
+/// Built once at start-up; the host uploads <see cref="images"/> and draws by image index.
+/// </summary>
+public sealed class ArtLibrary : ISpriteSource
+{
+    readonly List<ArtImage> mImages = new();
+    readonly Dictionary<string, UIAtlas> mAtlases = new(StringComparer.Ordinal);
+    readonly Dictionary<string, TextureResource> mTextures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, UIAtlas> mAtlasOfSprite = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<ArtImage> images => mImages;
+    public IEnumerable<UIAtlas> atlases => mAtlases.Values;
+    public IEnumerable<TextureResource> textures => mTextures.Values;
+
+    public UIAtlas? GetAtlas(string atlasName) => mAtlases.GetValueOrDefault(atlasName);
+    public TextureResource? GetTexture(string textureName) => mTextures.GetValueOrDefault(textureName);
+    public UIAtlas? FindAtlasOf(string spriteName) => mAtlasOfSprite.GetValueOrDefault(spriteName);
+
+    /// <summary>Adds an image and returns its index.</summary>
+    public int AddImage(ArtImage image)
+    {
+        mImages.Add(image);
+        return mImages.Count - 1;
+    }
+
+    public void AddAtlas(UIAtlas atlas)
+    {
+        if (!mAtlases.TryAdd(atlas.name, atlas)) throw new InvalidOperationException($"Atlas '{atlas.name}' is made twice.");
+        foreach (SpriteFrame f in atlas.sprites) mAtlasOfSprite.TryAdd(f.name, atlas);
+    }
+
+    public void AddTexture(TextureResource texture)
+    {
+        if (!mTextures.TryAdd(texture.name, texture)) throw new InvalidOperationException($"Texture '{texture.name}' is made twice.");
+    }
+
+    /// <summary>Makes all of the game's art.</summary>
+    public static ArtLibrary Build()
+    {
+        var library = new ArtLibrary();
+        CoreArt.AddTo(library);
+        return library;
+    }
+}

@@ -1,0 +1,18 @@
+using KavoKavo.Art;
+using KavoKavo.Platform;
+
+namespace KavoKavo;
+
+/// <summary>What a host passes when it starts the game: the seed, the clock, the art, and its own services.</summary>
+public sealed record GameSetup
+{
+    public int seed { get; init; } = Environment.TickCount;
+    public TimeProvider clock { get; init; } = TimeProvider.System;
+    public bool headless { get; init; } = true;
+    /// <summary>The art, made once per process and shared by the worlds of that process.</summary>
+    public ArtLibrary? art { get; init; }
+    /// <summary>The scene the world opens on.</summary>
+    public string firstScene { get; init; } = KavoKavoGame.kMainGame;
+    /// <summary>The host registers its platform services (audio output, storage, capture, ...) here.</summary>
+    public Action<World>? registerServices { get; init; }
+}

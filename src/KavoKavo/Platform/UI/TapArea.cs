@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace KavoKavo.Platform.UI;
+
+/// <summary>Components on a tap area's object that want its press and release.</summary>
+public interface IPressHandler { void OnPress(bool pressed); }
+/// <summary>Components on a tap area's object that want its click (press and release on it).</summary>
+public interface IClickHandler { void OnClick(); }
+/// <summary>Components on a tap area's object that want the pointer's movement while it is pressed.</summary>
+public interface IDragHandler { void OnDrag(Vector2 delta); }
+
+/// <summary>
+/// The part of an object that can be touched: a rectangle (its widget's, unless given) that receives press,
+/// release, click and drag. Switching it off (<see cref="Component.enabled"/>) makes it ignore the pointer.
+/// </summary>
+public sealed class TapArea : Component
+{
+    /// <summary>Size in local units; zero takes the size of the widget on the same object.</summary>
+    public Vector2 size;
+    public Vector2 center;
+    /// <summary>Order among tap areas that carry no widget of their own.</summary>
+    public int depth;
+    /// <summary>Buttons shrink a little while held; board pieces switch it off.</summary>
+    public bool pressFeedback = true;
+
+    public event Action<bool>? onPress;
+    public event Action? onClick;
+    public event Action<Vector2>? onDrag;
+
+    public bool isPressed { get; internal set; }
+
+    internal (float l, float b, float r, float t) LocalRect()
+    {
+        Vector2 s = size;
+        Vector2 c = center;
+        UIWidget? w = GetComponent<UIWidget>();
+        if (s == Vector2.Zero && w != null)
+        {
+            (float l, float b, float r, float t) = w.localRect;
+            return (l + c.X, b + c.Y, r + c.X, t + c.Y);
+        }
+        return (c.X - s.X / 2, c.Y - s.Y / 2, c.X + s.X / 2, c.Y + s.Y / 2);
+    }
+
+    public bool Contains(Vector2 canvasPoint)
+    {
+        Vector2 p = gameObject.InverseTransformPoint(canvasPoint);
+        (float l, float b, float r, float t) = LocalRect();
+        return p.X >= l && p.X <= r && p.Y >= b && p.Y <= t;
+    }
+
+    internal void SendPress(bool pressed)
+    {
+        isPressed = pressed;
+        onPress?.Invoke(pressed);
+        var objs = gameObject.components;
+        for (int i = 0; i < objs.Count; i++) if (objs[i] is IPressHandler h) h.OnPress(pressed);
+    }
+
+    internal void SendClick()
+    {
+        onClick?.Invoke();
+        var objs = gameObject.components;
+        for (int i = 0; i < objs.Count; i++) if (objs[i] is IClickHandler h) h.OnClick();
+    }
+
+    internal void SendDrag(Vector2 delta)
+    {
+        onDrag?.Invoke(delta);
+        var objs = gameObject.components;
+        for (int i = 0; i < objs.Count; i++) if (objs[i] is IDragHandler h) h.OnDrag(delta);
+    }
+
+    /// <summary>Presses, releases and clicks this tap area as if the pointer had done it (tests, scripted help).</summary>
+    public void SimulateClick()
+    {
+        SendPress(true);
+        SendPress(false);
+        SendClick();
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (isPressed) world.ui.ReleaseIfPressed(this);
+    }
+}

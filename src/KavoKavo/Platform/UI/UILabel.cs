@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace KavoKavo.Platform.UI;
+
+public enum TextAlignment { Left, Center, Right }
+public enum LabelEffect { None, Shadow, Outline }
+
+/// <summary>How a label treats its width: grow to fit the text, wrap at the width, or shrink to fit the box.</summary>
+public enum LabelOverflow { ResizeFreely, ResizeHeight, ShrinkContent }
+
+/// <summary>A line or block of text in a font, size, colour and alignment, with an optional shadow or outline.</summary>
+public sealed class UILabel : UIWidget
+{
+    string mText = "";
+    int mFontSize = 24;
+    int mFont = -1;
+    LabelOverflow mOverflow = LabelOverflow.ResizeFreely;
+    TextAlignment mAlignment = TextAlignment.Center;
+    float mLayoutWidth = -1f, mLayoutHeight = -1f;
+    int mLayoutFont = int.MinValue;
+    int mLayoutFontSize;
+    bool mDirty = true;
+    readonly List<string> mLines = new();
+    readonly List<float> mLineWidths = new();
+    float mScale = 1f;
+
+    public LabelEffect effect = LabelEffect.None;
+    public Color effectColor = Color.black;
+    /// <summary>Outline thickness or shadow offset in canvas units.</summary>
+    public float effectDistance = 2f;
+    public float spacingY;
+
+    public string text
+    {
+        get => mText;
+        set
+        {
+            value ??= "";
+            if (string.Equals(mText, value, StringComparison.Ordinal)) return;
+            mText = value;
+            mDirty = true;
+        }
+    }
+
+    public int fontSize
+    {
+        get => mFontSize;
+        set { if (mFontSize != value) { mFontSize = value; mDirty = true; } }
+    }
+
+    /// <summary>Font index (a language's font); -1 follows the language in use.</summary>
+    public int font
+    {
+        get => mFont;
+        set { if (mFont != value) { mFont = value; mDirty = true; } }
+    }
+
+    public LabelOverflow overflow
+    {
+        get => mOverflow;
+        set { if (mOverflow != value) { mOverflow = value; mDirty = true; } }
+    }
+
+    public TextAlignment alignment
+    {
+        get => mAlignment;
+        set => mAlignment = value;
+    }
+
+    /// <summary>The lines as laid out for the current size and font.</summary>
+    public IReadOnlyList<string> lines { get { Layout(); return mLines; } }
+
+    int resolvedFont => mFont >= 0 ? mFont : world.ui.currentFont;
+
+    void Layout()
+    {
+        int f = resolvedFont;
+        if (!mDirty && mLayoutFont == f && mLayoutFontSize == mFontSize
+            && (mOverflow == LabelOverflow.ResizeFreely || (mLayoutWidth == width && mLayoutHeight == height))) return;
+        mDirty = false;
+        mLayoutFont = f;
+        mLayoutFontSize = mFontSize;
+        ITextMeasurer measure = world.ui.textMeasurer;
+        mScale = 1f;
+        mLines.Clear();
+        mLineWidths.Clear();
+
+        if (mOverflow == LabelOverflow.ResizeHeight) TextLayout.Wrap(mText, width, f, mFontSize, measure, mLines);
+        else TextLayout.SplitLines(mText, mLines);
+        float widest = 0f;
+        foreach (string line in mLines)
+        {
+            float w = measure.Width(f, line, mFontSize);
+            mLineWidths.Add(w);
+            widest = Math.Max(widest, w);
+        }
+        float lineHeight = measure.LineHeight(f, mFontSize) + spacingY;
+        float total = mLines.Count * lineHeight;
+
+        switch (mOverflow)
+        {
+            case LabelOverflow.ResizeFreely:
+                width = MathF.Ceiling(widest);
+                height = MathF.Ceiling(Math.Max(total, lineHeight));
+                break;
+            case LabelOverflow.ResizeHeight:
+                height = MathF.Ceiling(Math.Max(total, lineHeight));
+                break;
+            case LabelOverflow.ShrinkContent:
+                float sw = widest > width ? width / widest : 1f;
+                float sh = total > height ? height / total : 1f;
+                mScale = Math.Min(sw, sh);
+                break;
+        }
+        mLayoutWidth = width;
+        mLayoutHeight = height;
+    }
+
+    /// <summary>Size the text needs at its font size, in local units.</summary>
+    public Vector2 printedSize
+    {
+        get
+        {
+            Layout();
+            float widest = 0f;
+            foreach (float w in mLineWidths) widest = Math.Max(widest, w);
+            float lineHeight = world.ui.textMeasurer.LineHeight(resolvedFont, mFontSize) + spacingY;
+            return new Vector2(widest * mScale, mLines.Count * lineHeight * mScale);
+        }
+    }
+
+    public override void MakePixelPerfect()
+    {
+        mDirty = true;
+        Layout();
+    }
+
+    internal override void Emit(DrawList list, in Matrix3x2 matrix, Color finalColor, int clip)
+    {
+        if (mText.Length == 0 || finalColor.a <= 0.001f) return;
+        Layout();
+        int f = resolvedFont;
+        float size = mFontSize * mScale;
+        float lineHeight = (world.ui.textMeasurer.LineHeight(f, mFontSize) + spacingY) * mScale;
+        (float l, float b, float r, float t) = localRect;
+        float blockHeight = mLines.Count * lineHeight;
+        // Text sits vertically centred in the widget's box.
+        float top = (t + b) / 2f + blockHeight / 2f;
+        Color fx = effectColor.WithAlpha(effectColor.a * finalColor.a);
+        for (int i = 0; i < mLines.Count; i++)
+        {
+            float w = mLineWidths[i] * mScale;
+            float x = mAlignment switch
+            {
+                TextAlignment.Left => l,
+                TextAlignment.Right => r - w,
+                _ => (l + r) / 2f - w / 2f,
+            };
+            float y = top - i * lineHeight;
+            list.AddText(f, mLines[i], matrix, x, y, size, finalColor, clip, effect, fx, effectDistance);
+        }
+    }
+}
+
+/// <summary>Line breaking for labels: explicit line breaks, spaces between words, and between wide (CJK) characters.</summary>
+public static class TextLayout
+{
+    public static void SplitLines(string text, List<string> lines)
+    {
+        int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == '\n')
+            {
+                lines.Add(text.Substring(start, i - start));
+                start = i + 1;
+            }
+        }
+    }
+
+    public static void Wrap(string text, float maxWidth, int font, float size, ITextMeasurer measure, List<string> lines)
+    {
+        var paragraphs = new List<string>();
+        SplitLines(text, paragraphs);
+        foreach (string para in paragraphs)
+        {
+            int lineStart = 0;
+            int lastBreak = -1;
+            for (int i = 0; i < para.Length; i++)
+            {
+                char ch = para[i];
+                if (ch == ' ') lastBreak = i;
+                else if (ApproximateTextMeasurer.IsWide(ch) && i > lineStart) lastBreak = i - 1 >= lineStart ? i : lastBreak;
+                float w = measure.Width(font, para.AsSpan(lineStart, i - lineStart + 1), size);
+                if (w <= maxWidth || i == lineStart) continue;
+                int cut = lastBreak > lineStart ? lastBreak : i;
+                lines.Add(para.Substring(lineStart, cut - lineStart).TrimEnd());
+                lineStart = cut < para.Length && para[cut] == ' ' ? cut + 1 : cut;
+                lastBreak = -1;
+                i = lineStart - 1;
+            }
+            lines.Add(para.Substring(Math.Min(lineStart, para.Length)));
+        }
+    }
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+
+namespace KavoKavo.Platform.UI;
+
+/// <summary>
+/// The widget toolkit's frame work for one world: delivers the pointer to the top-most tap area under it, and
+/// turns the tree of widgets into a draw list ordered by panel depth, then widget depth, then tree order.
+/// Hit testing follows that same order, so what is drawn on top is what is touched.
+/// </summary>
+public sealed class UISystem
+{
+    struct Entry
+    {
+        public int panelDepth, panelOrder, depth, order, clip;
+        public UIWidget widget;
+        public Matrix3x2 matrix;
+        public Color color;
+    }
+
+    struct TapEntry
+    {
+        public int panelDepth, panelOrder, depth, order;
+        public TapArea tap;
+        public (float l, float b, float r, float t)? clip;
+    }
+
+    readonly struct PanelContext(int depth, int order, float alpha, int clip, (float l, float b, float r, float t)? clipRect)
+    {
+        public readonly int depth = depth, order = order, clip = clip;
+        public readonly float alpha = alpha;
+        public readonly (float l, float b, float r, float t)? clipRect = clipRect;
+    }
+
+    sealed class EntryComparer : IComparer<Entry>
+    {
+        public int Compare(Entry a, Entry b)
+        {
+            int c = a.panelDepth.CompareTo(b.panelDepth);
+            if (c != 0) return c;
+            c = a.panelOrder.CompareTo(b.panelOrder);
+            if (c != 0) return c;
+            c = a.depth.CompareTo(b.depth);
+            return c != 0 ? c : a.order.CompareTo(b.order);
+        }
+    }
+
+    readonly World mWorld;
+    readonly EntryComparer mComparer = new();
+    Entry[] mEntries = new Entry[512];
+    int mEntryCount;
+    readonly List<TapEntry> mTaps = new();
+    int mOrder;
+    int mPanelOrder;
+    TapArea? mPressed;
+    Vector2 mPressStart;
+
+    internal UISystem(World world) { mWorld = world; }
+
+    /// <summary>Font index used by labels that follow the language (set by the string table).</summary>
+    public int currentFont { get; set; }
+
+    public ITextMeasurer textMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>The tap area the pointer went down on and has not been released from.</summary>
+    public TapArea? pressedArea => mPressed;
+
+    internal void MarkTreeChanged() { }
+
+    // ---- input ----
+
+    internal void DispatchInput()
+    {
+        InputState input = mWorld.input;
+        if (input.pointerPressed)
+        {
+            TapArea? hit = HitTest(input.pointerPosition);
+            if (hit != null)
+            {
+                mPressed = hit;
+                mPressStart = input.pointerPosition;
+                hit.SendPress(true);
+            }
+        }
+        else if (input.pointerHeld && mPressed != null && input.pointerDelta != Vector2.Zero)
+        {
+            if (mPressed.isActiveAndEnabled) mPressed.SendDrag(input.pointerDelta);
+        }
+
+        if (input.pointerReleased && mPressed != null)
+        {
+            TapArea released = mPressed;
+            mPressed = null;
+            released.SendPress(false);
+            if (released.isActiveAndEnabled && released.Contains(input.pointerPosition)) released.SendClick();
+        }
+    }
+
+    /// <summary>Hands the ongoing press to another tap area (a drag that began on a card goes on scrolling the strip).</summary>
+    public void TransferPress(TapArea target)
+    {
+        mPressed = target;
+        target.SendPress(true);
+    }
+
+    internal void ReleaseIfPressed(TapArea tap)
+    {
+        if (mPressed == tap) { mPressed = null; tap.isPressed = false; }
+    }
+
+    /// <summary>The top-most active tap area under a canvas point, or null.</summary>
+    public TapArea? HitTest(Vector2 point)
+    {
+        mTaps.Clear();
+        mOrder = 0;
+        mPanelOrder = 0;
+        var root = new PanelContext(0, 0, 1f, -1, null);
+        int blockDepth = int.MinValue, blockOrder = int.MinValue;
+        foreach (SceneObject o in mWorld.sceneRoots) CollectTaps(o, root, ref blockDepth, ref blockOrder);
+        foreach (SceneObject o in mWorld.persistentRoots) CollectTaps(o, root, ref blockDepth, ref blockOrder);
+
+        TapEntry? best = null;
+        foreach (TapEntry e in mTaps)
+        {
+            if (blockDepth != int.MinValue && (e.panelDepth < blockDepth || (e.panelDepth == blockDepth && e.panelOrder < blockOrder))) continue;
+            if (e.clip is { } c && (point.X < c.l || point.X > c.r || point.Y < c.b || point.Y > c.t)) continue;
+            if (!e.tap.Contains(point)) continue;
+            if (best == null || Compare(e, best.Value) > 0) best = e;
+        }
+        return best?.tap;
+    }
+
+    static int Compare(TapEntry a, TapEntry b)
+    {
+        int c = a.panelDepth.CompareTo(b.panelDepth);
+        if (c != 0) return c;
+        c = a.panelOrder.CompareTo(b.panelOrder);
+        if (c != 0) return c;
+        c = a.depth.CompareTo(b.depth);
+        return c != 0 ? c : a.order.CompareTo(b.order);
+    }
+
+    void CollectTaps(SceneObject o, PanelContext panel, ref int blockDepth, ref int blockOrder)
+    {
+        if (!o.activeInHierarchy) return;
+        UIPanel? p = o.GetComponent<UIPanel>();
+        if (p != null && p.enabled)
+        {
+            var clip = panel.clipRect;
+            if (p.clipping == PanelClipping.Clip) clip = Intersect(clip, p.worldClipRect);
+            panel = new PanelContext(p.depth, ++mPanelOrder, 1f, -1, clip);
+            if (p.blocksInput && (p.depth > blockDepth || (p.depth == blockDepth && mPanelOrder > blockOrder)))
+            {
+                blockDepth = p.depth;
+                blockOrder = mPanelOrder;
+            }
+        }
+        int order = mOrder++;
+        TapArea? tap = o.GetComponent<TapArea>();
+        if (tap != null && tap.enabled)
+        {
+            UIWidget? w = o.GetComponent<UIWidget>();
+            mTaps.Add(new TapEntry
+            {
+                panelDepth = panel.depth, panelOrder = panel.order,
+                depth = w?.depth ?? tap.depth, order = order, tap = tap, clip = panel.clipRect,
+            });
+        }
+        foreach (SceneObject child in o.children) CollectTaps(child, panel, ref blockDepth, ref blockOrder);
+    }
+
+    // ---- drawing ----
+
+    /// <summary>Fills <paramref name="list"/> with this frame's drawing in draw order.</summary>
+    public void BuildDrawList(DrawList list)
+    {
+        list.Clear();
+        mEntryCount = 0;
+        mOrder = 0;
+        mPanelOrder = 0;
+        var root = new PanelContext(0, 0, 1f, -1, null);
+        foreach (SceneObject o in mWorld.sceneRoots) Collect(list, o, Matrix3x2.Identity, 1f, root);
+        foreach (SceneObject o in mWorld.persistentRoots) Collect(list, o, Matrix3x2.Identity, 1f, root);
+        Array.Sort(mEntries, 0, mEntryCount, mComparer);
+        for (int i = 0; i < mEntryCount; i++)
+        {
+            ref Entry e = ref mEntries[i];
+            e.widget.Emit(list, e.matrix, e.color, e.clip);
+            e.widget = null!;
+        }
+    }
+
+    void Collect(DrawList list, SceneObject o, Matrix3x2 parent, float alpha, PanelContext panel)
+    {
+        if (!o.activeInHierarchy) return;
+        Matrix3x2 m = o.localMatrix;
+        TapArea? tap = o.GetComponent<TapArea>();
+        if (tap != null && tap.isPressed && tap.pressFeedback) m = Matrix3x2.CreateScale(0.94f) * m;
+        m *= parent;
+
+        UIPanel? p = o.GetComponent<UIPanel>();
+        if (p != null && p.enabled)
+        {
+            var clipRect = panel.clipRect;
+            int clip = panel.clip;
+            if (p.clipping == PanelClipping.Clip)
+            {
+                clipRect = Intersect(clipRect, p.worldClipRect);
+                clip = list.AddClip(clipRect!.Value);
+            }
+            alpha *= p.alpha;
+            panel = new PanelContext(p.depth, ++mPanelOrder, alpha, clip, clipRect);
+        }
+
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not UIWidget w || !w.enabled || w.mDestroyed) continue;
+            Color c = w.color;
+            c.a *= alpha;
+            if (mEntryCount == mEntries.Length) Array.Resize(ref mEntries, mEntries.Length * 2);
+            mEntries[mEntryCount++] = new Entry
+            {
+                panelDepth = panel.depth, panelOrder = panel.order, depth = w.depth, order = mOrder++,
+                widget = w, matrix = m, color = c, clip = panel.clip,
+            };
+            alpha *= w.alpha;
+        }
+        for (int i = 0; i < o.children.Count; i++) Collect(list, o.children[i], m, alpha, panel);
+    }
+
+    static (float l, float b, float r, float t)? Intersect((float l, float b, float r, float t)? a, (float l, float b, float r, float t) b)
+    {
+        if (a is not { } x) return b;
+        return (Math.Max(x.l, b.l), Math.Max(x.b, b.b), Math.Min(x.r, b.r), Math.Min(x.t, b.t));
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using KavoKavo.Platform.Tweening;
+
+namespace KavoKavo.Platform.UI;
+
+public enum TweenStyle { Once, Loop, PingPong }
+
+/// <summary>
+/// A widget tween of the toolkit: animates one property between <c>from</c> and <c>to</c>. It plays while it is
+/// enabled; a one-shot tween switches itself off at its end and then reports <see cref="onFinished"/> once.
+/// Played forward it runs from → to; played in reverse, to → from.
+/// </summary>
+public abstract class UITweener : Component
+{
+    float mFactor;
+    float mDelayLeft;
+    bool mForward = true;
+    bool mStartedPlaying;
+
+    public float duration = 0.3f;
+    public float delay;
+    public Ease ease = Ease.OutQuad;
+    public TweenStyle style = TweenStyle.Once;
+    public bool ignoreTimeScale = true;
+    /// <summary>Tween players start only the tweens of their own group.</summary>
+    public int tweenGroup;
+
+    /// <summary>Called each time a run ends (after the tween has switched itself off).</summary>
+    public event Action? onFinished;
+
+    /// <summary>Position of the run, 0 at <c>from</c> and 1 at <c>to</c>.</summary>
+    public float tweenFactor
+    {
+        get => mFactor;
+        set { mFactor = Math.Clamp(value, 0f, 1f); Sample(mFactor); }
+    }
+
+    public bool isForward => mForward;
+
+    protected UITweener() { enabled = false; }
+
+    public void PlayForward() => Play(true);
+    public void PlayReverse() => Play(false);
+
+    public void Play(bool forward)
+    {
+        mForward = forward;
+        mDelayLeft = delay;
+        mStartedPlaying = true;
+        // Starting from the end it is already at plays from its beginning again.
+        if (forward && mFactor >= 1f && style == TweenStyle.Once) mFactor = 0f;
+        if (!forward && mFactor <= 0f && style == TweenStyle.Once) mFactor = 1f;
+        enabled = true;
+    }
+
+    /// <summary>Puts the tween at the beginning of its current direction without playing it.</summary>
+    public void ResetToBeginning()
+    {
+        mFactor = mForward ? 0f : 1f;
+        mDelayLeft = delay;
+        Sample(mFactor);
+    }
+
+    /// <summary>Restarts the tween from the beginning of its current direction.</summary>
+    public void ResetAndPlay(bool forward)
+    {
+        mForward = forward;
+        ResetToBeginning();
+        Play(forward);
+    }
+
+    /// <summary>Shows the value at the given factor without changing the run.</summary>
+    public void Sample(float factor) => OnUpdate(Easing.Evaluate(ease, factor), factor);
+
+    protected abstract void OnUpdate(float easedFactor, float rawFactor);
+
+    protected internal override void Animate()
+    {
+        if (!mStartedPlaying) { mStartedPlaying = true; mDelayLeft = delay; }
+        float dt = ignoreTimeScale ? time.unscaledDeltaTime : time.deltaTime;
+        if (mDelayLeft > 0f)
+        {
+            mDelayLeft -= dt;
+            if (mDelayLeft > 0f) return;
+            dt = -mDelayLeft;
+            mDelayLeft = 0f;
+        }
+        float step = duration > 0f ? dt / duration : 1f;
+        mFactor += mForward ? step : -step;
+
+        bool finished = false;
+        switch (style)
+        {
+            case TweenStyle.Loop:
+                if (mFactor > 1f) mFactor -= MathF.Floor(mFactor);
+                else if (mFactor < 0f) mFactor += MathF.Ceiling(-mFactor);
+                break;
+            case TweenStyle.PingPong:
+                if (mFactor > 1f) { mFactor = 2f - mFactor; mForward = false; }
+                else if (mFactor < 0f) { mFactor = -mFactor; mForward = true; }
+                break;
+            default:
+                if (mFactor >= 1f) { mFactor = 1f; finished = true; }
+                else if (mFactor <= 0f) { mFactor = 0f; finished = true; }
+                break;
+        }
+        Sample(mFactor);
+        if (finished)
+        {
+            enabled = false;
+            mStartedPlaying = false;
+            onFinished?.Invoke();
+        }
+    }
+
+    public void ClearOnFinished() => onFinished = null;
+}
+
+/// <summary>Moves the local position.</summary>
+public sealed class TweenPosition : UITweener
+{
+    public Vector3 from, to;
+    protected override void OnUpdate(float t, float raw) => localPosition = Vector3.Lerp(from, to, t);
+    public Vector3 value { get => localPosition; set => localPosition = value; }
+}
+
+/// <summary>Scales the object.</summary>
+public sealed class TweenScale : UITweener
+{
+    public Vector3 from = Vector3.One, to = Vector3.One;
+    protected override void OnUpdate(float t, float raw) => localScale = Vector3.Lerp(from, to, t);
+}
+
+/// <summary>Turns the object about z (degrees).</summary>
+public sealed class TweenRotation : UITweener
+{
+    public float from, to;
+    protected override void OnUpdate(float t, float raw) => gameObject.localRotation = from + (to - from) * t;
+}
+
+/// <summary>Fades the widget or panel on the same object.</summary>
+public sealed class TweenAlpha : UITweener
+{
+    public float from = 1f, to = 1f;
+    protected override void OnUpdate(float t, float raw)
+    {
+        float a = from + (to - from) * t;
+        if (GetComponent<UIWidget>() is { } w) w.alpha = a;
+        else if (GetComponent<UIPanel>() is { } p) p.alpha = a;
+    }
+}
+
+/// <summary>Tints the widget on the same object.</summary>
+public sealed class TweenColor : UITweener
+{
+    public Color from = Color.white, to = Color.white;
+    protected override void OnUpdate(float t, float raw)
+    {
+        if (GetComponent<UIWidget>() is { } w) w.color = Color.Lerp(from, to, t);
+    }
+}
+
+/// <summary>Fills the sprite on the same object (gauges).</summary>
+public sealed class TweenFill : UITweener
+{
+    public float from, to = 1f;
+    protected override void OnUpdate(float t, float raw)
+    {
+        if (GetComponent<UISprite>() is { } s) s.fillAmount = from + (to - from) * t;
+    }
+}
