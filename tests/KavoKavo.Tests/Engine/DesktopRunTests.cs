@@ -1,0 +1,60 @@
+using System.Text.Json;
+using KavoKavo.Tests.Support;
+
+namespace KavoKavo.Tests.Engine;
+
+/// <summary>The built executable, started the way a player or CI starts it.</summary>
+public class DesktopRunTests
+{
+    static readonly TimeSpan kTimeout = TimeSpan.FromSeconds(90);
+
+    [WindowFact]
+    public void The_window_draws_the_portrait_canvas_into_a_screenshot()
+    {
+        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
+        string dir = GameProcess.TempFolder("window");
+        string shot = Path.Combine(dir, "s.png");
+
+        var run = GameProcess.Run(["--frames", "120", "--screenshot", shot, "--mute", "--data-dir", dir], kTimeout);
+
+        Assert.True(run.exitCode == 0, run.stderr);
+        PngImage png = PngImage.Read(shot);
+        Assert.Equal(640 * 1136, png.width * png.height);
+        Assert.Equal(640.0 / 1136.0, (double)png.width / png.height, 3);
+        Assert.True(png.DistinctColours(64) >= 8, "The screenshot looks blank.");
+    }
+
+    [Fact]
+    public void A_headless_run_writes_its_report()
+    {
+        string dir = GameProcess.TempFolder("headless");
+        string report = Path.Combine(dir, "r.json");
+
+        var run = GameProcess.Run(["--headless", "--frames", "300", "--report", report, "--seed", "7", "--data-dir", dir], kTimeout);
+
+        Assert.True(run.exitCode == 0, run.stderr);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        JsonElement root = doc.RootElement;
+        Assert.Equal(300, root.GetProperty("frames").GetInt64());
+        Assert.True(root.GetProperty("wallMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("startupMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("logicMsPerFrame").GetProperty("p99").GetDouble() >= root.GetProperty("logicMsPerFrame").GetProperty("p50").GetDouble());
+        Assert.True(root.TryGetProperty("allocBytesPerFrame", out _));
+        Assert.Equal(JsonValueKind.Array, root.GetProperty("days").ValueKind);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "lots")]
+    [InlineData("--window", "huge")]
+    [InlineData("--fixed-dt", "0")]
+    public void A_bad_option_is_one_usage_line_and_exit_code_2(params string[] args)
+    {
+        var run = GameProcess.Run(args, kTimeout);
+
+        Assert.Equal(2, run.exitCode);
+        string[] lines = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("usage error:", lines[0]);
+    }
+}
