@@ -22,7 +22,7 @@ public sealed class DesktopHost : IDisposable
     RenderTexture2D mCanvasTarget;
     bool mHasCanvasTarget;
 
-    public DesktopHost(LaunchOptions options, ArtLibrary art)
+    public DesktopHost(LaunchOptions options, ArtLibrary art, RunMetrics metrics)
     {
         mOptions = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -32,8 +32,12 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         mFonts = new FontSet(GlyphSet.ForGame(), m => Console.Error.WriteLine(m));
+        metrics.AddStartupPart("fonts", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
         mRenderer = new Renderer(art, mFonts);
+        metrics.AddStartupPart("textures", clock.Elapsed.TotalMilliseconds);
     }
 
     /// <summary>The window's own services for the world: text measure, screen capture.</summary>

@@ -11,7 +11,9 @@ public static class GameRunner
         if (options.dumpArt != null) return ArtDump.Write(ArtLibrary.Build(), options.dumpArt);
 
         var metrics = new RunMetrics();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         ArtLibrary art = ArtLibrary.Build();
+        metrics.AddStartupPart("art", clock.Elapsed.TotalMilliseconds);
         var setup = new GameSetup
         {
             seed = options.seed ?? Environment.TickCount,
@@ -21,7 +23,9 @@ public static class GameRunner
 
         if (options.headless)
         {
+            clock.Restart();
             World world = KavoKavoGame.CreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
+            metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
             metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
             metrics.BeginRun();
             long limit = options.frames ?? 600;
@@ -37,8 +41,12 @@ public static class GameRunner
             return 0;
         }
 
-        using var host = new DesktopHost(options, art);
+        clock.Restart();
+        using var host = new DesktopHost(options, art, metrics);
+        metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
         World windowed = KavoKavoGame.CreateWorld(setup with { registerServices = host.RegisterServices });
+        metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
         host.Run(windowed, metrics, processStartUtc);
         Finish(options, metrics, windowed);
         return 0;

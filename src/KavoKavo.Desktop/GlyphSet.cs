@@ -23,11 +23,33 @@ public static class GlyphSet
     }
 }
 
-/// <summary>Every text the game can show, for loading exactly the glyphs it needs.</summary>
+/// <summary>Every text the game can show (the string table's every column), for loading exactly the glyphs it needs.</summary>
 public static class GameTexts
 {
+    public const string kTableResource = "KavoKavo.Data.KavoKavoLocalization.json";
+
     public static IEnumerable<string> All()
     {
         yield return "Kavo Kavo";
+        using Stream? stream = typeof(KavoKavoGame).Assembly.GetManifestResourceStream(kTableResource);
+        if (stream == null) yield break;
+        using var doc = System.Text.Json.JsonDocument.Parse(stream);
+        foreach (string text in Strings(doc.RootElement)) yield return text;
+    }
+
+    static IEnumerable<string> Strings(System.Text.Json.JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case System.Text.Json.JsonValueKind.String:
+                yield return e.GetString()!;
+                break;
+            case System.Text.Json.JsonValueKind.Array:
+                foreach (var item in e.EnumerateArray()) foreach (string s in Strings(item)) yield return s;
+                break;
+            case System.Text.Json.JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject()) foreach (string s in Strings(p.Value)) yield return s;
+                break;
+        }
     }
 }

@@ -15,7 +15,14 @@ public sealed class RunMetrics
     long mFrameStart;
     long mAllocStart;
 
+    readonly List<(string part, double ms)> mStartupParts = new();
+
     public long frames { get; private set; }
+
+    /// <summary>Where start-up time went (art, window, fonts, textures, world), in the order measured.</summary>
+    public IReadOnlyList<(string part, double ms)> startupParts => mStartupParts;
+
+    public void AddStartupPart(string part, double ms) => mStartupParts.Add((part, ms));
     public double startupMs { get; set; }
 
     public void BeginRun() => mStartTicks = Stopwatch.GetTimestamp();

@@ -21,6 +21,9 @@ public static class RunReport
             ["allocBytesPerFrame"] = Math.Round(metrics.allocBytesPerFrame, 2),
             ["allocMeasuredFrames"] = metrics.allocMeasuredFrames,
         };
+        var parts = new JsonObject();
+        foreach (var (part, ms) in metrics.startupParts) parts[part] = Math.Round(ms, 3);
+        root["startupParts"] = parts;
         if (game != null)
             foreach (var (key, value) in game) root[key] = value?.DeepClone();
         root["days"] ??= new JsonArray();
