@@ -20,6 +20,7 @@ public static class GameRunner
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
             art = art,
+            firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
         };
 
         if (options.headless)

@@ -21,6 +21,7 @@ public static class KavoKavoGame
         if (setup.sounds != null) world.services.Register(setup.sounds);
         setup.registerServices?.Invoke(world);
         world.scenes.Register(kMainGame, MainGameScene.Build);
+        world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
         world.scenes.BuildNow(setup.firstScene);
         return world;
     }
