@@ -146,12 +146,15 @@ public static class GalleryScene
     static UILabel BuildScrollView(SceneObject root)
     {
         Caption(root, "Scroll view with a grid", -300, 180);
-        Widgets.Rect(root, "ScrollBack", 0, 92, 612, 158, kPanel, 2);
+        UISprite back = Widgets.Rect(root, "ScrollBack", 0, 92, 612, 158, kPanel, 2);
         UIPanel panel = Widgets.Panel(root, "Scroll", 2, 0, 92);
         panel.clipping = PanelClipping.Clip;
         panel.clipSize = new Vector2(600, 150);
         var view = panel.gameObject.AddComponent<UIScrollView>();
         view.movement = ScrollMovement.Horizontal;
+        // The gaps between the cards drag the strip too.
+        Widgets.Tap(back.gameObject).pressFeedback = false;
+        back.gameObject.AddComponent<UIDragScrollView>().scrollView = view;
 
         var gridObject = Widgets.Object(panel.gameObject, "Grid", -245, 0);
         var grid = gridObject.AddComponent<UIGrid>();
