@@ -1,5 +1,7 @@
 using KavoKavo.Art;
+using KavoKavo.Desktop.Audio;
 using KavoKavo.Platform;
+using KavoKavo.Sound;
 
 namespace KavoKavo.Desktop;
 
@@ -9,6 +11,7 @@ public static class GameRunner
     public static int Run(LaunchOptions options, DateTime processStartUtc)
     {
         if (options.dumpArt != null) return ArtDump.Write(ArtLibrary.Build(), options.dumpArt);
+        if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
 
         var metrics = new RunMetrics();
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -19,6 +22,7 @@ public static class GameRunner
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
             art = art,
+            firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
         };
 
         if (options.headless)
