@@ -33,7 +33,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(60);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        mFonts = new FontSet(GlyphSet.ForGame(), m => Console.Error.WriteLine(m));
+        mFonts = new FontSet(
+            name => GlyphSet.ForColumns(FontCatalog.LanguagesOf(name).Select(i => GameTexts.kColumns[i])),
+            m => Console.Error.WriteLine(m));
         metrics.AddStartupPart("fonts", clock.Elapsed.TotalMilliseconds);
         clock.Restart();
         mRenderer = new Renderer(art, mFonts);

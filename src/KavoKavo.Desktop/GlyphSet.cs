@@ -1,15 +1,21 @@
 namespace KavoKavo.Desktop;
 
-/// <summary>The characters the fonts are loaded with: everything the game's texts use, plus printable ASCII.</summary>
+/// <summary>
+/// The characters a font is loaded with: printable ASCII and Latin-1, a few symbols, and everything the string
+/// table's columns of the languages drawn with that font use.
+/// </summary>
 public static class GlyphSet
 {
-    public static IReadOnlyCollection<int> ForGame()
+    /// <summary>Every character of every column (what the tests check coverage against).</summary>
+    public static IReadOnlyCollection<int> ForGame() => ForColumns(GameTexts.kColumns);
+
+    public static IReadOnlyCollection<int> ForColumns(IEnumerable<string> columns)
     {
         var set = new SortedSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
         for (int c = 0xA1; c <= 0xFF; c++) set.Add(c);
         foreach (char c in "×・…「」、。！？ー〜♪★☆←→") set.Add(c);
-        foreach (string text in GameTexts.All()) AddText(set, text);
+        foreach (string text in GameTexts.Column(columns)) AddText(set, text);
         return set;
     }
 
@@ -28,28 +34,20 @@ public static class GameTexts
 {
     public const string kTableResource = "KavoKavo.Data.KavoKavoLocalization.json";
 
-    public static IEnumerable<string> All()
+    /// <summary>The table's language columns, by language index.</summary>
+    public static readonly string[] kColumns = { "EN", "JA", "ZH_CN", "KR", "ES" };
+
+    /// <summary>The texts of the given columns (and the game's own name).</summary>
+    public static IEnumerable<string> Column(IEnumerable<string> columns)
     {
         yield return "Kavo Kavo";
         using Stream? stream = typeof(KavoKavoGame).Assembly.GetManifestResourceStream(kTableResource);
         if (stream == null) yield break;
         using var doc = System.Text.Json.JsonDocument.Parse(stream);
-        foreach (string text in Strings(doc.RootElement)) yield return text;
-    }
-
-    static IEnumerable<string> Strings(System.Text.Json.JsonElement e)
-    {
-        switch (e.ValueKind)
-        {
-            case System.Text.Json.JsonValueKind.String:
-                yield return e.GetString()!;
-                break;
-            case System.Text.Json.JsonValueKind.Array:
-                foreach (var item in e.EnumerateArray()) foreach (string s in Strings(item)) yield return s;
-                break;
-            case System.Text.Json.JsonValueKind.Object:
-                foreach (var p in e.EnumerateObject()) foreach (string s in Strings(p.Value)) yield return s;
-                break;
-        }
+        string[] wanted = columns.ToArray();
+        foreach (var item in doc.RootElement.GetProperty("SobiSobiLocalization").EnumerateArray())
+            foreach (string column in wanted)
+                if (item.TryGetProperty(column, out var text) && text.ValueKind == System.Text.Json.JsonValueKind.String)
+                    yield return text.GetString()!;
     }
 }

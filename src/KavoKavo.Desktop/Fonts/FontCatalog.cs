@@ -30,6 +30,13 @@ public static class FontCatalog
     /// <summary>The font name of a language index (0 EN, 1 JA, 2 ZH_CN, 3 KR, 4 ES).</summary>
     public static string FontNameForLanguage(int languageIndex) => languageIndex == 3 ? kKoreanFont : kPixelFont;
 
+    /// <summary>The language indices drawn with a font name.</summary>
+    public static IEnumerable<int> LanguagesOf(string fontName)
+    {
+        for (int lang = 0; lang < 5; lang++)
+            if (FontNameForLanguage(lang) == fontName) yield return lang;
+    }
+
     /// <summary>The installed files for a font name, best first; missing files are left out.</summary>
     public static IReadOnlyList<string> InstalledChain(string fontName)
     {

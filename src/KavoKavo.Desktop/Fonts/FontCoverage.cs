@@ -8,12 +8,26 @@ namespace KavoKavo.Desktop.Fonts;
 /// </summary>
 public sealed class FontCoverage
 {
-    readonly HashSet<int> mCodepoints;
+    // Ranges of mapped characters, sorted by start; answering by binary search keeps start-up quick even for
+    // fonts that map tens of thousands of characters.
+    readonly uint[] mStarts;
+    readonly uint[] mEnds;
 
-    FontCoverage(HashSet<int> codepoints) { mCodepoints = codepoints; }
+    FontCoverage(List<(uint start, uint end)> ranges)
+    {
+        ranges.Sort((a, b) => a.start.CompareTo(b.start));
+        mStarts = new uint[ranges.Count];
+        mEnds = new uint[ranges.Count];
+        for (int i = 0; i < ranges.Count; i++) (mStarts[i], mEnds[i]) = ranges[i];
+    }
 
-    public int count => mCodepoints.Count;
-    public bool Has(int codepoint) => mCodepoints.Contains(codepoint);
+    public bool Has(int codepoint)
+    {
+        if (codepoint < 0) return false;
+        int i = Array.BinarySearch(mStarts, (uint)codepoint);
+        if (i < 0) i = ~i - 1;
+        return i >= 0 && (uint)codepoint <= mEnds[i];
+    }
 
     /// <summary>Reads the character map of face <paramref name="face"/> (0 for a plain .ttf/.otf).</summary>
     public static FontCoverage Read(byte[] data, int face = 0)
@@ -35,7 +49,6 @@ public sealed class FontCoverage
         }
         if (cmap < 0) throw new InvalidDataException("Font has no character map.");
 
-        var result = new HashSet<int>();
         int subtables = U16(d, cmap + 2);
         int best4 = -1, best12 = -1;
         for (int i = 0; i < subtables; i++)
@@ -49,45 +62,49 @@ public sealed class FontCoverage
             if (format == 12) best12 = sub;
             else if (format == 4 && best4 < 0) best4 = sub;
         }
-        if (best12 >= 0) ReadFormat12(d, best12, result);
-        else if (best4 >= 0) ReadFormat4(d, best4, result);
+        var ranges = new List<(uint, uint)>();
+        if (best12 >= 0) ReadFormat12(d, best12, ranges);
+        else if (best4 >= 0) ReadFormat4(d, best4, ranges);
         else throw new InvalidDataException("Font has no Unicode character map of format 4 or 12.");
-        return new FontCoverage(result);
+        return new FontCoverage(ranges);
     }
 
-    static void ReadFormat4(ReadOnlySpan<byte> d, int sub, HashSet<int> result)
+    static void ReadFormat4(ReadOnlySpan<byte> d, int sub, List<(uint, uint)> ranges)
     {
         int segX2 = U16(d, sub + 6);
-        int ends = sub + 14, starts = ends + segX2 + 2, deltas = starts + segX2, ranges = deltas + segX2;
+        int ends = sub + 14, starts = ends + segX2 + 2, deltas = starts + segX2, offsets = deltas + segX2;
         for (int s = 0; s < segX2 / 2; s++)
         {
             int end = U16(d, ends + 2 * s), start = U16(d, starts + 2 * s);
             short delta = (short)U16(d, deltas + 2 * s);
-            int rangeOffset = U16(d, ranges + 2 * s);
+            int rangeOffset = U16(d, offsets + 2 * s);
+            int runStart = -1;
             for (int c = start; c <= end && c != 0xFFFF; c++)
             {
                 int glyph;
                 if (rangeOffset == 0) glyph = (c + delta) & 0xFFFF;
                 else
                 {
-                    int at = ranges + 2 * s + rangeOffset + 2 * (c - start);
-                    glyph = U16(d, at);
+                    glyph = U16(d, offsets + 2 * s + rangeOffset + 2 * (c - start));
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) result.Add(c);
+                if (glyph != 0) { if (runStart < 0) runStart = c; }
+                else if (runStart >= 0) { ranges.Add(((uint)runStart, (uint)(c - 1))); runStart = -1; }
             }
+            if (runStart >= 0) ranges.Add(((uint)runStart, (uint)Math.Min(end, 0xFFFE)));
         }
     }
 
-    static void ReadFormat12(ReadOnlySpan<byte> d, int sub, HashSet<int> result)
+    static void ReadFormat12(ReadOnlySpan<byte> d, int sub, List<(uint, uint)> ranges)
     {
         uint groups = U32(d, sub + 12);
         for (uint g = 0; g < groups; g++)
         {
             int rec = sub + 16 + (int)(12 * g);
             uint start = U32(d, rec), end = U32(d, rec + 4), glyph = U32(d, rec + 8);
-            for (uint c = start; c <= end; c++)
-                if (glyph + (c - start) != 0) result.Add((int)c);
+            // A group whose first glyph is the missing glyph maps its first character to nothing.
+            if (glyph == 0) start++;
+            if (start <= end) ranges.Add((start, end));
         }
     }
 

@@ -26,7 +26,8 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     readonly Dictionary<string, Font> mLoaded = new(StringComparer.Ordinal);
     readonly Font mDefault;
 
-    public FontSet(IReadOnlyCollection<int> codepoints, Action<string> log)
+    /// <param name="codepointsFor">The characters a font name must draw (those of the languages that use it).</param>
+    public FontSet(Func<string, IReadOnlyCollection<int>> codepointsFor, Action<string> log)
     {
         mDefault = Raylib.GetFontDefault();
         var byName = new Dictionary<string, Chain>();
@@ -35,7 +36,7 @@ public sealed class FontSet : ITextMeasurer, IDisposable
             string name = FontCatalog.FontNameForLanguage(lang);
             if (!byName.TryGetValue(name, out Chain? chain))
             {
-                chain = Build(name, codepoints, log);
+                chain = Build(name, codepointsFor(name), log);
                 byName[name] = chain;
             }
             mChains[lang] = chain;

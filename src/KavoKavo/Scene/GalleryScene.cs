@@ -28,9 +28,10 @@ public static class GalleryScene
         var controller = root.AddComponent<GalleryController>();
         Widgets.Rect(root, "Background", 0, 0, Canvas.Width, Canvas.Height, Color.FromHex("#24180f"), 0);
         Widgets.Rect(root, "Header", 0, 526, Canvas.Width, 84, Color.FromHex("#5a3a22"), 1);
-        UILabel title = Widgets.Label(root, "Title", "Toolkit gallery", 0, 526, 40, kInk, 2);
+        UILabel title = Widgets.Label(root, "Title", "Toolkit gallery", 0, 542, 34, kInk, 2);
         title.effect = LabelEffect.Outline;
         title.effectColor = Color.FromHex("#2a170b");
+        BuildLanguageSample(root);
 
         BuildWidgets(root);
         BuildTweens(world, root);
@@ -38,6 +39,32 @@ public static class GalleryScene
         BuildTable(root);
         controller.emblem = BuildKeyframes(root, controller);
         BuildSliders(root, controller);
+    }
+
+    /// <summary>One text of the string table in each other language, each in its language's font: every glyph must show.</summary>
+    static void BuildLanguageSample(SceneObject root)
+    {
+        string[] columns = { "JA", "ZH_CN", "KR", "ES" };
+        float[] xs = { -225f, -75f, 75f, 225f };
+        for (int i = 0; i < columns.Length; i++)
+        {
+            UILabel l = Widgets.Label(root, "Sample " + columns[i], TableText("UI_TITLE_START", columns[i]), xs[i], 502, 20, kCaption, 2);
+            l.font = i + 1;
+        }
+    }
+
+    static string TableText(string key, string column)
+    {
+        using Stream? stream = typeof(GalleryScene).Assembly.GetManifestResourceStream("KavoKavo.Data.KavoKavoLocalization.json");
+        if (stream == null) return key;
+        using var doc = System.Text.Json.JsonDocument.Parse(stream);
+        foreach (var item in doc.RootElement.GetProperty("SobiSobiLocalization").EnumerateArray())
+            if (item.GetProperty("ID").GetString() == key)
+            {
+                string text = item.GetProperty(column).GetString() ?? "";
+                return text.Length > 0 ? text : item.GetProperty("EN").GetString() ?? key;
+            }
+        return key;
     }
 
     static void Caption(SceneObject parent, string text, float x, float y)
