@@ -40,7 +40,7 @@ public sealed class CustomerManager : Component
         mMasterStaff = CatalogueFile.Load(resources, kStaffFile, CheckStaff);
     }
 
-    static void CheckCustomer(CatalogueFile file, CatalogueEntry entry)
+    internal static void CheckCustomer(CatalogueFile file, CatalogueEntry entry)
     {
         if (!entry.uid.StartsWith("CUS_", StringComparison.Ordinal)) throw file.Fault(entry, "a customer UID must begin with \"CUS_\"");
         int levels = entry.GetInt("NumLevels", 0);
@@ -53,7 +53,7 @@ public sealed class CustomerManager : Component
         }
     }
 
-    static void CheckStaff(CatalogueFile file, CatalogueEntry entry)
+    internal static void CheckStaff(CatalogueFile file, CatalogueEntry entry)
     {
         if (!entry.uid.StartsWith("STAFF_", StringComparison.Ordinal)) throw file.Fault(entry, "a staff UID must begin with \"STAFF_\"");
     }

@@ -40,7 +40,7 @@ public sealed partial class SerializeManager
         }
     }
 
-    static void CheckStorePart(CatalogueFile file, CatalogueEntry entry)
+    internal static void CheckStorePart(CatalogueFile file, CatalogueEntry entry)
     {
         if (entry.GetString("Set") == null) throw file.Fault(entry, "the key \"Set\" is missing or not a text");
         bool known = false;
