@@ -1,5 +1,6 @@
 using KavoKavo.Art;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
@@ -20,6 +21,7 @@ public static class KavoKavoGame
         ArtLibrary art = setup.art ?? ArtLibrary.Build();
         world.services.Register(art);
         world.services.Register<ISpriteSource>(art);
+        if (setup.sounds != null) world.services.Register(setup.sounds);
         setup.registerServices?.Invoke(world);
         RegisterProfileServices(world, setup.dataDir);
         world.scenes.Register(kMainGame, MainGameScene.Build);
