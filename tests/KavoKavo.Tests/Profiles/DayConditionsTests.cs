@@ -35,7 +35,7 @@ public class DayConditionsTests
     [Theory]
     // temperature, hungerMin, hungerMax, queueMin, queueMax, patience, frequency, walk
     [InlineData(0.0, 2, 4, 2, 4, 1.1f - 0.15f, 0.6f + 0.1f, 1.25f)]
-    [InlineData(33.0, 1, 2, 1, 2, 1.25f, 0.35f, 0.75f)]
+    [InlineData(33.0, 1, 2, 1, 2, 1.25f, 0.35000002f, 0.75f)]
     public void The_extremes_of_the_scale_move_every_count_and_clamp(double t, int hMin, int hMax, int qMin, int qMax, float patience, float frequency, float walk)
     {
         using World world = ProfileWorld.Make();

@@ -73,7 +73,7 @@ public class DurabilityTests
         {
             Assert.Equal(100, SerializeManager.GetInstance().profile.credits);
             Assert.Single(folder.Names(), n => n.StartsWith("prefs.json.unreadable-", StringComparison.Ordinal));
-            Assert.Contains(second.log.recent, l => l.Contains("does not decipher", StringComparison.Ordinal) || l.Contains("an entry name", StringComparison.Ordinal));
+            Assert.Contains(second.log.recent, l => l.Contains("an entry name does not decipher", StringComparison.Ordinal) && l.Contains("first run", StringComparison.Ordinal));
         }
     }
 
@@ -114,6 +114,17 @@ public class DurabilityTests
             Assert.Contains(second.log.recent, l => l.Contains("\"credits\" should hold", StringComparison.Ordinal));
             Assert.Single(folder.Names(), n => n.StartsWith("prefs.json.unreadable-", StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void A_damaged_setting_costs_only_itself_and_not_the_profile()
+    {
+        var store = SavedProfiles.StoreWith("{\"profileVersion\":5,\"credits\":777}");
+        using (PrefsCipher cipher = SavedProfiles.DefaultCipher()) store.Set(cipher.Encrypt("BGMVolume"), "AAAAAAAAAAAAAAAAAAAAAA==");
+        using World world = ProfileWorld.Make(store: store);
+        Assert.Equal(777, SerializeManager.GetInstance().profile.credits);
+        Assert.Equal(1f, KavoKavo.Platform.ServiceLayer.ServiceDefaults.Prefs(world).GetFloat("BGMVolume"));
+        Assert.Empty(store.setAside);
     }
 
     [Theory]

@@ -64,6 +64,8 @@ public class EncryptedPrefsTests
         store.Set(prefs.StoredName("language"), "bm90IG91cnM=");
         Assert.Equal("", prefs.GetString("language"));
         Assert.False(prefs.TryGetString("language", out _));
+        Assert.Null(prefs.FindUnreadableEntry());
+        store.Set("bm90IG91cnM=", prefs.StoredName("x"));
         Assert.NotNull(prefs.FindUnreadableEntry());
     }
 }
