@@ -1,6 +1,7 @@
 using KavoKavo.Art;
 using KavoKavo.Desktop.Audio;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Sound;
 
 namespace KavoKavo.Desktop;
@@ -23,12 +24,14 @@ public static class GameRunner
             headless = options.headless,
             art = art,
             firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
+            dataDir = options.dataDir ?? DataFolder.Default(),
         };
 
         if (options.headless)
         {
             clock.Restart();
-            World world = KavoKavoGame.CreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
+            World? world = TryCreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
+            if (world == null) return 1;
             metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
             metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
             metrics.BeginRun();
@@ -49,15 +52,29 @@ public static class GameRunner
         using var host = new DesktopHost(options, art, metrics);
         metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
         clock.Restart();
-        World windowed = KavoKavoGame.CreateWorld(setup with { registerServices = host.RegisterServices });
+        World? windowed = TryCreateWorld(setup with { registerServices = host.RegisterServices });
+        if (windowed == null) return 1;
         metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
         host.Run(windowed, metrics, processStartUtc);
         Finish(options, metrics, windowed);
         return 0;
     }
 
+    /// <summary>The game's world; null after one clear line when its data files are broken.</summary>
+    static World? TryCreateWorld(GameSetup setup)
+    {
+        try { return KavoKavoGame.CreateWorld(setup); }
+        catch (CatalogueDataException e)
+        {
+            Console.Error.WriteLine($"Kavo Kavo cannot start: {e.Message}");
+            return null;
+        }
+    }
+
     static void Finish(LaunchOptions options, RunMetrics metrics, World world)
     {
+        // Whatever is still only in memory reaches the disk when the game ends.
+        world.services.Find<IKeyValueStore>()?.Save();
         if (options.report != null) RunReport.Write(options.report, metrics, null);
         world.Dispose();
     }
