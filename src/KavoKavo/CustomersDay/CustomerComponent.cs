@@ -1,6 +1,7 @@
 using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
 
@@ -206,7 +207,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
             // A customer served everything on its way in has nothing to show any more.
             if (!mbSetFinish)
             {
-                GameAudio.Play("BubbleEffect");
+                AudioManager.GetInstance().Play("BubbleEffect");
                 if (mCollider != null) mCollider.enabled = true;
                 ShowUIParts(true);
             }
@@ -260,7 +261,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
         if (mbSetFinish) return;
         if (mSushiTypes.Count > 0 && mSushiTypes[0] == inSushi) mSushiTypes.RemoveAt(0);
         if (grid.mScoreContainer is { } record) record.sushi++;
-        GameAudio.Play("EatingEffect");
+        AudioManager.GetInstance().Play("EatingEffect");
         PlayEatAnimation();
 
         if (mSushiTypes.Count == 0)

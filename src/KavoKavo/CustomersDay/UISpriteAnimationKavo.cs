@@ -1,4 +1,5 @@
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;
 
 namespace KavoKavo.CustomersDay;
@@ -49,7 +50,7 @@ public sealed class UISpriteAnimationKavo : Component
     public void PlayEatAnimation() => PlayFrames(mUID + "_EAT0", mUID + "_EAT1", false);
     public void PlaySkillAnimation() => PlayFrames(mUID, mUID + "_SKILL", true);
 
-    public void PlayWelcomeSound() => GameAudio.Play(mUID + "_WELCOME");
+    public void PlayWelcomeSound() => AudioManager.GetInstance().Play(mUID + "_WELCOME");
 
     /// <summary>Takes the frames from <see cref="mCustomFrames"/>, when the widget has an atlas to show them from.</summary>
     public void RebuildSpriteList() => CreateAnimation(mCustomFrames);

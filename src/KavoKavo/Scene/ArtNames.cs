@@ -5,12 +5,11 @@ internal static class ArtNames
 {
     public const string kBubble = "bubble";
     public const string kShadow = "shadow";
-    public const string kAngryMark = "angrymark";
-    public const string kSparkle = "sparkle";
-    public static string[] EatFrames() => new[] { "eateffect0", "eateffect1", "eateffect2" };
-    public const string kChainBonus = "chainbonus";
-    public const string kStackBonus = "stackbonus";
-    public const string kGauge = "combogauge";
-    public const string kGaugeBack = "combogaugeback";
-    public const string kBeltRail = "conveyorrail";
+    public const string kAngryMark = "angry";
+    public const string kSparkle = "sparkle0";
+    public const string kChainBonus = "tag_chain";
+    public const string kStackBonus = "tag_stack";
+    public const string kWhite = "white";
+
+    public static string[] EatFrames() => new[] { "eat_fx0", "eat_fx1", "eat_fx2" };
 }

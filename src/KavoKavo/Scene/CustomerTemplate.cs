@@ -38,19 +38,25 @@ public static class CustomerTemplate
         hungerFlash.style = TweenStyle.PingPong;
         hungerFlash.ignoreTimeScale = false;
 
-        // Child 1: the UI parts, hidden while walking.
+        // Child 1: the UI parts, hidden while walking. The bubble's tail points down at the head.
         SceneObject parts = Widgets.Object(root, "UIParts");
-        UISprite bubble = Widgets.Sprite(parts, "Bubble", ArtNames.kBubble, 14f, 70f, kUIDepth);
-        bubble.width = 58f;
-        bubble.height = 50f;
-        UISprite sushi = Widgets.Sprite(bubble.gameObject, "Sushi", "", -4f, 3f, kUIDepth + 1);
-        UISprite mark = Widgets.Sprite(bubble.gameObject, "Mark", "wishmark_0", 19f, 12f, kUIDepth + 2);
+        UISprite bubble = Widgets.Sprite(parts, "Bubble", ArtNames.kBubble, 22f, 80f, kUIDepth);
+        bubble.width = 72f;
+        bubble.height = 60f;
+        UISprite sushi = Widgets.Sprite(bubble.gameObject, "Sushi", "", -6f, 7f, kUIDepth + 1);
+        UISprite mark = Widgets.Sprite(bubble.gameObject, "Mark", "wishmark_0", 21f, 13f, kUIDepth + 2);
         mark.width = 16f;
         mark.height = 16f;
-        SceneObject dots = Widgets.Object(parts, "Bubbles", 14f, 36f);
+        // Wishes 2 to 6 as a row of dots along the bubble's foot; a dot keeps its place when others are hidden.
+        SceneObject dots = Widgets.Object(bubble.gameObject, "Bubbles", 2f, -17f);
+        UIGrid row = dots.AddComponent<UIGrid>();
+        row.cellWidth = 12f;
+        row.cellHeight = 12f;
+        row.pivot = Pivot.Center;
+        row.hideInactive = false;
         for (int i = 0; i < 5; i++)
         {
-            UISprite dot = Widgets.Sprite(dots, "Dot" + i, "wishdot_0", (i - 2) * 13f, 0f, kUIDepth + 3);
+            UISprite dot = Widgets.Sprite(dots, "Dot" + i, "wishdot_0", 0f, 0f, kUIDepth + 3);
             dot.width = 12f;
             dot.height = 12f;
             dot.gameObject.SetActive(false);
@@ -62,8 +68,6 @@ public static class CustomerTemplate
         angry.gameObject.SetActive(false);
 
         UISprite shadow = Widgets.Sprite(root, "Shadow", ArtNames.kShadow, 0f, -55f, 11);
-        shadow.width = 60f;
-        shadow.height = 16f;
 
         // The sparkle of a satisfied customer, played by the tween player.
         UISprite sparkle = Widgets.Sprite(root, "Satisfied", ArtNames.kSparkle, 0f, 40f, kUIDepth + 6);
@@ -84,7 +88,7 @@ public static class CustomerTemplate
         satisfied.tweenTarget = sparkle.gameObject;
 
         // The eating effect: custom frames, hides itself when done.
-        UISprite eatSprite = Widgets.Sprite(root, "EatEffect", "eateffect0", 0f, 12f, kUIDepth + 7);
+        UISprite eatSprite = Widgets.Sprite(root, "EatEffect", ArtNames.EatFrames()[0], 0f, 12f, kUIDepth + 7);
         UISpriteAnimationKavo eat = eatSprite.gameObject.AddComponent<UISpriteAnimationKavo>();
         eat.mCustomFrames = ArtNames.EatFrames();
         eat.mFPS = 10;

@@ -34,13 +34,9 @@ public static class FeedbackBuilders
         UISprite tens = Widgets.Sprite(right, "Tens", "combo01", -24f, 6f, kDepth + 1);
         tens.gameObject.SetActive(false);
         UISprite units = Widgets.Sprite(right, "Units", "combo02", 24f, 6f, kDepth + 1);
-        UISprite gaugeBack = Widgets.Sprite(right, "GaugeBack", ArtNames.kGaugeBack, 0f, -40f, kDepth);
-        gaugeBack.width = 96f;
-        gaugeBack.height = 14f;
-        UISprite gauge = Widgets.Sprite(right, "Gauge", ArtNames.kGauge, 0f, -40f, kDepth + 1);
+        Widgets.Rect(right, "GaugeBack", 0f, -42f, 96f, 14f, Color.FromHex("#4a2412"), kDepth);
+        UISprite gauge = Widgets.Rect(right, "Gauge", 0f, -42f, 90f, 8f, Color.FromHex("#ffb020"), kDepth + 1);
         gauge.type = SpriteType.Filled;
-        gauge.width = 92f;
-        gauge.height = 10f;
 
         combo.mLeftComboGroup = left;
         combo.mRightComboGroup = right;

@@ -79,7 +79,7 @@ public static class StoreBuilder
         return store;
     }
 
-    /// <summary>A belt: its scroller, a holder, and two levels down the texture, with its rails as a child.</summary>
+    /// <summary>A belt: its scroller, a holder, and two levels down the texture.</summary>
     static UITexture BuildBelt(SceneObject background, int index)
     {
         SceneObject belt = Widgets.Object(background, "Conveyor" + index, kBeltSpacing * (index - 1), kBeltY);
@@ -93,10 +93,9 @@ public static class StoreBuilder
         texture.uvRect = (0f, 0f, 1f, kBeltRepeats);
         scroller.mConveyorTexture = texture;
 
-        UISprite rails = Widgets.Sprite(textureObject, "Rails", ArtNames.kBeltRail, 0f, 0f, 5);
-        rails.type = SpriteType.Sliced;
-        rails.width = kBeltWidth + 8f;
-        rails.height = kBeltHeight + 8f;
+        // A belt-end picture from the conveyor atlas; it only tells the shop screens which atlas the belts use.
+        UISprite end = Widgets.Sprite(textureObject, "BeltEnd", "CON_NORM", 0f, 0f, 5);
+        end.gameObject.SetActive(false);
         return texture;
     }
 

@@ -1,5 +1,5 @@
-using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;
 
 namespace KavoKavo.Board.Feedback;
@@ -45,7 +45,7 @@ public sealed class ConveyorScript : Component
         {
             currentPosition = target;
             mSteps--;
-            if (mbLeft && !ResultsScreen.IsShown(world)) GameAudio.Play("SushiSequenceA");
+            if (mbLeft && !ResultsScreen.IsShown(world)) AudioManager.GetInstance().Play("SushiSequenceA");
             mMovementTime = 0f;
             lastY = currentPosition;
         }

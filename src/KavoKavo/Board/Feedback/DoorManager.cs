@@ -1,5 +1,5 @@
-using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;
 
 namespace KavoKavo.Board.Feedback;
@@ -18,7 +18,7 @@ public sealed class DoorManager : Component
     /// <summary>Opens both leaves; a manual opening stays open, any other closes after the delay.</summary>
     public void OpenDoor(bool inbManual)
     {
-        if (mDoorCloseDelay <= 0f) GameAudio.Play("DoorOpenEffect");
+        if (mDoorCloseDelay <= 0f) AudioManager.GetInstance().Play("DoorOpenEffect");
         Open(mLeftDoorOpen);
         Open(mRightDoorOpen);
         mDoorCloseDelay = inbManual ? -1f : kDoorCloseDelay;
