@@ -40,10 +40,22 @@ public sealed class ArtLibrary : ISpriteSource
     }
 
     /// <summary>Makes all of the game's art.</summary>
-    public static ArtLibrary Build()
+    public static ArtLibrary Build() => Build(ArtCatalogue.LoadEmbedded());
+
+    /// <summary>Makes the art for a given catalogue: groups are painted in parallel and added in a fixed order.</summary>
+    public static ArtLibrary Build(ArtCatalogue catalogue)
     {
         var library = new ArtLibrary();
         CoreArt.AddTo(library);
+        var groups = new Func<IReadOnlyList<Tooling.AtlasPacker.Packed>>[]
+        {
+            () => Characters.CustomerArt.Build(catalogue),
+            () => Characters.StaffArt.Build(catalogue),
+        };
+        var packed = new IReadOnlyList<Tooling.AtlasPacker.Packed>[groups.Length];
+        Parallel.For(0, groups.Length, i => packed[i] = groups[i]());
+        foreach (IReadOnlyList<Tooling.AtlasPacker.Packed> group in packed)
+            foreach (Tooling.AtlasPacker.Packed atlas in group) atlas.CommitTo(library);
         return library;
     }
 }
