@@ -1,5 +1,7 @@
 using KavoKavo.Art;
+using KavoKavo.Desktop.Audio;
 using KavoKavo.Platform;
+using KavoKavo.Sound;
 
 namespace KavoKavo.Desktop;
 
@@ -9,6 +11,7 @@ public static class GameRunner
     public static int Run(LaunchOptions options, DateTime processStartUtc)
     {
         if (options.dumpArt != null) return ArtDump.Write(ArtLibrary.Build(), options.dumpArt);
+        if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
 
         var metrics = new RunMetrics();
         ArtLibrary art = ArtLibrary.Build();
