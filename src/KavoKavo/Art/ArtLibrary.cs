@@ -47,15 +47,17 @@ public sealed class ArtLibrary : ISpriteSource
     {
         var library = new ArtLibrary();
         CoreArt.AddTo(library);
-        var groups = new Func<IReadOnlyList<Tooling.AtlasPacker.Packed>>[]
+        var groups = new Func<IReadOnlyList<Tooling.IArtCommit>>[]
         {
             () => Characters.CustomerArt.Build(catalogue),
             () => Characters.StaffArt.Build(catalogue),
+            () => Sushi.SushiArt.Build(catalogue),
+            () => Store.StoreArt.Build(catalogue),
         };
-        var packed = new IReadOnlyList<Tooling.AtlasPacker.Packed>[groups.Length];
+        var packed = new IReadOnlyList<Tooling.IArtCommit>[groups.Length];
         Parallel.For(0, groups.Length, i => packed[i] = groups[i]());
-        foreach (IReadOnlyList<Tooling.AtlasPacker.Packed> group in packed)
-            foreach (Tooling.AtlasPacker.Packed atlas in group) atlas.CommitTo(library);
+        foreach (IReadOnlyList<Tooling.IArtCommit> group in packed)
+            foreach (Tooling.IArtCommit art in group) art.CommitTo(library);
         return library;
     }
 }

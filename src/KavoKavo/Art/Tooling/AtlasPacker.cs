@@ -14,7 +14,7 @@ public static class AtlasPacker
     public sealed record Placed(ArtPiece piece, int x, int y, int w, int h, int trimL, int trimR, int trimT, int trimB);
 
     /// <summary>An atlas packed but not yet in a library (images get their index when committed).</summary>
-    public sealed class Packed
+    public sealed class Packed : IArtCommit
     {
         public required string name { get; init; }
         public required ArtImage image { get; init; }
