@@ -27,11 +27,6 @@ public sealed class BarTests
         public ConveyorScript Scroller(int i) => StorePartManager.ScrollerOf(belts[i])!;
     }
 
-    sealed class ResultsShown : IResultsScreenState
-    {
-        public bool isShown => true;
-    }
-
     [Theory]
     [InlineData(StaffSkill.None, 0.25f)]
     [InlineData(StaffSkill.FasterConveyorSpeed, 1f / 12f)]
@@ -70,7 +65,7 @@ public sealed class BarTests
     public void The_opening_scroll_runs_all_three_belts_a_full_board_at_opening_speed_and_the_results_screen_silences_it()
     {
         using var bar = new Bar();
-        bar.world.services.Register<IResultsScreenState>(new ResultsShown());
+        bar.grid.mGameOverGroup = Widgets.Object(bar.root, "GameOver");
         bar.grid.mStaffSkill = StaffSkill.SlowerConveyorSpeed; // opening speed is the same whatever the staff
 
         bar.store.MoveInitialConveyor();
@@ -178,7 +173,7 @@ public sealed class BarTests
     public void The_bar_is_dressed_from_the_profile()
     {
         using var bar = new Bar();
-        Profiles.Profile profile = Profiles.SerializeManager.GetInstance().profile;
+        KavoKavo.Profiles.Profile profile = KavoKavo.Profiles.SerializeManager.GetInstance().profile;
         profile.staffID = "STAFF_AYAME";
         profile.registerID = profile.floorID = profile.rugID = profile.doorID = profile.conveyorID = "GOLD";
         profile.wallID = "GOLD";

@@ -12,23 +12,23 @@ public sealed class CustomerTests
     public void A_customer_walks_in_hidden_and_shows_its_bubble_on_arrival()
     {
         using var counter = new Counter();
-        CustomerComponent c = counter.Queue(1, 4, SushiType.Blue);
+        CustomerComponent c = counter.Queue(1, 6, SushiType.Blue);
         counter.Step();
 
         Assert.Equal(c.mCustomerID + "_WALK", Counter.Prefix(c));
         Assert.False(Counter.UIShown(c));
-        Assert.Same(c, counter.grid.mGridObjects[1, 4]); // it holds its cell from the start
+        Assert.Same(c, counter.grid.mGridObjects[1, 6]); // it holds its cell from the start
 
         counter.Run(Counter.kWalkInTime - 0.1f);
         Assert.True(c.mbInitialMoving);
         Assert.True(counter.RunUntil(() => !c.mbInitialMoving, 0.2f));
 
-        Assert.Equal(Counter.CellPosition(1, 4), c.gameObject.localPosition);
+        Assert.Equal(Counter.CellPosition(1, 6), c.gameObject.localPosition);
         Assert.True(Counter.UIShown(c));
         Assert.True(c.mCollider!.enabled);
         Assert.Equal(1, counter.audio.CountPlays("BubbleEffect"));
         Assert.Equal(c.mCustomerID + "_STAND", Counter.Prefix(c));
-        Assert.Equal(4 + 12, Counter.Character(c).depth);
+        Assert.Equal(6 + 12, Counter.Character(c).depth);
         Assert.Equal(15f, c.mHungerTime); // the clock stood still on the way in
     }
 
@@ -36,6 +36,7 @@ public sealed class CustomerTests
     public void A_one_wish_customer_served_eats_cheers_and_walks_out_satisfied()
     {
         using var counter = new Counter();
+        counter.grid.mScoreContainer.points = 1000;
         CustomerComponent c = counter.Seated(3, 6);
         Assert.Equal(1, c.numNeedSushi);
         SushiType wish = c.mSushiTypes[0];
@@ -62,13 +63,15 @@ public sealed class CustomerTests
 
         // The walk out: 6/7 + 1 seconds to the door, half a second behind it.
         Assert.True(counter.RunUntil(() => c.gameObject.isDestroyed, 6f / 7f + 1f + 0.5f + 0.2f));
+        Assert.Equal(1000, counter.grid.mScoreContainer.points); // nothing left wanted, nothing charged
     }
 
     [Fact]
     public void A_customer_left_alone_grows_hungry_after_ten_seconds_and_gives_up_after_fifteen()
     {
         using var counter = new Counter();
-        CustomerComponent c = counter.Seated(1, 2);
+        counter.grid.mScoreContainer.points = 1000;
+        CustomerComponent c = counter.Seated(1, 6);
 
         counter.Run(9.9f);
         Assert.Equal(c.mCustomerID + "_STAND", Counter.Prefix(c));
@@ -84,13 +87,14 @@ public sealed class CustomerTests
         Assert.True(c.mbSetFinish);
         Assert.True(c.mHungerSprite!.gameObject.activeSelf);
         Assert.False(c.mSushiSprite!.gameObject.parent!.activeSelf);
-        Assert.Null(counter.grid.mGridObjects[1, 2]);
+        Assert.Null(counter.grid.mGridObjects[1, 6]);
         Assert.Equal(c.mCustomerID + "_RETURN", Counter.Prefix(c));
         Assert.Equal(1, c.numNeedSushi); // still wanted when it walks out: what the board charges for
         UISprite character = Counter.Character(c);
         // At the door it steps behind the leaves, then walks off behind them.
-        Assert.True(counter.RunUntil(() => character.depth == -9, 2f / 7f + 1f + 0.1f));
+        Assert.True(counter.RunUntil(() => character.depth == -9, 6f / 7f + 1f + 0.1f));
         Assert.Equal(-8, c.mHungerSprite.depth);
+        Assert.Equal(900, counter.grid.mScoreContainer.points); // charged at the door for the one sushi it still wanted
         Assert.True(counter.RunUntil(() => c.gameObject.isDestroyed, 0.6f));
     }
 
@@ -126,7 +130,7 @@ public sealed class CustomerTests
     public void The_clock_stands_still_in_fever_time_while_paused_and_in_the_tutorial(string flag)
     {
         using var counter = new Counter();
-        CustomerComponent c = counter.Seated(3, 5, SushiType.Green);
+        CustomerComponent c = counter.Seated(3, 6, SushiType.Green);
         counter.Run(2f);
         float left = c.mHungerTime;
 
@@ -165,19 +169,30 @@ public sealed class CustomerTests
     }
 
     [Fact]
-    public void A_seated_customer_moves_along_its_lane_in_a_quarter_second()
+    public void Customers_close_up_toward_the_head_of_the_lane_in_a_quarter_second_a_move()
     {
         using var counter = new Counter();
-        CustomerComponent c = counter.Seated(3, 2, SushiType.Red);
+        CustomerComponent head = counter.Seated(3, 6);
+        CustomerComponent second = counter.Seated(3, 3);
 
-        c.SetTargetCoordinates(5);
+        // Arrived in cell 3, it closes up to cell 5 behind the head.
+        Assert.Same(second, counter.grid.mGridObjects[3, 5]);
+        Assert.Null(counter.grid.mGridObjects[3, 3]);
         counter.Run(0.1f);
-        Assert.InRange(c.gameObject.localPosition.Y, Counter.CellPosition(3, 5).Y + 1f, Counter.CellPosition(3, 2).Y - 1f);
+        Assert.InRange(second.gameObject.localPosition.Y, Counter.CellPosition(3, 5).Y + 1f, Counter.CellPosition(3, 3).Y - 1f);
         counter.Run(0.2f);
+        Assert.Equal(Counter.CellPosition(3, 5), second.gameObject.localPosition);
+        Assert.Equal(5 + 12, Counter.Character(second).depth);
 
-        Assert.Equal(Counter.CellPosition(3, 5), c.gameObject.localPosition);
-        Assert.Equal(5 + 12, Counter.Character(c).depth);
-        Assert.Equal(1, counter.audio.CountPlays("BubbleEffect"));
+        // The head eats and leaves: the lane closes up when it is removed two seconds later.
+        head.SetAte(head.mSushiTypes[0]);
+        counter.Run(1.9f);
+        Assert.Same(second, counter.grid.mGridObjects[3, 5]);
+        counter.Run(0.2f);
+        Assert.Same(second, counter.grid.mGridObjects[3, 6]);
+        counter.Run(0.3f);
+        Assert.Equal(Counter.CellPosition(3, 6), second.gameObject.localPosition);
+        Assert.Equal(2, counter.audio.CountPlays("BubbleEffect"));
     }
 
     [Theory]
@@ -190,10 +205,10 @@ public sealed class CustomerTests
         var seen = new HashSet<int>();
         for (int i = 0; i < 60; i++)
         {
-            CustomerComponent c = counter.Queue(1, 3);
+            CustomerComponent c = counter.Queue(1, 6);
             counter.Step();
             seen.Add(c.numNeedSushi);
-            counter.grid.mGridObjects[1, 3] = null;
+            counter.grid.mGridObjects[1, 6] = null;
             counter.world.Destroy(c.gameObject);
         }
         Assert.Equal(fewest, seen.Min());
@@ -208,7 +223,7 @@ public sealed class CustomerTests
     {
         using var counter = new Counter(3, 3);
         counter.grid.mbIsTutorial = tutorial;
-        CustomerComponent c = counter.Queue(3, 1, SushiType.Yellow);
+        CustomerComponent c = counter.Queue(3, 6, SushiType.Yellow);
         counter.Step();
 
         Assert.Equal(1 + randomWishes, c.numNeedSushi);
@@ -226,7 +241,7 @@ public sealed class CustomerTests
     public void The_bubble_shows_the_first_wish_and_a_dot_for_each_of_at_most_five_more(int more)
     {
         using var counter = new Counter(more, more);
-        CustomerComponent c = counter.Seated(1, 5, SushiType.White);
+        CustomerComponent c = counter.Seated(1, 6, SushiType.White);
         Assert.Equal(1 + more, c.numNeedSushi);
 
         Assert.Equal("SUSHI_WHITE_0", c.mSushiSprite!.spriteName);

@@ -140,7 +140,9 @@ public sealed class FeedbackTests
     public void A_rank_up_stamps_the_rank_then_hides_itself(int rank, string stamp)
     {
         using var stage = new Stage();
-        Profiles.SerializeManager.GetInstance().profile.unlockedCustomers["CUS_TEST"] = 0;
+        Dictionary<string, int> owned = KavoKavo.Profiles.SerializeManager.GetInstance().profile.unlockedCustomers;
+        owned.Clear();
+        owned["CUS_TEST"] = 0;
         LevelUpEffectController effect = FeedbackBuilders.BuildLevelUpEffect(stage.root);
         Assert.False(effect.gameObject.activeSelf);
 
