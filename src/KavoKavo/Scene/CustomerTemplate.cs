@@ -38,22 +38,23 @@ public static class CustomerTemplate
         hungerFlash.style = TweenStyle.PingPong;
         hungerFlash.ignoreTimeScale = false;
 
-        // Child 1: the UI parts, hidden while walking. The bubble's tail points down at the head.
+        // Child 1: the UI parts, hidden while walking. They sit beside the head, between the customer and the next
+        // belt, so they never cover the customer in the cell above or a plate on the belt.
         SceneObject parts = Widgets.Object(root, "UIParts");
-        UISprite bubble = Widgets.Sprite(parts, "Bubble", ArtNames.kBubble, 22f, 80f, kUIDepth);
-        bubble.width = 72f;
-        bubble.height = 60f;
-        UISprite sushi = Widgets.Sprite(bubble.gameObject, "Sushi", "", -6f, 7f, kUIDepth + 1);
-        UISprite mark = Widgets.Sprite(bubble.gameObject, "Mark", "wishmark_0", 21f, 13f, kUIDepth + 2);
+        UISprite bubble = Widgets.Sprite(parts, "Bubble", ArtNames.kBubble, 44f, 24f, kUIDepth);
+        bubble.width = 44f;
+        bubble.height = 38f;
+        UISprite sushi = Widgets.Sprite(bubble.gameObject, "Sushi", "", 1f, 2f, kUIDepth + 1);
+        UISprite mark = Widgets.Sprite(bubble.gameObject, "Mark", "wishmark_0", -17f, 14f, kUIDepth + 2);
         mark.width = 16f;
         mark.height = 16f;
-        // Wishes 2 to 6 as a row of dots along the bubble's foot; a dot keeps its place when others are hidden.
-        SceneObject dots = Widgets.Object(bubble.gameObject, "Bubbles", 2f, -17f);
-        UIGrid row = dots.AddComponent<UIGrid>();
-        row.cellWidth = 12f;
-        row.cellHeight = 12f;
-        row.pivot = Pivot.Center;
-        row.hideInactive = false;
+        // Wishes 2 to 6 as dots in two columns under the bubble; a dot keeps its place when later ones are hidden.
+        SceneObject dots = Widgets.Object(bubble.gameObject, "Bubbles", -10f, -30f);
+        UIGrid grid = dots.AddComponent<UIGrid>();
+        grid.cellWidth = 14f;
+        grid.cellHeight = 13f;
+        grid.maxPerLine = 2;
+        grid.hideInactive = false;
         for (int i = 0; i < 5; i++)
         {
             UISprite dot = Widgets.Sprite(dots, "Dot" + i, "wishdot_0", 0f, 0f, kUIDepth + 3);
@@ -61,10 +62,10 @@ public static class CustomerTemplate
             dot.height = 12f;
             dot.gameObject.SetActive(false);
         }
-        UISprite badge = Widgets.Sprite(parts, "Rank", "lv2Mark", -30f, 40f, kUIDepth + 4);
+        UISprite badge = Widgets.Sprite(parts, "Rank", "lv2Mark", -32f, 28f, kUIDepth + 4);
         badge.gameObject.SetActive(false);
 
-        UISprite angry = Widgets.Sprite(root, "Angry", ArtNames.kAngryMark, 24f, 44f, kUIDepth + 5);
+        UISprite angry = Widgets.Sprite(root, "Angry", ArtNames.kAngryMark, 26f, 30f, kUIDepth + 5);
         angry.gameObject.SetActive(false);
 
         UISprite shadow = Widgets.Sprite(root, "Shadow", ArtNames.kShadow, 0f, -55f, 11);
