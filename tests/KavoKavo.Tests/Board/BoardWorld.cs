@@ -34,18 +34,16 @@ sealed class BoardWorld : IDisposable
             headless = true,
             art = sArt.Value,
             sounds = TestSounds.library,
-            registerServices = w =>
-            {
-                w.services.Register<IAudioOutput>(audio);
-                Profile p = SerializeManager.GetInstance().profile;
-                if (!waves)
-                {
-                    p.daySetting.cusQueueMin = 0;
-                    p.daySetting.cusQueueMax = 0;
-                }
-                setUp?.Invoke(p);
-            },
+            registerServices = w => w.services.Register<IAudioOutput>(audio),
         });
+        // The day starts on the first frame, so the profile can still be changed here.
+        Profile p = SerializeManager.GetInstance().profile;
+        if (!waves)
+        {
+            p.daySetting.cusQueueMin = 0;
+            p.daySetting.cusQueueMax = 0;
+        }
+        setUp?.Invoke(p);
         board = GridManager.GetInstance();
     }
 
