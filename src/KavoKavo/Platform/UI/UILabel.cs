@@ -135,6 +135,8 @@ public sealed class UILabel : UIWidget
         Layout();
     }
 
+    public override void RefreshLayout() => Layout();
+
     internal override void Emit(DrawList list, in Matrix3x2 matrix, Color finalColor, int clip)
     {
         if (mText.Length == 0 || finalColor.a <= 0.001f) return;
@@ -167,6 +169,8 @@ public static class TextLayout
 {
     public static void SplitLines(string text, List<string> lines)
     {
+        // The common single line keeps the label's own string: no copy per change of text.
+        if (text.IndexOf('\n') < 0) { lines.Add(text); return; }
         int start = 0;
         for (int i = 0; i <= text.Length; i++)
         {
