@@ -178,6 +178,26 @@ sealed class BoardWorld : IDisposable
         PointerUp();
     }
 
+    /// <summary>
+    /// Serves the piece at (x, y) to a new customer beside it who wants just that, and answers the points it scored.
+    /// </summary>
+    public int ServeTo(int x, int y, int level = 1, int customerLane = -1)
+    {
+        if (customerLane < 0) customerLane = x == 4 ? 3 : x + 1;
+        SushiType colour = Piece(x, y).mSushiType;
+        SeatCustomer(customerLane, y, level, colour);
+        int before = board.mScoreContainer.points;
+        ServePiece(x, y, customerLane);
+        return board.mScoreContainer.points - before;
+    }
+
+    /// <summary>Cells a test can serve one after another without the belt moving: lane 0 then lane 4.</summary>
+    public static IEnumerable<(int x, int y)> ServingCells()
+    {
+        for (int y = 0; y < GridManager.kColumns; y++) yield return (0, y);
+        for (int y = 0; y < GridManager.kColumns; y++) yield return (4, y);
+    }
+
     /// <summary>Gives a piece a colour, as if it had come out of the bag so.</summary>
     public void Paint(int x, int y, SushiType colour) => Piece(x, y).SetSushiColor(colour);
 }
