@@ -19,10 +19,10 @@ public class ScoringTests
         Assert.Equal(points, w.ServeTo(0, 3, level));
 
         UILabel plus = w.board.mRightSushiRenderingPanel!.gameObject.children
-            .Single(o => o.name == "PlusMoneyTemplate").GetChild(0).GetComponent<UILabel>()!;
+            .Single(o => o.name == "PlusMoneyTemplate" && o.activeSelf).GetChild(0).GetComponent<UILabel>()!;
         Assert.Equal("+" + points + "e", plus.text);
         w.StepSeconds(1.1f);
-        Assert.DoesNotContain(w.board.mRightSushiRenderingPanel.gameObject.children, o => o.name == "PlusMoneyTemplate");
+        Assert.DoesNotContain(w.board.mRightSushiRenderingPanel.gameObject.children, o => o.name == "PlusMoneyTemplate" && o.activeSelf);
         Assert.Equal(points + "e", w.board.mScoreLabel!.text);
     }
 
@@ -153,7 +153,7 @@ public class ScoringTests
         w.StepUntil(() => !customer.isAlive, 10f);
 
         Assert.Equal(after, w.board.mScoreContainer.points);
-        var charges = w.board.gameObject.children.Where(o => o.name == "MinusMoneyTemplate").ToList();
+        var charges = w.board.gameObject.children.Where(o => o.name == "MinusMoneyTemplate" && o.activeSelf).ToList();
         if (after == 1000) Assert.Empty(charges);
         else Assert.Equal("300e", charges.Single().GetChild(0).GetComponent<UILabel>()!.text);
     }
