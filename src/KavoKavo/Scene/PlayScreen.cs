@@ -50,7 +50,7 @@ public static partial class PlayScreen
         BuildBar(playRoot, board);
         BuildHud(world, playRoot, board);
         BuildOverlays(playRoot, board);
-        WireGreyObjects(playRoot, board);
+        WireGreyObjects(board);
         return board;
     }
 

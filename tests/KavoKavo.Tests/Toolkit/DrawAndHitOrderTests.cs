@@ -22,10 +22,10 @@ public class DrawAndHitOrderTests
         using var t = new ToolkitWorld();
         var clicks = new List<char>();
         var colors = new Dictionary<float, char>();
-        (int panel, int depth, char id)[] spec = { (pa, da, 'A'), (pb, db, 'B'), (pc, dc, 'C') };
-        for (int i = 0; i < spec.Length; i++)
+        (int panel, int depth, char id)[] buttons = { (pa, da, 'A'), (pb, db, 'B'), (pc, dc, 'C') };
+        for (int i = 0; i < buttons.Length; i++)
         {
-            var (panel, depth, id) = spec[i];
+            var (panel, depth, id) = buttons[i];
             SceneObject parent = t.root;
             if (panel >= 0) parent = Widgets.Panel(t.root, "Panel" + id, panel).gameObject;
             var (sprite, tap) = t.Button(parent, id.ToString(), 0, 0, 100, 100, depth);

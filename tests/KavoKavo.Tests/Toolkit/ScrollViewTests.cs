@@ -156,4 +156,29 @@ public class ScrollViewTests
         s.t.Tap(-75, 0);
         Assert.Equal(new[] { "Card5" }, s.clicks);
     }
+
+    [Fact]
+    public void APressHandedToThePanRegionScrollsTheViewAndReleasesTheFirstArea()
+    {
+        using var s = new Strip();
+        var (_, button) = s.t.Button(s.t.root, "Confirm", 0, -200, 100, 50, 10);
+        int clicks = 0;
+        button.onClick += () => clicks++;
+        TapArea pan = Widgets.Tap(new SceneObject("PanRegion", s.panel.gameObject), null, 200, 100);
+        pan.gameObject.AddComponent<UIDragScrollView>().scrollView = s.view;
+
+        s.t.Press(0, -200);
+        s.t.world.ui.TransferPress(pan);
+        Assert.False(button.isPressed);
+        s.t.DragTo(-50, -200, 5);
+        s.t.Step(10);
+        Assert.Equal(-50f, s.x, 3);
+        s.t.MoveTo(0, -200);
+        s.t.Step(10);
+        s.t.Release();
+
+        Assert.Equal(0, clicks);
+        Assert.False(pan.isPressed);
+        Assert.Equal(0f, s.x, 3);                         // and 50 back right
+    }
 }
