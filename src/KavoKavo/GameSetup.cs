@@ -1,5 +1,6 @@
 using KavoKavo.Art;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 
 namespace KavoKavo;
 
@@ -11,6 +12,8 @@ public sealed record GameSetup
     public bool headless { get; init; } = true;
     /// <summary>The art, made once per process and shared by the worlds of that process.</summary>
     public ArtLibrary? art { get; init; }
+    /// <summary>The sound and music items, made once per process (their PCM renders once) and shared likewise.</summary>
+    public AudioLibrary? sounds { get; init; }
     /// <summary>The scene the world opens on.</summary>
     public string firstScene { get; init; } = KavoKavoGame.kMainGame;
     /// <summary>The host registers its platform services (audio output, storage, capture, ...) here.</summary>

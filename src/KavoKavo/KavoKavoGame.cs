@@ -1,5 +1,6 @@
 using KavoKavo.Art;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene;
 
@@ -17,6 +18,7 @@ public static class KavoKavoGame
         ArtLibrary art = setup.art ?? ArtLibrary.Build();
         world.services.Register(art);
         world.services.Register<ISpriteSource>(art);
+        if (setup.sounds != null) world.services.Register(setup.sounds);
         setup.registerServices?.Invoke(world);
         world.scenes.Register(kMainGame, MainGameScene.Build);
         world.scenes.BuildNow(setup.firstScene);
