@@ -7,7 +7,9 @@ public static class Easing
 {
     public static float Evaluate(Ease ease, float t)
     {
-        t = Math.Clamp(t, 0f, 1f);
+        // Exact ends, so a finished tween lands on its target value to the last bit.
+        if (t <= 0f) return 0f;
+        if (t >= 1f) return ease == Ease.Punch ? 0f : 1f;
         switch (ease)
         {
             case Ease.InQuad: return t * t;

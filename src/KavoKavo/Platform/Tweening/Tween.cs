@@ -88,7 +88,7 @@ public sealed class MoveTween : Tween
         : base(target, duration, ease, ignoreTimeScale) { mTo = to; }
 
     protected override void Begin() => mFrom = target.localPosition;
-    protected override void Apply(float t, float raw) => target.localPosition = Vector3.Lerp(mFrom, mTo, t);
+    protected override void Apply(float t, float raw) => target.localPosition = t == 1f ? mTo : Vector3.Lerp(mFrom, mTo, t);
 }
 
 /// <summary>A move through way points along straight segments at an even speed (a path tween).</summary>

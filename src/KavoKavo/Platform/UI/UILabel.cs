@@ -135,6 +135,8 @@ public sealed class UILabel : UIWidget
         Layout();
     }
 
+    public override void RefreshLayout() => Layout();
+
     internal override void Emit(DrawList list, in Matrix3x2 matrix, Color finalColor, int clip)
     {
         if (mText.Length == 0 || finalColor.a <= 0.001f) return;

@@ -2,19 +2,28 @@ namespace KavoKavo.Platform.UI;
 
 /// <summary>
 /// A tween player: plays every widget tween of one group on a target object (and, if asked, its children) as one,
-/// and reports when the last of them has finished.
+/// and reports once when the last of its one-shot tweens has finished. Looping tweens play along but are not
+/// waited for. Playing the group again starts a new run; the old run then never reports.
 /// </summary>
 public sealed class UIPlayTween : Component
 {
     readonly List<UITweener> mTweens = new();
-    int mRunning;
+    readonly List<UITweener> mPending = new();
+    readonly Action<UITweener> mOneFinished;
+    bool mRunning;
 
     public SceneObject? tweenTarget;
     public int tweenGroup;
     public bool includeChildren = true;
+    /// <summary>Rewind every tween before playing, so each run is a full one.</summary>
     public bool resetOnPlay = true;
 
     public event Action? onFinished;
+
+    public UIPlayTween() { mOneFinished = OneFinished; }
+
+    /// <summary>True from a play until its last one-shot tween has finished.</summary>
+    public bool isPlaying => mRunning;
 
     public void Play(bool forward)
     {
@@ -22,26 +31,39 @@ public sealed class UIPlayTween : Component
         mTweens.Clear();
         if (includeChildren) target.GetComponentsInChildren(mTweens, includeInactive: true);
         else target.GetComponents(mTweens);
-        mRunning = 0;
+        foreach (UITweener t in mPending) t.finishedWithSender -= mOneFinished;
+        mPending.Clear();
+        mRunning = true;
         foreach (UITweener t in mTweens)
         {
             if (t.tweenGroup != tweenGroup) continue;
             if (!t.gameObject.activeSelf) t.gameObject.SetActive(true);
-            t.onFinished -= OneFinished;
-            t.onFinished += OneFinished;
-            mRunning++;
+            if (t.style == TweenStyle.Once)
+            {
+                t.finishedWithSender += mOneFinished;
+                mPending.Add(t);
+            }
             if (resetOnPlay) t.ResetAndPlay(forward); else t.Play(forward);
         }
-        if (mRunning == 0) onFinished?.Invoke();
+        if (mPending.Count == 0) Finish();
     }
 
     public void PlayForward() => Play(true);
     public void PlayReverse() => Play(false);
 
-    void OneFinished()
+    void OneFinished(UITweener t)
     {
-        if (mRunning <= 0) return;
-        mRunning--;
-        if (mRunning == 0) onFinished?.Invoke();
+        // A tween played again from its own end callback is still running: its new run is not this one.
+        if (t.enabled) return;
+        if (!mPending.Remove(t)) return;
+        t.finishedWithSender -= mOneFinished;
+        if (mPending.Count == 0) Finish();
+    }
+
+    void Finish()
+    {
+        if (!mRunning) return;
+        mRunning = false;
+        onFinished?.Invoke();
     }
 }

@@ -51,8 +51,11 @@ public sealed class UISystem
     readonly List<TapEntry> mTaps = new();
     int mOrder;
     int mPanelOrder;
+    readonly List<IUIOverlay> mOverlays = new();
     TapArea? mPressed;
     Vector2 mPressStart;
+    bool mClickCancelled;
+    bool mOverlayPress;
 
     internal UISystem(World world) { mWorld = world; }
 
@@ -64,20 +67,33 @@ public sealed class UISystem
     /// <summary>The tap area the pointer went down on and has not been released from.</summary>
     public TapArea? pressedArea => mPressed;
 
+    /// <summary>True while the ongoing press belongs to an overlay (the debug GUI); the game should ignore it.</summary>
+    public bool pointerOverOverlay => mOverlayPress;
+
     internal void MarkTreeChanged() { }
+
+    public void AddOverlay(IUIOverlay overlay)
+    {
+        if (!mOverlays.Contains(overlay)) mOverlays.Add(overlay);
+    }
+
+    public void RemoveOverlay(IUIOverlay overlay) => mOverlays.Remove(overlay);
 
     // ---- input ----
 
     internal void DispatchInput()
     {
         InputState input = mWorld.input;
+        for (int i = 0; i < mOverlays.Count; i++) mOverlays[i].BeginFrame(input);
         if (input.pointerPressed)
         {
-            TapArea? hit = HitTest(input.pointerPosition);
+            mOverlayPress = OverlayCaptures(input.pointerPosition);
+            TapArea? hit = mOverlayPress ? null : HitTest(input.pointerPosition);
             if (hit != null)
             {
                 mPressed = hit;
                 mPressStart = input.pointerPosition;
+                mClickCancelled = false;
                 hit.SendPress(true);
             }
         }
@@ -86,19 +102,39 @@ public sealed class UISystem
             if (mPressed.isActiveAndEnabled) mPressed.SendDrag(input.pointerDelta);
         }
 
-        if (input.pointerReleased && mPressed != null)
+        if (input.pointerReleased)
         {
-            TapArea released = mPressed;
-            mPressed = null;
-            released.SendPress(false);
-            if (released.isActiveAndEnabled && released.Contains(input.pointerPosition)) released.SendClick();
+            mOverlayPress = false;
+            if (mPressed != null)
+            {
+                TapArea released = mPressed;
+                mPressed = null;
+                released.SendPress(false);
+                if (!mClickCancelled && released.isActiveAndEnabled && released.Contains(input.pointerPosition)) released.SendClick();
+            }
         }
     }
+
+    bool OverlayCaptures(Vector2 point)
+    {
+        for (int i = 0; i < mOverlays.Count; i++)
+            if (mOverlays[i].CapturesPointer(point)) return true;
+        return false;
+    }
+
+    /// <summary>Where the ongoing press went down, in canvas units.</summary>
+    public Vector2 pressStart => mPressStart;
+
+    /// <summary>The ongoing press will not end in a click (a scroll view took it over as a drag).</summary>
+    public void CancelClick() => mClickCancelled = true;
 
     /// <summary>Hands the ongoing press to another tap area (a drag that began on a card goes on scrolling the strip).</summary>
     public void TransferPress(TapArea target)
     {
+        // The area that had the press lets go without a release call, so it does not stay held or click.
+        if (mPressed != null && mPressed != target) mPressed.isPressed = false;
         mPressed = target;
+        mClickCancelled = true;
         target.SendPress(true);
     }
 
@@ -187,6 +223,7 @@ public sealed class UISystem
             e.widget.Emit(list, e.matrix, e.color, e.clip);
             e.widget = null!;
         }
+        for (int i = 0; i < mOverlays.Count; i++) mOverlays[i].AppendTo(list);
     }
 
     void Collect(DrawList list, SceneObject o, Matrix3x2 parent, float alpha, PanelContext panel)
@@ -215,6 +252,12 @@ public sealed class UISystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not UIWidget w || !w.enabled || w.mDestroyed) continue;
+            // A widget wholly outside its panel's clip is not drawn at all (long scroll lists stay cheap).
+            if (panel.clipRect is { } cr && !Overlaps(WidgetBounds.CanvasRect(w, m), cr))
+            {
+                alpha *= w.alpha;
+                continue;
+            }
             Color c = w.color;
             c.a *= alpha;
             if (mEntryCount == mEntries.Length) Array.Resize(ref mEntries, mEntries.Length * 2);
@@ -227,6 +270,9 @@ public sealed class UISystem
         }
         for (int i = 0; i < o.children.Count; i++) Collect(list, o.children[i], m, alpha, panel);
     }
+
+    static bool Overlaps((float l, float b, float r, float t) a, (float l, float b, float r, float t) b) =>
+        a.l <= b.r && a.r >= b.l && a.b <= b.t && a.t >= b.b;
 
     static (float l, float b, float r, float t)? Intersect((float l, float b, float r, float t)? a, (float l, float b, float r, float t) b)
     {

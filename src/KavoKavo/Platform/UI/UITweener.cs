@@ -1,4 +1,5 @@
 using System.Numerics;
+using KavoKavo.Platform.Animation;
 using KavoKavo.Platform.Tweening;
 
 namespace KavoKavo.Platform.UI;
@@ -7,8 +8,9 @@ public enum TweenStyle { Once, Loop, PingPong }
 
 /// <summary>
 /// A widget tween of the toolkit: animates one property between <c>from</c> and <c>to</c>. It plays while it is
-/// enabled; a one-shot tween switches itself off at its end and then reports <see cref="onFinished"/> once.
-/// Played forward it runs from → to; played in reverse, to → from.
+/// enabled; a one-shot tween switches itself off at its end and then reports <see cref="onFinished"/> once per run.
+/// Played forward it runs from → to; played in reverse, to → from. Playing on from where it stands never jumps:
+/// a tween already at its end finishes at once; <see cref="ResetToBeginning"/> first makes the next play a full run.
 /// </summary>
 public abstract class UITweener : Component
 {
@@ -16,10 +18,13 @@ public abstract class UITweener : Component
     float mDelayLeft;
     bool mForward = true;
     bool mStartedPlaying;
+    bool mRewound;
 
     public float duration = 0.3f;
     public float delay;
     public Ease ease = Ease.OutQuad;
+    /// <summary>An authored curve over the run (0..1 in, value out); replaces <see cref="ease"/> when set.</summary>
+    public KeyframeCurve? curve;
     public TweenStyle style = TweenStyle.Once;
     public bool ignoreTimeScale = true;
     /// <summary>Tween players start only the tweens of their own group.</summary>
@@ -27,6 +32,9 @@ public abstract class UITweener : Component
 
     /// <summary>Called each time a run ends (after the tween has switched itself off).</summary>
     public event Action? onFinished;
+
+    /// <summary>The same end, naming the tween (tween players count their group with it).</summary>
+    internal event Action<UITweener>? finishedWithSender;
 
     /// <summary>Position of the run, 0 at <c>from</c> and 1 at <c>to</c>.</summary>
     public float tweenFactor
@@ -47,9 +55,9 @@ public abstract class UITweener : Component
         mForward = forward;
         mDelayLeft = delay;
         mStartedPlaying = true;
-        // Starting from the end it is already at plays from its beginning again.
-        if (forward && mFactor >= 1f && style == TweenStyle.Once) mFactor = 0f;
-        if (!forward && mFactor <= 0f && style == TweenStyle.Once) mFactor = 1f;
+        // After a rewind the run starts from the beginning of the direction asked for, whatever it was before.
+        if (mRewound && style == TweenStyle.Once) mFactor = forward ? 0f : 1f;
+        mRewound = false;
         enabled = true;
     }
 
@@ -58,6 +66,7 @@ public abstract class UITweener : Component
     {
         mFactor = mForward ? 0f : 1f;
         mDelayLeft = delay;
+        mRewound = true;
         Sample(mFactor);
     }
 
@@ -70,13 +79,14 @@ public abstract class UITweener : Component
     }
 
     /// <summary>Shows the value at the given factor without changing the run.</summary>
-    public void Sample(float factor) => OnUpdate(Easing.Evaluate(ease, factor), factor);
+    public void Sample(float factor) => OnUpdate(curve != null ? curve.Evaluate(factor) : Easing.Evaluate(ease, factor), factor);
 
     protected abstract void OnUpdate(float easedFactor, float rawFactor);
 
     protected internal override void Animate()
     {
-        if (!mStartedPlaying) { mStartedPlaying = true; mDelayLeft = delay; }
+        // Switched on directly rather than through Play: a run from where it stands.
+        if (!mStartedPlaying) { mStartedPlaying = true; mDelayLeft = delay; mRewound = false; }
         float dt = ignoreTimeScale ? time.unscaledDeltaTime : time.deltaTime;
         if (mDelayLeft > 0f)
         {
@@ -110,6 +120,7 @@ public abstract class UITweener : Component
             enabled = false;
             mStartedPlaying = false;
             onFinished?.Invoke();
+            finishedWithSender?.Invoke(this);
         }
     }
 
@@ -120,7 +131,7 @@ public abstract class UITweener : Component
 public sealed class TweenPosition : UITweener
 {
     public Vector3 from, to;
-    protected override void OnUpdate(float t, float raw) => localPosition = Vector3.Lerp(from, to, t);
+    protected override void OnUpdate(float t, float raw) => localPosition = t == 1f ? to : t == 0f ? from : Vector3.Lerp(from, to, t);
     public Vector3 value { get => localPosition; set => localPosition = value; }
 }
 
@@ -128,7 +139,7 @@ public sealed class TweenPosition : UITweener
 public sealed class TweenScale : UITweener
 {
     public Vector3 from = Vector3.One, to = Vector3.One;
-    protected override void OnUpdate(float t, float raw) => localScale = Vector3.Lerp(from, to, t);
+    protected override void OnUpdate(float t, float raw) => localScale = t == 1f ? to : t == 0f ? from : Vector3.Lerp(from, to, t);
 }
 
 /// <summary>Turns the object about z (degrees).</summary>

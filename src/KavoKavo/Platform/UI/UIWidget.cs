@@ -49,6 +49,9 @@ public abstract class UIWidget : Component
     /// <summary>Adds this widget's draw commands; called in draw order with its transform and final colour.</summary>
     internal abstract void Emit(DrawList list, in Matrix3x2 matrix, Color finalColor, int clip);
 
+    /// <summary>Brings a size that follows the content (a label's text) up to date before it is measured.</summary>
+    public virtual void RefreshLayout() { }
+
     /// <summary>The widget's natural size (a sprite's own size); the widget keeps its size when it has none.</summary>
     public virtual void MakePixelPerfect() { }
 
