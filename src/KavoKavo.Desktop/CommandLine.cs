@@ -22,11 +22,13 @@ public static class CommandLine
     static readonly Option<bool> sFullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
     static readonly Option<bool> sGallery = new("--gallery") { Description = "Open the widget gallery instead of the game." };
     static readonly Option<string?> sDumpArt = new("--dump-art") { Description = "Write every atlas as PNG and index.json into a folder, then exit." };
+    static readonly Option<string?> sDumpSounds = new("--dump-sounds") { Description = "Write every sound and music item as WAV and index.tsv into a folder, then exit." };
+    static readonly Option<bool> sSoundCheck = new("--sound-check") { Description = "Play a few sounds and a music item at start, to hear that sound works." };
 
     public static RootCommand BuildCommand()
     {
         var root = new RootCommand("Kavo Kavo, a conveyor-belt sushi bar.");
-        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt })
+        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck })
             root.Options.Add(o);
         return root;
     }
@@ -91,6 +93,8 @@ public static class CommandLine
             fullscreen = result.GetValue(sFullscreen),
             gallery = result.GetValue(sGallery),
             dumpArt = result.GetValue(sDumpArt),
+            dumpSounds = result.GetValue(sDumpSounds),
+            soundCheck = result.GetValue(sSoundCheck),
         };
         error = null;
         return true;

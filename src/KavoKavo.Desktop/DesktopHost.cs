@@ -2,6 +2,7 @@ using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
 using Raylib_cs;
 
@@ -41,6 +42,7 @@ public sealed class DesktopHost : IDisposable
     {
         world.log.sink = LogSink.ToStandardError;
         world.ui.textMeasurer = mFonts;
+        world.services.Register<IAddressOpener>(new SystemAddressOpener(world.log));
     }
 
     public void Run(World world, RunMetrics metrics, DateTime processStartUtc)

@@ -1,5 +1,8 @@
 using KavoKavo.Art;
+using KavoKavo.Desktop.Audio;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Storage;
+using KavoKavo.Sound;
 
 namespace KavoKavo.Desktop;
 
@@ -9,6 +12,7 @@ public static class GameRunner
     public static int Run(LaunchOptions options, DateTime processStartUtc)
     {
         if (options.dumpArt != null) return ArtDump.Write(ArtLibrary.Build(), options.dumpArt);
+        if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
 
         var metrics = new RunMetrics();
         ArtLibrary art = ArtLibrary.Build();
@@ -17,11 +21,13 @@ public static class GameRunner
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
             art = art,
+            dataDir = options.dataDir ?? DataFolder.Default(),
         };
 
         if (options.headless)
         {
-            World world = KavoKavoGame.CreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
+            World? world = TryCreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
+            if (world == null) return 1;
             metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
             metrics.BeginRun();
             long limit = options.frames ?? 600;
@@ -38,14 +44,28 @@ public static class GameRunner
         }
 
         using var host = new DesktopHost(options, art);
-        World windowed = KavoKavoGame.CreateWorld(setup with { registerServices = host.RegisterServices });
+        World? windowed = TryCreateWorld(setup with { registerServices = host.RegisterServices });
+        if (windowed == null) return 1;
         host.Run(windowed, metrics, processStartUtc);
         Finish(options, metrics, windowed);
         return 0;
     }
 
+    /// <summary>The game's world; null after one clear line when its data files are broken.</summary>
+    static World? TryCreateWorld(GameSetup setup)
+    {
+        try { return KavoKavoGame.CreateWorld(setup); }
+        catch (CatalogueDataException e)
+        {
+            Console.Error.WriteLine($"Kavo Kavo cannot start: {e.Message}");
+            return null;
+        }
+    }
+
     static void Finish(LaunchOptions options, RunMetrics metrics, World world)
     {
+        // Whatever is still only in memory reaches the disk when the game ends.
+        world.services.Find<IKeyValueStore>()?.Save();
         if (options.report != null) RunReport.Write(options.report, metrics, null);
         world.Dispose();
     }

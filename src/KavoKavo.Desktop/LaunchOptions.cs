@@ -17,4 +17,6 @@ public sealed record LaunchOptions
     public bool fullscreen { get; init; }
     public bool gallery { get; init; }
     public string? dumpArt { get; init; }
+    public string? dumpSounds { get; init; }
+    public bool soundCheck { get; init; }
 }

@@ -16,6 +16,8 @@ public sealed record GameSetup
     public AudioLibrary? sounds { get; init; }
     /// <summary>The scene the world opens on.</summary>
     public string firstScene { get; init; } = KavoKavoGame.kMainGame;
+    /// <summary>Folder of the saved profile, settings and analytics; null keeps everything in memory (tests).</summary>
+    public string? dataDir { get; init; }
     /// <summary>The host registers its platform services (audio output, storage, capture, ...) here.</summary>
     public Action<World>? registerServices { get; init; }
 }

@@ -1,7 +1,10 @@
 using KavoKavo.Art;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
 using KavoKavo.Scene;
 
 namespace KavoKavo;
@@ -20,8 +23,22 @@ public static class KavoKavoGame
         world.services.Register<ISpriteSource>(art);
         if (setup.sounds != null) world.services.Register(setup.sounds);
         setup.registerServices?.Invoke(world);
+        RegisterProfileServices(world, setup.dataDir);
         world.scenes.Register(kMainGame, MainGameScene.Build);
         world.scenes.BuildNow(setup.firstScene);
+        // The profile store starts with the game: it loads (or makes) the profile and checks the saved data.
+        SerializeManager.GetInstance();
         return world;
+    }
+
+    /// <summary>Storage, settings, analytics, adverts and the address opener, unless the host gave its own.</summary>
+    static void RegisterProfileServices(World world, string? dataDir)
+    {
+        ITextResources resources = ServiceDefaults.Resources(world);
+        GameData.Check(resources);
+        if (!world.services.Has<GameSettings>()) world.services.Register(GameSettings.Load(resources, dataDir, world.log));
+        if (dataDir == null) return;
+        if (!world.services.Has<IKeyValueStore>()) world.services.Register<IKeyValueStore>(new FileKeyValueStore(dataDir, world.clock, world.log));
+        if (!world.services.Has<IAnalytics>()) world.services.Register<IAnalytics>(new FileAnalytics(dataDir, world.clock, world.log));
     }
 }

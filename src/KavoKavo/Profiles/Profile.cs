@@ -58,6 +58,7 @@ public sealed partial class Profile
     List<string> mUnlockedConveyors = new();
     List<string> mUnlockedSushi = new();
     List<string> mNewUnlocks = new();
+    List<string>? mUnlockedSets;
     string mStaffID = "STAFF_AYAME";
     string mRegisterID = "NORM";
     string mWallID = "NORM";
@@ -120,6 +121,8 @@ public sealed partial class Profile
     public int numUnlockedStoreParts =>
         mUnlockedRegisters.Count + mUnlockedWalls.Count + mUnlockedFloors.Count + mUnlockedRugs.Count + mUnlockedDoors.Count + mUnlockedConveyors.Count;
     public List<string> newUnlocks { get => mNewUnlocks; set => mNewUnlocks = value; }
+    /// <summary>Complete sets, built at the first read in the record's life and unchanged after (see <see cref="BuildUnlockedSets"/>).</summary>
+    public List<string> unlockedSets => mUnlockedSets ??= BuildUnlockedSets();
     public string staffID { get => mStaffID; set => mStaffID = value; }
     public string registerID { get => mRegisterID; set => mRegisterID = value; }
     public string wallID { get => mWallID; set => mWallID = value; }

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using KavoKavo.Platform.Audio;
+
+namespace KavoKavo.Desktop.Audio;
+
+/// <summary>Writes every audio item as a WAV file and an index of lengths, levels and render times, to listen to.</summary>
+public static class SoundDump
+{
+    public static int Write(AudioLibrary library, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var index = new StringBuilder("name\tcategory\tseconds\trms\trender_ms\n");
+        foreach (AudioItem item in library.items)
+        {
+            long start = Stopwatch.GetTimestamp();
+            AudioClip clip = item.clip;
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            WriteWav(Path.Combine(folder, item.name + ".wav"), clip);
+            index.Append(CultureInfo.InvariantCulture,
+                $"{item.name}\t{item.category}\t{clip.length:F3}\t{clip.Rms():F4}\t{ms:F1}\n");
+        }
+        File.WriteAllText(Path.Combine(folder, "index.tsv"), index.ToString());
+        Console.WriteLine($"Wrote {library.items.Count} sounds to {Path.GetFullPath(folder)}");
+        return 0;
+    }
+
+    public static void WriteWav(string path, AudioClip clip)
+    {
+        using var file = new BinaryWriter(File.Create(path));
+        int bytes = clip.samples.Length * 2;
+        file.Write("RIFF"u8);
+        file.Write(36 + bytes);
+        file.Write("WAVEfmt "u8);
+        file.Write(16);
+        file.Write((short)1);
+        file.Write((short)1);
+        file.Write(clip.sampleRate);
+        file.Write(clip.sampleRate * 2);
+        file.Write((short)2);
+        file.Write((short)16);
+        file.Write("data"u8);
+        file.Write(bytes);
+        foreach (short s in clip.samples) file.Write(s);
+    }
+}

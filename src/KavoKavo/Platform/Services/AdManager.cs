@@ -1,0 +1,84 @@
+namespace KavoKavo.Platform.ServiceLayer;
+
+/// <summary>
+/// The single gateway to rewarded adverts: shows one, pauses the game (time scale 0) while it plays, and runs the
+/// caller's callback only when the advert was watched to the end. One per run, kept across scene loads.
+/// </summary>
+public sealed class AdManager : Component
+{
+    public const string kRewardedZone = "rewardedVideo";
+    public const string kDefaultZone = "defaultZone";
+
+    /// <summary>The callback of the advert being shown; a later <see cref="ShowAd"/> replaces it.</summary>
+    Action? mCallBack;
+    IAdvertService? mService;
+
+    bool mbPausing;
+    long mPauseFrame;
+    float mSavedTimeScale = 1f;
+
+    public static AdManager GetInstance() => World.Current.Singleton<AdManager>(nameof(AdManager), persistent: true);
+
+    public string kAndroidGameID => settings.androidGameId;
+    public string kiOSGameID => settings.iosGameId;
+
+    GameSettings settings => ServiceDefaults.Settings(world);
+
+    /// <summary>The advert service, initialised with the Android game identifier and test mode on.</summary>
+    IAdvertService service
+    {
+        get
+        {
+            if (mService == null)
+            {
+                mService = ServiceDefaults.Adverts(world);
+                if (!mService.isInitialized) mService.Initialize(kAndroidGameID, testMode: true);
+            }
+            return mService;
+        }
+    }
+
+    protected internal override void Awake() => _ = service;
+
+    /// <summary>Shows an advert of <paramref name="zone"/> (the default zone when empty); <paramref name="inCallback"/> runs if it is watched to the end.</summary>
+    public void ShowAd(Action? inCallback, string zone)
+    {
+        mCallBack = inCallback;
+        if (!mbPausing) mSavedTimeScale = time.timeScale;
+        time.timeScale = 0f;
+        mbPausing = true;
+        mPauseFrame = time.frameCount;
+
+        string z = string.IsNullOrEmpty(zone) ? kDefaultZone : zone;
+        if (service.isInitialized && service.IsReady(z)) service.Show(z, AdCallbackhandler);
+    }
+
+    public void AdCallbackhandler(ShowResult result)
+    {
+        switch (result)
+        {
+            case ShowResult.Failed:
+                world.log.Info("I swear this has never happened to me before");
+                break;
+            case ShowResult.Skipped:
+                world.log.Info("Ad skipped. Son, I am disappointed in you");
+                break;
+            case ShowResult.Finished:
+                world.log.Info("Ad Finished. Rewarding player...");
+                Action? callback = mCallBack;
+                // A caller that has gone since (its screen was destroyed) is not called.
+                if (callback != null && (callback.Target is not Component c || c.isAlive)) callback();
+                break;
+        }
+    }
+
+    // The pause routine: from the frame after ShowAd on, once no advert shows, the time scale comes back.
+    protected internal override void Update()
+    {
+        if (!mbPausing) return;
+        if (time.frameCount == mPauseFrame) return;
+        if (service.isShowing) return;
+        time.timeScale = mSavedTimeScale;
+        mbPausing = false;
+    }
+}

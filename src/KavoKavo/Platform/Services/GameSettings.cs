@@ -1,0 +1,108 @@
+using System.Text.Json;
+using KavoKavo.Platform.Storage;
+
+namespace KavoKavo.Platform.ServiceLayer;
+
+/// <summary>
+/// The build settings: store and web addresses, the leaderboard and advert identifiers, and the preferences key.
+/// They ship in "settings"; a file "settings.json" in the data folder may replace any of them, and the
+/// environment variable KAVOKAVO_PREFS_KEY the key. The key is never written to the log.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string kResourceName = "settings";
+    public const string kFileName = "settings.json";
+    public const string kKeyVariable = "KAVOKAVO_PREFS_KEY";
+    public const string kDefaultPrefsKey = "KavoKavoConveyorSushiBar2026Save";
+
+    public string storePageAddress { get; private set; } = "";
+    public string makerPageAddress { get; private set; } = "";
+    public string shortWebLink { get; private set; } = "";
+    public string leaderboardId { get; private set; } = "";
+    public string androidGameId { get; private set; } = "";
+    public string iosGameId { get; private set; } = "";
+    public string PrefsKey { get; private set; } = kDefaultPrefsKey;
+
+    public override string ToString() => $"settings (store page {storePageAddress})";
+
+    /// <summary>The settings that ship with the game, then the data folder's file, then the environment.</summary>
+    public static GameSettings Load(ITextResources resources, string? dataDir, GameLog log, Func<string, string?>? environment = null)
+    {
+        var settings = new GameSettings();
+        string? shipped = resources.Load(kResourceName);
+        if (shipped != null && !settings.TryApply(shipped, out string? fault))
+            log.Warning($"The built-in settings could not be read ({fault}); defaults are used.");
+
+        if (dataDir != null) settings = WithFile(settings, Path.Combine(dataDir, kFileName), log);
+
+        string? key = (environment ?? Environment.GetEnvironmentVariable)(kKeyVariable);
+        if (!string.IsNullOrEmpty(key))
+        {
+            if (PrefsCipher.IsUsableKey(key)) settings.PrefsKey = key;
+            else log.Warning($"{kKeyVariable} is not {PrefsCipher.kKeyLength} bytes long; the preferences key is unchanged.");
+        }
+        return settings;
+    }
+
+    static GameSettings WithFile(GameSettings settings, string path, GameLog log)
+    {
+        if (!File.Exists(path)) return settings;
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The settings file {path} could not be read ({e.Message}); the built-in settings are used.");
+            return settings;
+        }
+        GameSettings candidate = settings.Copy();
+        if (candidate.TryApply(text, out string? fault)) return candidate;
+        log.Warning($"The settings file {path} is not usable ({fault}); the built-in settings are used.");
+        return settings;
+    }
+
+    GameSettings Copy() => (GameSettings)MemberwiseClone();
+
+    /// <summary>Takes the members of one settings object; all or nothing.</summary>
+    bool TryApply(string text, out string? fault)
+    {
+        fault = null;
+        GameSettings next = Copy();
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) { fault = "it is not a JSON object"; return false; }
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind != JsonValueKind.String) { fault = $"\"{p.Name}\" is not a text"; return false; }
+                string v = p.Value.GetString() ?? "";
+                switch (p.Name)
+                {
+                    case nameof(storePageAddress): next.storePageAddress = v; break;
+                    case nameof(makerPageAddress): next.makerPageAddress = v; break;
+                    case nameof(shortWebLink): next.shortWebLink = v; break;
+                    case nameof(leaderboardId): next.leaderboardId = v; break;
+                    case nameof(androidGameId): next.androidGameId = v; break;
+                    case nameof(iosGameId): next.iosGameId = v; break;
+                    case nameof(PrefsKey):
+                        if (!PrefsCipher.IsUsableKey(v)) { fault = $"\"{nameof(PrefsKey)}\" is not {PrefsCipher.kKeyLength} bytes long"; return false; }
+                        next.PrefsKey = v;
+                        break;
+                    default: fault = $"\"{p.Name}\" is not a setting"; return false;
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            fault = $"not JSON: {e.Message}";
+            return false;
+        }
+        storePageAddress = next.storePageAddress;
+        makerPageAddress = next.makerPageAddress;
+        shortWebLink = next.shortWebLink;
+        leaderboardId = next.leaderboardId;
+        androidGameId = next.androidGameId;
+        iosGameId = next.iosGameId;
+        PrefsKey = next.PrefsKey;
+        return true;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace KavoKavo.Platform.Storage;
+
+/// <summary>
+/// Preferences in one file, "prefs.json" in the data folder: a JSON object of entry names to values. Every write
+/// replaces the file atomically (a temporary file in the same folder, flushed to disk, renamed over it) after
+/// keeping the previous good file as "prefs.json.bak", so a crash at any moment leaves the old or the new file.
+/// A file that cannot be read is never deleted: it is moved aside with a time stamp in its name.
+/// </summary>
+public sealed class FileKeyValueStore : IKeyValueStore
+{
+    public const string kFileName = "prefs.json";
+
+    readonly Dictionary<string, string> mEntries = new(StringComparer.Ordinal);
+    readonly TimeProvider mClock;
+    readonly GameLog? mLog;
+    string mSource;
+    bool mbPrimaryGood;
+    bool mbDirty;
+
+    /// <summary>Called with the name of each step of a write, before it runs; lets tests stop a write halfway.</summary>
+    internal Action<string>? beforeStep;
+
+    public FileKeyValueStore(string folder, TimeProvider clock, GameLog? log)
+    {
+        this.folder = folder;
+        mClock = clock;
+        mLog = log;
+        path = Path.Combine(folder, kFileName);
+        backupPath = path + ".bak";
+        mSource = path;
+        Open();
+    }
+
+    public string folder { get; }
+    public string path { get; }
+    public string backupPath { get; }
+    public string? loadFault { get; private set; }
+    /// <summary>Writes that reached the disk.</summary>
+    public int writeCount { get; private set; }
+
+    void Open()
+    {
+        if (File.Exists(path))
+        {
+            loadFault = TryReadFile(path, mEntries);
+            mbPrimaryGood = loadFault == null;
+            if (loadFault != null) mEntries.Clear();
+            return;
+        }
+        // No file but a backup: a write was cut short after the file was set aside. The backup is the newest good state.
+        if (File.Exists(backupPath) && TryReadFile(backupPath, mEntries) == null)
+        {
+            mSource = backupPath;
+            mbDirty = true;
+            mLog?.Warning($"{kFileName} was missing; its backup {backupPath} was used.");
+        }
+        else mEntries.Clear();
+    }
+
+    /// <summary>Reads a file of entries; the fault when it is not one.</summary>
+    static string? TryReadFile(string file, Dictionary<string, string> into)
+    {
+        into.Clear();
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "it could not be read: " + e.Message; }
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "it is not a JSON object";
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind != JsonValueKind.String) return $"an entry is not a text";
+                into[p.Name] = p.Value.GetString() ?? "";
+            }
+        }
+        catch (JsonException e) { return "it is not JSON: " + e.Message; }
+        catch (InvalidOperationException e) { return "it holds unreadable text: " + e.Message; }
+        return null;
+    }
+
+    public string? Get(string name) => mEntries.GetValueOrDefault(name);
+
+    public void Set(string name, string value)
+    {
+        if (mEntries.TryGetValue(name, out string? old) && old == value) return;
+        mEntries[name] = value;
+        mbDirty = true;
+    }
+
+    public bool Has(string name) => mEntries.ContainsKey(name);
+
+    public void Delete(string name)
+    {
+        if (mEntries.Remove(name)) mbDirty = true;
+    }
+
+    public IReadOnlyCollection<KeyValuePair<string, string>> entries => mEntries;
+
+    public void Save()
+    {
+        if (!mbDirty) return;
+        string tmp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Step("write");
+            WriteDurably(tmp, Serialize());
+            // A file that did not read is never written over.
+            if (!mbPrimaryGood && File.Exists(path) && mSource == path) MoveAside(path);
+            if (mbPrimaryGood && File.Exists(path))
+            {
+                Step("backup");
+                string bakTmp = backupPath + ".tmp";
+                File.Copy(path, bakTmp, overwrite: true);
+                FlushToDisk(bakTmp);
+                Step("backup-rename");
+                File.Move(bakTmp, backupPath, overwrite: true);
+            }
+            Step("rename");
+            File.Move(tmp, path, overwrite: true);
+            mbPrimaryGood = true;
+            mSource = path;
+            mbDirty = false;
+            writeCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The entries stay in memory and the next save tries again.
+            mLog?.Warning($"The saved data could not be written to {path}: {e.Message}");
+        }
+    }
+
+    void Step(string name) => beforeStep?.Invoke(name);
+
+    byte[] Serialize()
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (k, v) in mEntries) w.WriteString(k, v);
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    static void WriteDurably(string file, byte[] bytes)
+    {
+        using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    static void FlushToDisk(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public string? SetAside(string reason)
+    {
+        mEntries.Clear();
+        loadFault = null;
+        mbDirty = false;
+        string source = mSource;
+        mSource = path;
+        if (source == path) mbPrimaryGood = false;
+        return File.Exists(source) ? MoveAside(source) : null;
+    }
+
+    /// <summary>Renames a file to one with a time stamp beside it; answers the new name.</summary>
+    string MoveAside(string source)
+    {
+        string stamp = mClock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{source}.unreadable-{stamp}";
+        for (int n = 2; File.Exists(target); n++) target = $"{source}.unreadable-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        try
+        {
+            File.Move(source, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            mLog?.Warning($"{source} could not be moved aside: {e.Message}");
+            return source;
+        }
+    }
+
+    public bool RestoreBackup()
+    {
+        if (!File.Exists(backupPath)) return false;
+        var restored = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (TryReadFile(backupPath, restored) != null)
+        {
+            // Kept, like every file that does not read; a later write would otherwise replace it.
+            MoveAside(backupPath);
+            return false;
+        }
+        mEntries.Clear();
+        foreach (var (k, v) in restored) mEntries[k] = v;
+        mSource = backupPath;
+        mbDirty = true;
+        return true;
+    }
+
+}

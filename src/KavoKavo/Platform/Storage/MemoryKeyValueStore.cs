@@ -1,0 +1,56 @@
+namespace KavoKavo.Platform.Storage;
+
+/// <summary>Preferences that live only as long as the process: tests, and runs without a data folder.</summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore
+{
+    readonly Dictionary<string, string> mEntries = new(StringComparer.Ordinal);
+    Dictionary<string, string>? mBackup;
+    Dictionary<string, string>? mLastSaved;
+
+    /// <summary>How many times the entries were written (a save with changes).</summary>
+    public int writeCount { get; private set; }
+
+    /// <summary>Copies of what was set aside, oldest first.</summary>
+    public List<Dictionary<string, string>> setAside { get; } = new();
+
+    public string? loadFault => null;
+
+    public string? Get(string name) => mEntries.GetValueOrDefault(name);
+    public void Set(string name, string value) => mEntries[name] = value;
+    public bool Has(string name) => mEntries.ContainsKey(name);
+    public void Delete(string name) => mEntries.Remove(name);
+    public IReadOnlyCollection<KeyValuePair<string, string>> entries => mEntries;
+
+    public void Save()
+    {
+        if (mLastSaved != null && SameAs(mLastSaved)) return;
+        mBackup = mLastSaved;
+        mLastSaved = new Dictionary<string, string>(mEntries, StringComparer.Ordinal);
+        writeCount++;
+    }
+
+    public string? SetAside(string reason)
+    {
+        setAside.Add(new Dictionary<string, string>(mEntries, StringComparer.Ordinal));
+        mEntries.Clear();
+        mLastSaved = null;
+        return null;
+    }
+
+    public bool RestoreBackup()
+    {
+        if (mBackup == null) return false;
+        mEntries.Clear();
+        foreach (var (k, v) in mBackup) mEntries[k] = v;
+        mBackup = null;
+        return true;
+    }
+
+    bool SameAs(Dictionary<string, string> other)
+    {
+        if (other.Count != mEntries.Count) return false;
+        foreach (var (k, v) in mEntries)
+            if (!other.TryGetValue(k, out string? o) || o != v) return false;
+        return true;
+    }
+}

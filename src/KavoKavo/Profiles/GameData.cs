@@ -1,0 +1,16 @@
+using KavoKavo.CustomersDay;
+using KavoKavo.Platform.Storage;
+
+namespace KavoKavo.Profiles;
+
+/// <summary>Checks the catalogue files before the game starts, so broken data stops start-up with a clear message.</summary>
+public static class GameData
+{
+    /// <summary>Throws <see cref="CatalogueDataException"/> naming the file, the entry and the fault.</summary>
+    public static void Check(ITextResources resources)
+    {
+        CatalogueFile.Load(resources, CustomerManager.kCustomersFile, CustomerManager.CheckCustomer);
+        CatalogueFile.Load(resources, CustomerManager.kStaffFile, CustomerManager.CheckStaff);
+        CatalogueFile.Load(resources, SerializeManager.kStorePartsFile, SerializeManager.CheckStorePart);
+    }
+}

@@ -1,0 +1,25 @@
+using KavoKavo.Platform.Audio;
+using KavoKavo.Sound.Sequencer;
+using KavoKavo.Sound.Songs;
+
+namespace KavoKavo.Sound;
+
+/// <summary>Every music item, in the order a player first meets them (the order they render ahead of time).</summary>
+public static class Music
+{
+    public const float kMusicVolume = 0.8f;
+
+    public static readonly (string name, string sheet)[] kSongs =
+    {
+        ("TitleScreen", TitleScreenSong.kSheet),
+    };
+
+    public static void AddTo(AudioLibrary library)
+    {
+        foreach ((string name, string sheet) in kSongs)
+        {
+            Song song = SongSheet.Parse(name, sheet);
+            library.Add(new AudioItem(name, AudioCategory.BGM, kMusicVolume, song.length, () => SongRenderer.Render(song)));
+        }
+    }
+}
