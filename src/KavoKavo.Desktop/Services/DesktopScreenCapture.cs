@@ -1,5 +1,4 @@
 using KavoKavo.Platform;
-using KavoKavo.Platform.Capture;
 using KavoKavo.Platform.UI;
 using Raylib_cs;
 
@@ -23,7 +22,7 @@ public sealed class DesktopScreenCapture : IScreenCapture
         mRenderer = renderer;
     }
 
-    public unsafe ScreenImage? CaptureScreen()
+    public unsafe ScreenImage? Capture()
     {
         if (!Raylib.IsWindowReady()) return null;
         if (!mHasTarget)

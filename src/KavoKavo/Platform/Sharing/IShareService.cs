@@ -1,4 +1,3 @@
-using KavoKavo.Platform.Capture;
 
 namespace KavoKavo.Platform.Sharing;
 
