@@ -128,7 +128,7 @@ public sealed class GameOverController : Component
 
         IGameServices? services = world.services.Find<IGameServices>();
         if (services is { isSignedIn: true })
-            services.SubmitScore(world.services.Find<GameSettings>()?.leaderboardId ?? "", day.points);
+            services.SubmitScore(ServiceDefaults.Settings(world).leaderboardId, day.points);
     }
 
     static List<string> Figure(int value) => new() { value.ToString(CultureInfo.InvariantCulture) };
@@ -306,7 +306,7 @@ public sealed class GameOverController : Component
     public void TweetButton()
     {
         ScoreContainer day = mScoreContainerRef ?? GridManager.GetInstance().mScoreContainer;
-        string link = world.services.Find<GameSettings>()?.shortWebLink ?? "";
+        string link = ServiceDefaults.Settings(world).shortWebLink;
         string message = string.Format(CultureInfo.InvariantCulture, Strings.GetString("TWITTER_MESSAGE"), day.points) + " " + link;
         IShareService? share = world.services.Find<IShareService>();
         if (share == null)

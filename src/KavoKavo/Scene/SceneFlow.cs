@@ -1,3 +1,4 @@
+using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
@@ -19,7 +20,9 @@ public sealed class SceneFlow : Component
 
     protected internal override void Start()
     {
-        if (mbOpenOnStart) OpenMissionBoard();
+        // A day already asked for before the first frame (a test, a script) goes ahead without the board.
+        GridManager board = GridManager.GetInstance();
+        if (mbOpenOnStart && !board.mbGameStarting && !board.mbGameStarted) OpenMissionBoard();
     }
 
     /// <summary>Shows the mission board with its music, as the title's start button does.</summary>

@@ -30,7 +30,8 @@ public sealed class FolderShareService : IShareService
             Directory.CreateDirectory(mFolder);
             string stem = FreeStem(mClock.GetLocalNow().DateTime);
             string? imagePath = null;
-            if (image != null)
+            // A picture whose bytes do not fill its size is left out rather than written broken.
+            if (image != null && image.width > 0 && image.height > 0 && image.rgb.Length == image.width * image.height * 3)
             {
                 imagePath = stem + ".png";
                 WriteNew(imagePath, PngEncoder.Encode(image));
