@@ -30,11 +30,6 @@ public sealed class CreditsGroup : Component, ICreditsDisplay
 
     int mShownValue = int.MinValue;
 
-    protected internal override void Awake()
-    {
-        if (mTweenPosition != null) mTweenPosition.onFinished += OnFinishShow;
-    }
-
     protected internal override void OnEnable()
     {
         Profile? profile = CurrentProfile();

@@ -31,10 +31,14 @@ public static class BetweenDaysCredits
         count.effect = LabelEffect.Outline;
         count.effectColor = kInk;
 
+        // Wired while hidden, so the first showing writes the count into its label.
+        group.SetActive(false);
         CreditsGroup credits = group.AddComponent<CreditsGroup>();
         credits.mCreditsLabel = count;
         credits.mTweenPosition = tween;
         credits.mGameOverGroup = resultsScreen;
+        tween.onFinished += credits.OnFinishShow;
+        group.SetActive(true);
         return credits;
     }
 }

@@ -50,7 +50,8 @@ sealed class DaysWorld : IDisposable
     public readonly FakeClipboard clipboard = new();
     public readonly string shareFolder;
 
-    public DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, DaysClock? clock = null)
+    public DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, DaysClock? clock = null,
+        Action<World>? services = null)
     {
         this.clock = clock ?? new DaysClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -69,6 +70,7 @@ sealed class DaysWorld : IDisposable
                 w.services.Register<IAudioOutput>(audio);
                 w.services.Register<IScreenCapture>(new FakeCapture());
                 w.services.Register<IShareService>(new FolderShareService(shareFolder, clipboard, w.clock));
+                services?.Invoke(w);
                 if (setUp != null) setUp(SerializeManager.GetInstance().profile);
             },
         });
