@@ -12,6 +12,17 @@ public static class Music
     public static readonly (string name, string sheet)[] kSongs =
     {
         ("TitleScreen", TitleScreenSong.kSheet),
+        ("StartScreen", StartScreenSong.kSheet),
+        ("InGameMusic0", InGameMusic0Song.kSheet),
+        ("InGameMusic1", InGameMusic1Song.kSheet),
+        ("InGameMusic2", InGameMusic2Song.kSheet),
+        ("FeverTime", FeverTimeSong.kSheet),
+        ("ResultScreen", ResultScreenSong.kSheet),
+        ("TutorialMode", TutorialModeSong.kSheet),
+        ("CustomisationScreen", CustomisationScreenSong.kSheet),
+        ("KitchenMode", KitchenModeSong.kSheet),
+        ("GachaMode", GachaModeSong.kSheet),
+        ("MyShopMode", MyShopModeSong.kSheet),
     };
 
     public static void AddTo(AudioLibrary library)
