@@ -1,6 +1,7 @@
 using KavoKavo.Art;
 using KavoKavo.Desktop.Audio;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Sound;
 
 namespace KavoKavo.Desktop;
@@ -15,16 +16,19 @@ public static class GameRunner
 
         var metrics = new RunMetrics();
         ArtLibrary art = ArtLibrary.Build();
+        AudioLibrary sounds = GameSounds.Build();
         var setup = new GameSetup
         {
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
             art = art,
+            sounds = sounds,
         };
 
         if (options.headless)
         {
             World world = KavoKavoGame.CreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
+            if (options.soundCheck) SoundCheck.Attach(world);
             metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
             metrics.BeginRun();
             long limit = options.frames ?? 600;
@@ -41,9 +45,27 @@ public static class GameRunner
         }
 
         using var host = new DesktopHost(options, art);
-        World windowed = KavoKavoGame.CreateWorld(setup with { registerServices = host.RegisterServices });
-        host.Run(windowed, metrics, processStartUtc);
-        Finish(options, metrics, windowed);
+        IAudioOutput audio = RaylibAudioOutput.Open(options.mute);
+        try
+        {
+            // Only a real device needs the PCM; render it off the game loop, sounds first, then the music.
+            if (audio.needsPcm) sounds.StartBackgroundRendering();
+            World windowed = KavoKavoGame.CreateWorld(setup with
+            {
+                registerServices = w =>
+                {
+                    host.RegisterServices(w);
+                    w.services.Register(audio);
+                },
+            });
+            if (options.soundCheck) SoundCheck.Attach(windowed);
+            host.Run(windowed, metrics, processStartUtc);
+            Finish(options, metrics, windowed);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
         return 0;
     }
 

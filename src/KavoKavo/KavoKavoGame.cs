@@ -3,6 +3,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene;
+using KavoKavo.Sound;
 
 namespace KavoKavo;
 
@@ -18,7 +19,7 @@ public static class KavoKavoGame
         ArtLibrary art = setup.art ?? ArtLibrary.Build();
         world.services.Register(art);
         world.services.Register<ISpriteSource>(art);
-        if (setup.sounds != null) world.services.Register(setup.sounds);
+        world.services.Register(setup.sounds ?? GameSounds.Build());
         setup.registerServices?.Invoke(world);
         world.scenes.Register(kMainGame, MainGameScene.Build);
         world.scenes.BuildNow(setup.firstScene);

@@ -7,7 +7,8 @@ namespace KavoKavo.Sound;
 /// <summary>Every music item, in the order a player first meets them (the order they render ahead of time).</summary>
 public static class Music
 {
-    public const float kMusicVolume = 0.8f;
+    // Music sits under the effects and voices so they always cut through.
+    public const float kMusicVolume = 0.55f;
 
     public static readonly (string name, string sheet)[] kSongs =
     {

@@ -10,7 +10,7 @@ public static class StaffVoices
 {
     public const string kWelcome = "_WELCOME";
     public const string kFinish = "_FINISH";
-    public const float kVoiceVolume = 0.9f;
+    public const float kVoiceVolume = 0.85f;
 
     public sealed record Character(VoiceProfile voice, string welcome, string finish);
 
