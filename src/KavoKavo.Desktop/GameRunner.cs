@@ -1,6 +1,7 @@
 using KavoKavo.Art;
 using KavoKavo.Desktop.Audio;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Sound;
 
@@ -18,11 +19,15 @@ public static class GameRunner
         var clock = System.Diagnostics.Stopwatch.StartNew();
         ArtLibrary art = ArtLibrary.Build();
         metrics.AddStartupPart("art", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
+        AudioLibrary sounds = GameSounds.Build();
+        metrics.AddStartupPart("sound", clock.Elapsed.TotalMilliseconds);
         var setup = new GameSetup
         {
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
             art = art,
+            sounds = sounds,
             firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
             dataDir = options.dataDir ?? DataFolder.Default(),
         };
@@ -33,6 +38,7 @@ public static class GameRunner
             World? world = TryCreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
             if (world == null) return 1;
             metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
+            if (options.soundCheck) SoundCheck.Attach(world);
             metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
             metrics.BeginRun();
             long limit = options.frames ?? 600;
@@ -51,12 +57,30 @@ public static class GameRunner
         clock.Restart();
         using var host = new DesktopHost(options, art, metrics);
         metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
-        clock.Restart();
-        World? windowed = TryCreateWorld(setup with { registerServices = host.RegisterServices });
-        if (windowed == null) return 1;
-        metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
-        host.Run(windowed, metrics, processStartUtc);
-        Finish(options, metrics, windowed);
+        IAudioOutput audio = RaylibAudioOutput.Open(options.mute);
+        try
+        {
+            // Only a real device needs the PCM; render it off the game loop, sounds first, then the music.
+            if (audio.needsPcm) sounds.StartBackgroundRendering();
+            clock.Restart();
+            World? windowed = TryCreateWorld(setup with
+            {
+                registerServices = w =>
+                {
+                    host.RegisterServices(w);
+                    w.services.Register(audio);
+                },
+            });
+            if (windowed == null) return 1;
+            metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
+            if (options.soundCheck) SoundCheck.Attach(windowed);
+            host.Run(windowed, metrics, processStartUtc);
+            Finish(options, metrics, windowed);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 
 namespace KavoKavo.Desktop;
 
@@ -8,6 +9,7 @@ public static class HeadlessServices
     public static void Register(World world, LaunchOptions options)
     {
         world.log.sink = LogSink.ToStandardError;
+        world.services.Register<IAudioOutput>(new SilentAudioOutput("a headless run has no sound device"));
     }
 }
 
