@@ -58,24 +58,27 @@ public sealed class DesktopHost : IDisposable
         world.services.Register<IGameServices>(new LocalGameServices());
     }
 
-    public void Run(World world, RunMetrics metrics, DateTime processStartUtc)
+    /// <param name="auto">With --autoplay: the player's finger stands in for the mouse.</param>
+    public void Run(World world, RunMetrics metrics, DateTime processStartUtc, AutoplayRun? auto = null)
     {
         bool first = true;
         long limit = mOptions.frames ?? long.MaxValue;
         metrics.BeginRun();
-        for (long frame = 0; frame < limit; frame++)
+        for (long frame = 0; frame < limit && auto?.done != true; frame++)
         {
             if (Raylib.WindowShouldClose() || world.quitRequested) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             Viewport view = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ReadInput(world.input, view);
-
             float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
             if (first) dt = 1f / 60f;
+            ReadInput(world.input, view);
+            auto?.BeforeStep(world, dt, metrics);
+
             metrics.BeginFrame();
             world.Step(dt);
-            metrics.EndFrame(countAllocations: !first);
+            metrics.EndFrame(countAllocations: auto != null ? auto.watcher.dayRunning : !first);
+            auto?.AfterStep(frame);
 
             world.ui.BuildDrawList(mDrawList);
             bool minimised = Raylib.IsWindowMinimized();

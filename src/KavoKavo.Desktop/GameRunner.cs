@@ -1,4 +1,5 @@
 using KavoKavo.Art;
+using KavoKavo.Autoplay.Run;
 using KavoKavo.Desktop.Audio;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
@@ -22,39 +23,67 @@ public static class GameRunner
         clock.Restart();
         AudioLibrary sounds = GameSounds.Build();
         metrics.AddStartupPart("sound", clock.Elapsed.TotalMilliseconds);
+
+        // An autoplay run never plays on the player's own save: without a folder it gets a fresh one of its own.
+        string? scratch = options.autoplay && options.dataDir == null ? ScratchFolder.Create() : null;
+        int seed = options.seed ?? Environment.TickCount;
         var setup = new GameSetup
         {
-            seed = options.seed ?? Environment.TickCount,
+            seed = seed,
             headless = options.headless,
             art = art,
             sounds = sounds,
             firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
-            dataDir = options.dataDir ?? DataFolder.Default(),
+            dataDir = scratch ?? options.dataDir ?? DataFolder.Default(),
         };
-
-        if (options.headless)
+        try
         {
-            clock.Restart();
-            World? world = TryCreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
-            if (world == null) return 1;
-            metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
-            if (options.soundCheck) SoundCheck.Attach(world);
-            metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
-            metrics.BeginRun();
-            long limit = options.frames ?? 600;
-            for (long frame = 0; frame < limit && !world.quitRequested; frame++)
-            {
-                metrics.BeginFrame();
-                world.Step(options.fixedDt);
-                metrics.EndFrame(countAllocations: frame > 0);
-            }
-            if (options.screenshot != null)
-                Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
-            Finish(options, metrics, world);
-            return 0;
+            return options.headless
+                ? RunHeadless(options, setup, metrics, processStartUtc)
+                : RunWindowed(options, setup, art, sounds, metrics, processStartUtc);
         }
+        finally
+        {
+            if (scratch != null) ScratchFolder.Delete(scratch);
+        }
+    }
 
-        clock.Restart();
+    static int RunHeadless(LaunchOptions options, GameSetup setup, RunMetrics metrics, DateTime processStartUtc)
+    {
+        // Autoplay runs keep the device clock in step with the frames, so the same seed plays the same run.
+        FrameClock? frameClock = options.autoplay ? new FrameClock(DateTimeOffset.UtcNow) : null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        World? world = TryCreateWorld(setup with
+        {
+            clock = frameClock ?? setup.clock,
+            registerServices = w => HeadlessServices.Register(w, options),
+        });
+        if (world == null) return 1;
+        metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
+        if (options.soundCheck) SoundCheck.Attach(world);
+        metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
+
+        AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
+        long limit = options.frames ?? (auto != null ? auto.frameCap : 600);
+        float dt = options.fixedDt;
+        metrics.BeginRun();
+        for (long frame = 0; frame < limit && !world.quitRequested && auto?.done != true; frame++)
+        {
+            auto?.BeforeStep(world, dt, metrics);
+            metrics.BeginFrame();
+            world.Step(dt);
+            metrics.EndFrame(countAllocations: auto != null ? auto.watcher.dayRunning : frame > 0);
+            frameClock?.Advance(dt);
+            auto?.AfterStep(frame);
+        }
+        if (options.screenshot != null)
+            Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
+        return Finish(options, metrics, world, auto, setup.seed);
+    }
+
+    static int RunWindowed(LaunchOptions options, GameSetup setup, ArtLibrary art, AudioLibrary sounds, RunMetrics metrics, DateTime processStartUtc)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         using var host = new DesktopHost(options, art, metrics);
         metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
         IAudioOutput audio = RaylibAudioOutput.Open(options.mute);
@@ -74,14 +103,14 @@ public static class GameRunner
             if (windowed == null) return 1;
             metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
             if (options.soundCheck) SoundCheck.Attach(windowed);
-            host.Run(windowed, metrics, processStartUtc);
-            Finish(options, metrics, windowed);
+            AutoplayRun? auto = options.autoplay ? new AutoplayRun(windowed, options.days) : null;
+            host.Run(windowed, metrics, processStartUtc, auto);
+            return Finish(options, metrics, windowed, auto, setup.seed);
         }
         finally
         {
             (audio as IDisposable)?.Dispose();
         }
-        return 0;
     }
 
     /// <summary>The game's world; null after one clear line when its data files are broken.</summary>
@@ -95,11 +124,17 @@ public static class GameRunner
         }
     }
 
-    static void Finish(LaunchOptions options, RunMetrics metrics, World world)
+    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto, int seed)
     {
         // Whatever is still only in memory reaches the disk when the game ends.
         world.services.Find<IKeyValueStore>()?.Save();
-        if (options.report != null) RunReport.Write(options.report, metrics, null);
+        if (options.report != null) RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null);
         world.Dispose();
+        if (auto != null && options.days is int wanted && auto.watcher.days.Count < wanted && options.frames == null)
+        {
+            Console.Error.WriteLine($"Autoplay stopped after {auto.watcher.days.Count} of {wanted} days: the player found no way on (seed {seed}).");
+            return 1;
+        }
+        return 0;
     }
 }

@@ -3,14 +3,17 @@ using System.Diagnostics;
 namespace KavoKavo.Desktop;
 
 /// <summary>
-/// Timing of a run, measured around the world's frame step only (no drawing): logic milliseconds per frame and
-/// managed bytes allocated per frame.
+/// Timing of a run, measured around the world's frame step only (no drawing, no player): logic milliseconds per
+/// frame and managed bytes allocated per frame; and, apart, the built-in player's own thinking per frame.
 /// </summary>
 public sealed class RunMetrics
 {
     readonly List<float> mLogicMs = new(1 << 16);
+    readonly List<float> mPlayerMs = new(1 << 16);
     long mAllocBytes;
     long mAllocFrames;
+    long mPlayerAllocBytes;
+    long mPlayerFrames;
     long mStartTicks;
     long mFrameStart;
     long mAllocStart;
@@ -19,7 +22,7 @@ public sealed class RunMetrics
 
     public long frames { get; private set; }
 
-    /// <summary>Where start-up time went (art, window, fonts, textures, world), in the order measured.</summary>
+    /// <summary>Where start-up time went (art, sound, window, fonts, textures, world), in the order measured.</summary>
     public IReadOnlyList<(string part, double ms)> startupParts => mStartupParts;
 
     public void AddStartupPart(string part, double ms) => mStartupParts.Add((part, ms));
@@ -49,10 +52,33 @@ public sealed class RunMetrics
         }
     }
 
-    public double Percentile(double p)
+    /// <summary>Measures the player's look and decision before a frame.</summary>
+    public void BeginPlayer()
     {
-        if (mLogicMs.Count == 0) return 0;
-        float[] sorted = mLogicMs.ToArray();
+        mAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        mFrameStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndPlayer(bool countAllocations)
+    {
+        long end = Stopwatch.GetTimestamp();
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - mAllocStart;
+        if (mPlayerMs.Count < mPlayerMs.Capacity) mPlayerMs.Add((float)Stopwatch.GetElapsedTime(mFrameStart, end).TotalMilliseconds);
+        if (countAllocations)
+        {
+            mPlayerAllocBytes += alloc;
+            mPlayerFrames++;
+        }
+    }
+
+    public double Percentile(double p) => Percentile(mLogicMs, p);
+    public double PlayerPercentile(double p) => Percentile(mPlayerMs, p);
+    public bool hasPlayer => mPlayerMs.Count > 0;
+
+    static double Percentile(List<float> samples, double p)
+    {
+        if (samples.Count == 0) return 0;
+        float[] sorted = samples.ToArray();
         Array.Sort(sorted);
         int index = (int)Math.Clamp(Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
         return sorted[index];
@@ -60,4 +86,5 @@ public sealed class RunMetrics
 
     public double allocBytesPerFrame => mAllocFrames == 0 ? 0 : (double)mAllocBytes / mAllocFrames;
     public long allocMeasuredFrames => mAllocFrames;
+    public double playerAllocBytesPerFrame => mPlayerFrames == 0 ? 0 : (double)mPlayerAllocBytes / mPlayerFrames;
 }

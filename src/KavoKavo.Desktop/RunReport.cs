@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KavoKavo.Autoplay.Run;
+using KavoKavo.Platform;
+using KavoKavo.Profiles;
 
 namespace KavoKavo.Desktop;
 
@@ -21,6 +24,15 @@ public static class RunReport
             ["allocBytesPerFrame"] = Math.Round(metrics.allocBytesPerFrame, 2),
             ["allocMeasuredFrames"] = metrics.allocMeasuredFrames,
         };
+        if (metrics.hasPlayer)
+        {
+            root["playerMsPerFrame"] = new JsonObject
+            {
+                ["p50"] = Math.Round(metrics.PlayerPercentile(0.50), 4),
+                ["p99"] = Math.Round(metrics.PlayerPercentile(0.99), 4),
+            };
+            root["playerAllocBytesPerFrame"] = Math.Round(metrics.playerAllocBytesPerFrame, 2);
+        }
         var parts = new JsonObject();
         foreach (var (part, ms) in metrics.startupParts) parts[part] = Math.Round(ms, 3);
         root["startupParts"] = parts;
@@ -31,5 +43,48 @@ public static class RunReport
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllText(full, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    /// <summary>The game's side of an autoplay run: every finished day, and where the profile stands at the end.</summary>
+    public static JsonObject GameSection(World world, AutoplayRun run, int seed)
+    {
+        world.MakeCurrent();
+        Profile p = SerializeManager.GetInstance().profile;
+        var days = new JsonArray();
+        foreach (DayRecord d in run.watcher.days)
+            days.Add(new JsonObject
+            {
+                ["day"] = d.day,
+                ["points"] = d.points,
+                ["customers"] = d.customers,
+                ["sushi"] = d.sushi,
+                ["combos"] = d.combos,
+                ["goldenPlates"] = d.goldenPlates,
+                ["dayRank"] = d.dayRank,
+                ["staffUsed"] = d.staffUsed,
+                ["temperature"] = d.temperature,
+                ["rain"] = d.rain,
+                ["endFrame"] = d.endFrame,
+            });
+        var ranks = new JsonArray();
+        foreach (int r in p.dayRanks) ranks.Add(r);
+        var missions = new JsonArray();
+        foreach (MissionItem m in p.missionItems) missions.Add(m.missionType.ToString());
+        return new JsonObject
+        {
+            ["seed"] = seed,
+            ["days"] = days,
+            ["credits"] = p.credits,
+            ["currentDay"] = p.currentDay,
+            ["dayRanks"] = ranks,
+            ["missionTypes"] = missions,
+            ["player"] = new JsonObject
+            {
+                ["serves"] = run.player.serves,
+                ["abandoned"] = run.player.abandoned,
+                ["taps"] = run.player.taps,
+                ["fevers"] = run.player.fevers,
+            },
+        };
     }
 }

@@ -1,0 +1,136 @@
+using System.Numerics;
+using KavoKavo.Platform;
+
+namespace KavoKavo.Autoplay;
+
+/// <summary>
+/// The built-in player. Each frame it looks at the screen, decides, and moves its finger; the host hands the finger
+/// to the game as the pointer (<see cref="Apply"/>) before the frame is stepped. It taps its way through the screens
+/// between days, serves plates to customers on the board, and starts fever time when the staff shows it is ready.
+/// </summary>
+public sealed class AutoPlayer
+{
+    const float kSettleSeconds = 0.3f;
+    const int kStableLooks = 3;
+    const float kOpaque = 0.95f;
+
+    readonly World mWorld;
+    readonly ScreenReader mScreen;
+    readonly BoardView mView = new();
+    readonly Finger mFinger = new(Vector2.Zero);
+    readonly ServeGesture mServe = new();
+    readonly TapGesture mTap = new();
+    bool mServing, mTapping;
+    float mSettle;
+
+    SceneObject? mCandidate;
+    Vector2 mCandidateAt;
+    int mCandidateLooks;
+
+    public AutoPlayer(World world)
+    {
+        mWorld = world;
+        mScreen = new ScreenReader(world);
+    }
+
+    public Vector2 pointer => mFinger.position;
+    public bool held => mFinger.held;
+    public BoardView view => mView;
+
+    /// <summary>The results screen has counted everything and shows its buttons.</summary>
+    public bool resultsSettled => ScreenReader.IsShown(mScreen.results?.FindChild("ButtonBar"));
+
+    /// <summary>Serves finished with the finger lifted over a grown customer.</summary>
+    public int serves { get; private set; }
+    /// <summary>Serves abandoned (the customer left or the plate would not follow).</summary>
+    public int abandoned { get; private set; }
+    public int taps { get; private set; }
+    public int fevers { get; private set; }
+
+    /// <summary>Writes the finger into the game's input for the coming frame.</summary>
+    public void Apply(InputState input) => input.SetPointer(mFinger.position, mFinger.held);
+
+    /// <summary>Looks and decides for the coming frame of <paramref name="dt"/> seconds.</summary>
+    public void Think(float dt)
+    {
+        if (!mScreen.Resolve()) return;
+        bool boardShown = mScreen.ReadBoard(mView);
+
+        if (mServing)
+        {
+            ServeGesture.Outcome outcome = boardShown ? mServe.Step(mView, mScreen.board!, mFinger, dt) : ServeGesture.Outcome.GaveUp;
+            if (outcome == ServeGesture.Outcome.Running) return;
+            mServing = false;
+            mFinger.Lift();
+            if (outcome == ServeGesture.Outcome.Served) serves++; else abandoned++;
+            return;
+        }
+        if (mTapping)
+        {
+            TapGesture.Outcome outcome = mTap.Step(mWorld, mFinger, dt);
+            if (outcome == TapGesture.Outcome.Running) return;
+            mTapping = false;
+            if (outcome == TapGesture.Outcome.Tapped)
+            {
+                taps++;
+                if (mTap.target == mScreen.staffFigure) fevers++;
+            }
+            mSettle = kSettleSeconds;
+            return;
+        }
+        if (mSettle > 0f)
+        {
+            mSettle -= dt;
+            return;
+        }
+
+        SceneObject? button = ScreenRoad.NextTap(mScreen);
+        if (button != null)
+        {
+            if (Steady(button)) StartTap(button, dt);
+            return;
+        }
+        mCandidate = null;
+        if (ScreenRoad.Waiting(mScreen) || !boardShown || !DayRunning()) return;
+
+        if (ScreenReader.IsShown(mScreen.skillReady) && ScreenReader.IsShown(mScreen.staffFigure))
+        {
+            StartTap(mScreen.staffFigure!, dt);
+            return;
+        }
+        if (ServePlanner.TryChoose(mView, out ServePlan plan))
+        {
+            mServe.Begin(plan);
+            mServing = true;
+            mServe.Step(mView, mScreen.board!, mFinger, dt);
+        }
+    }
+
+    void StartTap(SceneObject button, float dt)
+    {
+        mCandidate = null;
+        mTap.Begin(button);
+        mTapping = true;
+        mTap.Step(mWorld, mFinger, dt);
+    }
+
+    /// <summary>A button is pressed once it has come to rest and is fully on view (its screen finished sliding in).</summary>
+    bool Steady(SceneObject button)
+    {
+        Vector2 at = ScreenReader.CentreOf(button);
+        if (button != mCandidate || Vector2.DistanceSquared(at, mCandidateAt) > 0.25f || ScreenReader.AlphaOf(button) < kOpaque * ButtonOwnAlpha(button))
+        {
+            mCandidate = button;
+            mCandidateAt = at;
+            mCandidateLooks = 0;
+            return false;
+        }
+        return ++mCandidateLooks >= kStableLooks;
+    }
+
+    static float ButtonOwnAlpha(SceneObject button) =>
+        button.GetComponent<Platform.UI.UIWidget>() is { } w ? w.alpha : 1f;
+
+    /// <summary>The day's clock is on view and still running.</summary>
+    bool DayRunning() => mScreen.ClockRunning();
+}

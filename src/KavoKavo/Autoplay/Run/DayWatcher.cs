@@ -1,0 +1,48 @@
+using KavoKavo.Board;
+using KavoKavo.Profiles;
+
+namespace KavoKavo.Autoplay.Run;
+
+/// <summary>
+/// Watches a run from outside the player: notes each finished day's record the frame the day is written into the
+/// profile, and tells whether a day is running (the frames whose cost counts as steady play).
+/// </summary>
+public sealed class DayWatcher
+{
+    readonly List<DayRecord> mDays = new();
+    int mPlayedAtStart = -1;
+    int mPlayedSeen;
+
+    public IReadOnlyList<DayRecord> days => mDays;
+
+    /// <summary>The day is running: started, not paused, its clock not run out.</summary>
+    public bool dayRunning { get; private set; }
+
+    /// <summary>Call after each frame's step, with the world current.</summary>
+    public void AfterStep(long frame)
+    {
+        GridManager board = GridManager.GetInstance();
+        dayRunning = board.mbGameStarted && !board.mbPaused && !board.mbDayOver;
+        int played = SerializeManager.GetInstance().profile.numPlayedDays;
+        if (mPlayedAtStart < 0)
+        {
+            mPlayedAtStart = played;
+            mPlayedSeen = played;
+        }
+        if (played <= mPlayedSeen) return;
+        mPlayedSeen = played;
+        ScoreContainer s = board.mScoreContainer;
+        mDays.Add(new DayRecord(
+            day: played,
+            points: s.points,
+            customers: s.customers,
+            sushi: s.sushi,
+            combos: s.combos,
+            goldenPlates: s.goldenPlates,
+            dayRank: s.dayRank,
+            staffUsed: s.staffUsed,
+            temperature: s.daySetting?.temperature ?? 0,
+            rain: s.daySetting?.rain ?? 0,
+            endFrame: frame));
+    }
+}

@@ -1,0 +1,68 @@
+using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
+
+namespace KavoKavo.Autoplay;
+
+/// <summary>
+/// The way through the screens around a day, as a player reads them: close whatever help or request is up, take
+/// the week bonus, go on from the results, collect finished missions, start from the mission board, confirm a staff
+/// member who is free to work, and tap the daily goal away. Answers the button to tap now, or null.
+/// </summary>
+public static class ScreenRoad
+{
+    static readonly string[] kMissionRows = { "0", "1", "2" };
+
+    public static SceneObject? NextTap(ScreenReader screen)
+    {
+        if (screen.ShownRoot("RatingPopup") is { } rating) return Shown(rating.FindChild("DeclineButton"));
+
+        if (ScreenReader.IsShown(screen.help))
+        {
+            SceneObject help = screen.help!;
+            return Shown(help.FindChild("OutgameTutorials")?.FindChild("Background")?.FindChild("Close"))
+                ?? Shown(help.FindChild("HowToPlay")?.FindChild("Guide")?.FindChild("Close"));
+        }
+        if (ScreenReader.IsShown(screen.playFeverHelp)) return Shown(screen.playFeverHelp!.FindChild("Close"));
+
+        if (ScreenReader.IsShown(screen.weekBonus))
+            return Shown(screen.weekBonus!.FindChild("Card")?.FindChild("TextGroup")?.FindChild("Collect"));
+
+        if (ScreenReader.IsShown(screen.results))
+        {
+            SceneObject results = screen.results!;
+            SceneObject? bar = results.FindChild("ButtonBar");
+            return Shown(bar?.FindChild("NextDayButton")) ?? Shown(bar?.FindChild("MissionsButton")) ?? Shown(results.FindChild("NextDay"));
+        }
+
+        if (ScreenReader.IsShown(screen.options)) return Shown(screen.options!.FindChild("Close"));
+
+        if (ScreenReader.IsShown(screen.missions))
+        {
+            SceneObject board = screen.missions!;
+            SceneObject? grid = board.FindChild("MissionGrid");
+            for (int i = 0; i < kMissionRows.Length; i++)
+            {
+                SceneObject? row = grid?.FindChild(kMissionRows[i]);
+                if (ScreenReader.IsShown(row?.FindChild("CompleteGroup"))) return Shown(row!.FindChild("Back"));
+            }
+            return Shown(board.FindChild("NextButton"));
+        }
+
+        if (ScreenReader.IsShown(screen.staffSelection))
+        {
+            SceneObject? content = screen.staffSelection!.FindChild("Content");
+            SceneObject? confirm = Shown(content?.FindChild("NextButton"));
+            // A locked staff member's confirm button is dimmed: step back to one who can work.
+            if (confirm?.GetComponent<UIWidget>() is { } face && face.alpha < 0.9f) return Shown(content?.FindChild("LeftArrow"));
+            return confirm;
+        }
+
+        if (ScreenReader.IsShown(screen.dailyGoal)) return Shown(screen.dailyGoal!.FindChild("Shade"));
+        return null;
+    }
+
+    static SceneObject? Shown(SceneObject? o) => ScreenReader.IsShown(o) ? o : null;
+
+    /// <summary>True while a screen stands over the board that the player waits out (the fever banner).</summary>
+    public static bool Waiting(ScreenReader screen) => ScreenReader.IsShown(screen.skillBanner);
+}
