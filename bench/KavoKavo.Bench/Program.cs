@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using KavoKavo.Bench;
+
+return BenchCommands.Run(args);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Art;
+using KavoKavo.Autoplay.Run;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Desktop.Services;
 using KavoKavo.Platform;
@@ -73,7 +74,7 @@ public sealed class DesktopHost : IDisposable
             float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
             if (first) dt = 1f / 60f;
             ReadInput(world.input, view);
-            auto?.BeforeStep(world, dt, metrics);
+            if (auto != null) GameRunner.PlayerLooks(auto, dt, metrics);
 
             metrics.BeginFrame();
             world.Step(dt);
@@ -85,6 +86,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(34, 22, 14, 255));
             if (!minimised) mRenderer.Draw(mDrawList, view);
+            if (!minimised && auto != null) FingerMarker.Draw(auto.player, view);
             Raylib.EndDrawing();
             if (minimised) Thread.Sleep(15);
 

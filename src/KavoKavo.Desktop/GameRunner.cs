@@ -69,7 +69,7 @@ public static class GameRunner
         metrics.BeginRun();
         for (long frame = 0; frame < limit && !world.quitRequested && auto?.done != true; frame++)
         {
-            auto?.BeforeStep(world, dt, metrics);
+            if (auto != null) PlayerLooks(auto, dt, metrics);
             metrics.BeginFrame();
             world.Step(dt);
             metrics.EndFrame(countAllocations: auto != null ? auto.watcher.dayRunning : frame > 0);
@@ -111,6 +111,15 @@ public static class GameRunner
         {
             (audio as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>The player's look and decision, measured apart from the game's own frame.</summary>
+    internal static void PlayerLooks(AutoplayRun auto, float dt, RunMetrics metrics)
+    {
+        metrics.BeginPlayer();
+        auto.Think(dt);
+        metrics.EndPlayer(auto.watcher.dayRunning);
+        auto.Apply();
     }
 
     /// <summary>The game's world; null after one clear line when its data files are broken.</summary>

@@ -1,0 +1,28 @@
+namespace KavoKavo.Bench;
+
+/// <summary>The benchmark commands; each prints its figures, measured side by side in one run.</summary>
+public static class BenchCommands
+{
+    const string kUsage = "usage: KavoKavo.Bench [day|draw|save|startup|soak|allocs|all] [--days N] [--seed N] [--runs N]";
+
+    public static int Run(string[] args)
+    {
+        string command = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "all";
+        int days = IntOption(args, "--days", 0);
+        int? seed = args.Contains("--seed") ? IntOption(args, "--seed", 7) : null;
+        int runs = IntOption(args, "--runs", 0);
+        switch (command)
+        {
+            case "allocs": return AllocationBench.Run(days > 0 ? days : 2, seed ?? 7);
+            default:
+                Console.Error.WriteLine(kUsage);
+                return 2;
+        }
+    }
+
+    static int IntOption(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) ? v : fallback;
+    }
+}
