@@ -13,6 +13,7 @@ public static class BenchCommands
         int runs = IntOption(args, "--runs", 0);
         switch (command)
         {
+            case "soak": return SoakBench.Run(days > 0 ? days : 100, runs > 0 ? runs : 1, seed);
             case "allocs": return AllocationBench.Run(days > 0 ? days : 2, seed ?? 7);
             default:
                 Console.Error.WriteLine(kUsage);
