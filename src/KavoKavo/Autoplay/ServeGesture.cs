@@ -58,6 +58,7 @@ public sealed class ServeGesture
             return GiveUp(finger);
 
         Vector2 laneCentre = board.TransformPoint(BoardView.CellPosition(mPlan.lane, mPlan.toCell));
+        if (mPhase is Phase.Approach or Phase.Carry or Phase.Pull) NoticeSecondCustomer(view);
         switch (mPhase)
         {
             case Phase.Approach:
@@ -119,6 +120,17 @@ public sealed class ServeGesture
                 finger.Lift();
                 return Outcome.Served;
         }
+    }
+
+    /// <summary>A customer who sat down across the middle belt meanwhile, wanting the same colour, eats too.</summary>
+    void NoticeSecondCustomer(BoardView view)
+    {
+        if (mPlan.second != null || mPlan.lane != 2) return;
+        int otherLane = 2 * mPlan.lane - mPlan.customerLane;
+        int other = view.CustomerAt(otherLane, mPlan.toCell);
+        if (other < 0 || view.customers[other].want != mPlan.colour) return;
+        mPlan.second = view.customers[other].obj;
+        mPlan.secondLane = otherLane;
     }
 
     static bool CustomerMarked(BoardView view, int customer) => customer >= 0 && view.customers[customer].marked;
