@@ -13,6 +13,10 @@ public static class BenchCommands
         int runs = IntOption(args, "--runs", 0);
         switch (command)
         {
+            case "day": return DayBench.Run(days > 0 ? days : 5, seed ?? 7);
+            case "save": return SaveBench.Run(runs > 0 ? runs : 500);
+            case "draw": return DrawBench.Run(seed ?? 7);
+            case "startup": return StartupBench.Run(runs > 0 ? runs : 5);
             case "soak": return SoakBench.Run(days > 0 ? days : 100, runs > 0 ? runs : 1, seed);
             case "allocs": return AllocationBench.Run(days > 0 ? days : 2, seed ?? 7);
             default:

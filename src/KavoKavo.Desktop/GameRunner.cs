@@ -17,6 +17,8 @@ public static class GameRunner
         if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
 
         var metrics = new RunMetrics();
+        // The runtime's own start: from the process starting to the game's code running.
+        metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         ArtLibrary art = ArtLibrary.Build();
         metrics.AddStartupPart("art", clock.Elapsed.TotalMilliseconds);
@@ -85,7 +87,10 @@ public static class GameRunner
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         using var host = new DesktopHost(options, art, metrics);
-        metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
+        // The host measured its fonts and textures itself; the window part is the rest of its start.
+        double inside = 0;
+        foreach (var (part, ms) in metrics.startupParts) if (part is "fonts" or "textures") inside += ms;
+        metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds - inside);
         IAudioOutput audio = RaylibAudioOutput.Open(options.mute);
         try
         {

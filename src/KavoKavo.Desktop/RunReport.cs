@@ -68,6 +68,8 @@ public static class RunReport
             });
         var ranks = new JsonArray();
         foreach (int r in p.dayRanks) ranks.Add(r);
+        var tapped = new JsonObject();
+        foreach (var (name, count) in run.player.tapped) tapped[name] = count;
         var missions = new JsonArray();
         foreach (MissionItem m in p.missionItems) missions.Add(m.missionType.ToString());
         return new JsonObject
@@ -84,6 +86,7 @@ public static class RunReport
                 ["abandoned"] = run.player.abandoned,
                 ["taps"] = run.player.taps,
                 ["fevers"] = run.player.fevers,
+                ["tapped"] = tapped,
             },
         };
     }

@@ -13,6 +13,8 @@ public sealed class AutoPlayer
     const float kSettleSeconds = 0.3f;
     const int kStableLooks = 3;
     const float kOpaque = 0.95f;
+    /// <summary>A button just tapped is not tapped again this soon: its screen is still answering (closing, starting).</summary>
+    const float kSameButtonSeconds = 2f;
 
     readonly World mWorld;
     readonly ScreenReader mScreen;
@@ -23,6 +25,8 @@ public sealed class AutoPlayer
     bool mServing, mTapping;
     float mSettle;
 
+    SceneObject? mLastTapped;
+    float mSinceTap;
     SceneObject? mCandidate;
     Vector2 mCandidateAt;
     int mCandidateLooks;
@@ -38,7 +42,7 @@ public sealed class AutoPlayer
     public BoardView view => mView;
 
     /// <summary>The results screen has counted everything and shows its buttons.</summary>
-    public bool resultsSettled => ScreenReader.IsShown(mScreen.results?.FindChild("ButtonBar"));
+    public bool resultsSettled => mScreen.ResultsButtonsIn();
 
     /// <summary>Serves finished with the finger lifted over a grown customer.</summary>
     public int serves { get; private set; }
@@ -46,6 +50,10 @@ public sealed class AutoPlayer
     public int abandoned { get; private set; }
     public int taps { get; private set; }
     public int fevers { get; private set; }
+    /// <summary>Buttons tapped, by name, in the order first tapped.</summary>
+    public IReadOnlyDictionary<string, int> tapped => mTapped;
+    readonly Dictionary<string, int> mTapped = new();
+    int mResultsLeft;
 
     /// <summary>Writes the finger into the game's input for the coming frame.</summary>
     public void Apply(InputState input) => input.SetPointer(mFinger.position, mFinger.held);
@@ -53,6 +61,7 @@ public sealed class AutoPlayer
     /// <summary>Looks and decides for the coming frame of <paramref name="dt"/> seconds.</summary>
     public void Think(float dt)
     {
+        mSinceTap += dt;
         if (!mScreen.Resolve()) return;
         bool boardShown = mScreen.ReadBoard(mView);
 
@@ -70,10 +79,14 @@ public sealed class AutoPlayer
             TapGesture.Outcome outcome = mTap.Step(mWorld, mFinger, dt);
             if (outcome == TapGesture.Outcome.Running) return;
             mTapping = false;
-            if (outcome == TapGesture.Outcome.Tapped)
+            if (outcome == TapGesture.Outcome.Tapped && mTap.target is { } tapped)
             {
                 taps++;
-                if (mTap.target == mScreen.staffFigure) fevers++;
+                if (tapped == mScreen.staffFigure) fevers++;
+                if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!)) mResultsLeft++;
+                mTapped[tapped.name] = mTapped.GetValueOrDefault(tapped.name) + 1;
+                mLastTapped = tapped;
+                mSinceTap = 0f;
             }
             mSettle = kSettleSeconds;
             return;
@@ -84,7 +97,8 @@ public sealed class AutoPlayer
             return;
         }
 
-        SceneObject? button = ScreenRoad.NextTap(mScreen);
+        // Every other day goes round by the mission board: missions to collect, the staff to choose again.
+        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1);
         if (button != null)
         {
             if (Steady(button)) StartTap(button, dt);
@@ -117,7 +131,14 @@ public sealed class AutoPlayer
     /// <summary>A button is pressed once it has come to rest and is fully on view (its screen finished sliding in).</summary>
     bool Steady(SceneObject button)
     {
+        if (button == mLastTapped && mSinceTap < kSameButtonSeconds) return false;
         Vector2 at = ScreenReader.CentreOf(button);
+        // Off the edge of the screen a finger cannot reach it (a bar still waiting to slide in).
+        if (!ScreenReader.OnCanvas(at))
+        {
+            mCandidate = null;
+            return false;
+        }
         if (button != mCandidate || Vector2.DistanceSquared(at, mCandidateAt) > 0.25f || ScreenReader.AlphaOf(button) < kOpaque * ButtonOwnAlpha(button))
         {
             mCandidate = button;

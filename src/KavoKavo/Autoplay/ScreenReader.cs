@@ -153,6 +153,18 @@ public sealed class ScreenReader
         return seen;
     }
 
+    /// <summary>Inside the screen, a finger's width from its edges.</summary>
+    public static bool OnCanvas(Vector2 at) => MathF.Abs(at.X) <= Canvas.HalfWidth - 8f && MathF.Abs(at.Y) <= Canvas.HalfHeight - 8f;
+
+    /// <summary>The results screen has counted everything: its buttons stand on the screen.</summary>
+    public bool ResultsButtonsIn()
+    {
+        if (!IsShown(mResults)) return false;
+        SceneObject? bar = mResults!.FindChild("ButtonBar");
+        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindChild("MissionsButton");
+        return IsShown(button) && OnCanvas(CentreOf(button!));
+    }
+
     /// <summary>The centre of a widget in canvas units.</summary>
     public static Vector2 CentreOf(SceneObject o)
     {

@@ -12,7 +12,9 @@ public static class ScreenRoad
 {
     static readonly string[] kMissionRows = { "0", "1", "2" };
 
-    public static SceneObject? NextTap(ScreenReader screen)
+    /// <param name="viaMissionBoard">From the results, go round by the mission board (to collect missions and
+    /// choose the staff again) rather than straight to the next day.</param>
+    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard)
     {
         if (screen.ShownRoot("RatingPopup") is { } rating) return Shown(rating.FindChild("DeclineButton"));
 
@@ -31,7 +33,8 @@ public static class ScreenRoad
         {
             SceneObject results = screen.results!;
             SceneObject? bar = results.FindChild("ButtonBar");
-            return Shown(bar?.FindChild("NextDayButton")) ?? Shown(bar?.FindChild("MissionsButton")) ?? Shown(results.FindChild("NextDay"));
+            SceneObject? next = Shown(bar?.FindChild("NextDayButton")), missions = Shown(bar?.FindChild("MissionsButton"));
+            return (viaMissionBoard ? missions ?? next : next ?? missions) ?? Shown(results.FindChild("NextDay"));
         }
 
         if (ScreenReader.IsShown(screen.options)) return Shown(screen.options!.FindChild("Close"));

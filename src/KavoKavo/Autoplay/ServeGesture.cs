@@ -25,7 +25,8 @@ public sealed class ServeGesture
 
     ServePlan mPlan;
     Phase mPhase;
-    int mFrames, mPhaseFrames, mTries;
+    const int kMaxFollows = 3;
+    int mFrames, mPhaseFrames, mTries, mFollows;
     Vector2 mPressedAt;
 
     public ServePlan plan => mPlan;
@@ -37,6 +38,7 @@ public sealed class ServeGesture
         mFrames = 0;
         mPhaseFrames = 0;
         mTries = 0;
+        mFollows = 0;
     }
 
     void Enter(Phase phase)
@@ -54,8 +56,12 @@ public sealed class ServeGesture
         bool customerStillWaits = customer >= 0 && view.customers[customer].wishing && view.customers[customer].want == mPlan.colour
             && view.customers[customer].cell == mPlan.toCell && view.customers[customer].lane == mPlan.customerLane;
 
-        if (plate < 0 || mFrames > kMaxFrames || (!customerStillWaits && mPhase != Phase.Lift && !CustomerMarked(view, customer)))
-            return GiveUp(finger);
+        if (plate < 0 || mFrames > kMaxFrames) return GiveUp(finger);
+        if (!customerStillWaits && mPhase != Phase.Lift && !CustomerMarked(view, customer))
+        {
+            // The queue closed up under the customer: follow it down the lane rather than give up.
+            if (customer < 0 || !FollowCustomer(view.customers[customer], finger, board)) return GiveUp(finger);
+        }
 
         Vector2 laneCentre = board.TransformPoint(BoardView.CellPosition(mPlan.lane, mPlan.toCell));
         if (mPhase is Phase.Approach or Phase.Carry or Phase.Pull) NoticeSecondCustomer(view);
@@ -120,6 +126,21 @@ public sealed class ServeGesture
                 finger.Lift();
                 return Outcome.Served;
         }
+    }
+
+    bool FollowCustomer(in CustomerSeen c, Finger finger, SceneObject board)
+    {
+        if (!c.wishing || c.want != mPlan.colour || c.lane != mPlan.customerLane || c.cell < 0 || c.cell >= BoardView.kCells) return false;
+        if (++mFollows > kMaxFollows || mPhase == Phase.Flick) return false;
+        mPlan.toCell = c.cell;
+        mPlan.second = null;
+        if (mPhase is Phase.Pull)
+        {
+            Vector2 lane = board.TransformPoint(BoardView.CellPosition(mPlan.lane, mPlan.toCell));
+            finger.JumpTo(new Vector2(lane.X, finger.position.Y));
+            Enter(Phase.Carry);
+        }
+        return true;
     }
 
     /// <summary>A customer who sat down across the middle belt meanwhile, wanting the same colour, eats too.</summary>
