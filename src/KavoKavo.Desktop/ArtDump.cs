@@ -29,12 +29,16 @@ public static class ArtDump
                 index.Add(new JsonObject
                 {
                     ["name"] = f.name, ["atlas"] = atlas.name, ["image"] = art.images[f.image].name,
-                    ["width"] = f.width, ["height"] = f.height, ["paddingBottom"] = f.paddingBottom,
+                    ["width"] = f.width, ["height"] = f.height,
+                    ["paddingLeft"] = f.paddingLeft, ["paddingRight"] = f.paddingRight, ["paddingTop"] = f.paddingTop, ["paddingBottom"] = f.paddingBottom,
+                    ["border"] = f.hasBorder ? new JsonArray(f.borderLeft, f.borderRight, f.borderTop, f.borderBottom) : null,
                 });
         foreach (TextureResource t in art.textures.OrderBy(t => t.name, StringComparer.Ordinal))
             index.Add(new JsonObject { ["name"] = t.name, ["texture"] = true, ["image"] = art.images[t.image].name, ["width"] = t.width, ["height"] = t.height });
         File.WriteAllText(Path.Combine(folder, "index.json"), index.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        Console.Error.WriteLine($"Wrote {art.images.Count} images and {index.Count} entries to {Path.GetFullPath(folder)}");
+        int sheets = ArtContactSheet.Write(art, folder);
+        ArtPreview.Write(art, folder, ArtCatalogue.LoadEmbedded().storeSets);
+        Console.Error.WriteLine($"Wrote {art.images.Count} images, {sheets} contact sheets and {index.Count} entries to {Path.GetFullPath(folder)}");
         return 0;
     }
 }

@@ -40,10 +40,26 @@ public sealed class ArtLibrary : ISpriteSource
     }
 
     /// <summary>Makes all of the game's art.</summary>
-    public static ArtLibrary Build()
+    public static ArtLibrary Build() => Build(ArtCatalogue.LoadEmbedded());
+
+    /// <summary>Makes the art for a given catalogue: groups are painted in parallel and added in a fixed order.</summary>
+    public static ArtLibrary Build(ArtCatalogue catalogue)
     {
         var library = new ArtLibrary();
         CoreArt.AddTo(library);
+        var groups = new Func<IReadOnlyList<Tooling.IArtCommit>>[]
+        {
+            () => Characters.CustomerArt.Build(catalogue),
+            () => Characters.StaffArt.Build(catalogue),
+            () => Sushi.SushiArt.Build(catalogue),
+            () => Store.StoreArt.Build(catalogue),
+            () => Storefront.StorefrontArt.Build(),
+            () => Ui.UiArt.Build(),
+        };
+        var packed = new IReadOnlyList<Tooling.IArtCommit>[groups.Length];
+        Parallel.For(0, groups.Length, i => packed[i] = groups[i]());
+        foreach (IReadOnlyList<Tooling.IArtCommit> group in packed)
+            foreach (Tooling.IArtCommit art in group) art.CommitTo(library);
         return library;
     }
 }

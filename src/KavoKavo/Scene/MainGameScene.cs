@@ -1,3 +1,4 @@
+using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 
@@ -9,9 +10,19 @@ public static class MainGameScene
     public static void Build(World world)
     {
         var root = new SceneObject(world, "UI Root", null);
-        UIPanel panel = root.AddComponent<UIPanel>();
-        panel.depth = 0;
-        Widgets.Rect(root, "Background", 0, 0, Canvas.Width, Canvas.Height, Color.FromHex("#7a4a2a"), 0);
-        Widgets.Label(root, "Title", "Kavo Kavo", 0, 200, 64, Color.FromHex("#fff3d6"), 2);
+        root.AddComponent<UIPanel>().depth = 0;
+        PlayScreen.Build(world, root);
+        root.AddComponent<DayStarter>();
+    }
+
+    /// <summary>Until the screens before a day exist, the scene opens straight into a day.</summary>
+    sealed class DayStarter : Component
+    {
+        protected internal override void Start()
+        {
+            GridManager board = GridManager.GetInstance();
+            board.PopulateStoreParts();
+            board.PreStartGame();
+        }
     }
 }

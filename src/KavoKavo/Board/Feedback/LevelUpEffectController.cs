@@ -1,10 +1,59 @@
 using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
 
 namespace KavoKavo.Board.Feedback;
 
 /// <summary>The rank-up stamp with customers cheering around it.</summary>
 public sealed class LevelUpEffectController : Component
 {
-    public void PlayRankUp(int inRank) { }
-    public void FinishAnimation() { }
+    /// <summary>The label group's animation (the group is the tween player's object).</summary>
+    public UIPlayTween? mLabelTween;
+    /// <summary>The cheering customers' animation.</summary>
+    public UIPlayTween? mCharacterTween;
+    /// <summary>The rank group's animation; its end finishes the effect.</summary>
+    public UIPlayTween? mRankTween;
+    /// <summary>Pictures of customers shown around the stamp.</summary>
+    public UISprite[] mCharacters = Array.Empty<UISprite>();
+    /// <summary>The stamp picture in the rank group.</summary>
+    public UISprite? mRankSprite;
+
+    public void PlayRankUp(int inRank)
+    {
+        gameObject.SetActive(true);
+
+        Dictionary<string, int> unlocked = SerializeManager.GetInstance().profile.unlockedCustomers;
+        if (unlocked.Count > 0)
+            foreach (UISprite picture in mCharacters)
+            {
+                picture.atlas = null; // each customer's atlas is found from its name
+                picture.spriteName = PickCustomer(unlocked, random.Range(0, unlocked.Count)) + "1";
+                picture.MakePixelPerfect();
+            }
+
+        mLabelTween?.gameObject.SetActive(false);
+        mRankTween?.gameObject.SetActive(true);
+        if (mRankSprite != null)
+        {
+            mRankSprite.spriteName = inRank switch
+            {
+                0 => "stamps",
+                1 => "stampa",
+                2 => "stampb",
+                _ => "stampc",
+            };
+            mRankSprite.MakePixelPerfect();
+        }
+        mRankTween?.PlayForward();
+        mCharacterTween?.PlayForward();
+    }
+
+    public void FinishAnimation() => gameObject.SetActive(false);
+
+    static string PickCustomer(Dictionary<string, int> unlocked, int index)
+    {
+        foreach (string id in unlocked.Keys)
+            if (index-- == 0) return id;
+        return "";
+    }
 }

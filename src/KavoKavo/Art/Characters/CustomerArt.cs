@@ -1,0 +1,63 @@
+using KavoKavo.Art.Tooling;
+
+namespace KavoKavo.Art.Characters;
+
+/// <summary>Every customer frame of the catalogue, in three atlases split by catalogue order.</summary>
+public static class CustomerArt
+{
+    public static readonly string[] kAtlases = ["Customers1", "Customers2", "Customers3"];
+
+    /// <summary>Frame suffixes and the pose and frame each one shows.</summary>
+    public static readonly (string suffix, Pose pose, int frame)[] kFrames =
+    [
+        ("_STAND0", Pose.Stand, 0), ("_STAND1", Pose.Stand, 1),
+        ("_WALK0", Pose.Walk, 0), ("_WALK1", Pose.Walk, 1),
+        ("_HUNGRY0", Pose.Hungry, 0), ("_HUNGRY1", Pose.Hungry, 1),
+        ("_EAT0", Pose.Eat, 0), ("_EAT1", Pose.Eat, 1),
+        ("_CHEER0", Pose.Cheer, 0), ("_CHEER1", Pose.Cheer, 1),
+        ("_RETURN0", Pose.Return, 0), ("_RETURN1", Pose.Return, 1),
+    ];
+
+    /// <summary>Which of the three atlases holds a customer, by its index in the catalogue.</summary>
+    public static int AtlasIndex(int catalogueIndex, int count) => Math.Min(2, catalogueIndex * 3 / Math.Max(1, count));
+
+    public static CharacterLook LookFor(string uid) =>
+        CustomerRecipes.Looks.TryGetValue(uid, out CharacterLook? look) ? look
+            : throw new InvalidOperationException($"Customer '{uid}' of the catalogue has no art recipe.");
+
+    public static IReadOnlyList<AtlasPacker.Packed> Build(ArtCatalogue catalogue)
+    {
+        var jobs = new List<(int atlas, string id, CharacterLook look, int level, int frame)>();
+        for (int i = 0; i < catalogue.customers.Count; i++)
+        {
+            (string uid, int levels) = catalogue.customers[i];
+            CharacterLook look = LookFor(uid);
+            for (int level = 1; level <= levels; level++)
+                for (int f = 0; f < kFrames.Length; f++)
+                    jobs.Add((AtlasIndex(i, catalogue.customers.Count), uid + level, look, level, f));
+        }
+        var pieces = new ArtPiece[jobs.Count];
+        Parallel.For(0, jobs.Count, j =>
+        {
+            (int _, string id, CharacterLook look, int level, int f) = jobs[j];
+            (string suffix, Pose pose, int frame) = kFrames[f];
+            pieces[j] = new ArtPiece
+            {
+                name = id + suffix,
+                canvas = CharacterPainter.Paint(look, pose, frame, level),
+                scale = 2f,
+                bottomRows = CharacterRig.kEmptyRows,
+                // The plain identifier is the standing picture itself.
+                aliases = f == 0 ? [id] : Array.Empty<string>(),
+            };
+        });
+        var result = new AtlasPacker.Packed[kAtlases.Length];
+        Parallel.For(0, kAtlases.Length, a =>
+        {
+            var mine = new List<ArtPiece>();
+            for (int j = 0; j < jobs.Count; j++) if (jobs[j].atlas == a) mine.Add(pieces[j]);
+            result[a] = AtlasPacker.Pack(kAtlases[a], mine);
+        });
+        return result;
+    }
+}

@@ -1,0 +1,58 @@
+using KavoKavo.Board;
+using KavoKavo.Platform;
+using KavoKavo.Profiles;
+
+namespace KavoKavo.CustomersDay;
+
+/// <summary>How a wish is drawn: the profile's sushi design for its colour, the colour's mark, and its tint.</summary>
+public static class WishArt
+{
+    static readonly Color kRed = new(1f, 0f, 0f, 1f);
+    static readonly Color kGreen = new(0f, 1f, 0f, 1f);
+    static readonly Color kBlue = new(0f, 0f, 1f, 1f);
+    static readonly Color kYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+    static readonly Color kWhite = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The sushi design the player chose for that colour.</summary>
+    public static string DesignFor(SushiType type)
+    {
+        Profile profile = SerializeManager.GetInstance().profile;
+        return type switch
+        {
+            SushiType.Green => profile.greenSushi,
+            SushiType.Blue => profile.blueSushi,
+            SushiType.Yellow => profile.yellowSushi,
+            SushiType.White => profile.whiteSushi,
+            _ => profile.redSushi,
+        };
+    }
+
+    public static Color ColorOf(SushiType type) => type switch
+    {
+        SushiType.Red => kRed,
+        SushiType.Green => kGreen,
+        SushiType.Blue => kBlue,
+        SushiType.Yellow => kYellow,
+        _ => kWhite,
+    };
+
+    /// <summary>The colour's mark shown beside the wanted sushi in the bubble.</summary>
+    public static string MarkName(SushiType type) => type switch
+    {
+        SushiType.Red => "wishmark_0",
+        SushiType.Green => "wishmark_1",
+        SushiType.Blue => "wishmark_2",
+        SushiType.Yellow => "wishmark_3",
+        _ => "wishmark_4",
+    };
+
+    /// <summary>The colour's mark as a small dot for the later wishes.</summary>
+    public static string DotName(SushiType type) => type switch
+    {
+        SushiType.Red => "wishdot_0",
+        SushiType.Green => "wishdot_1",
+        SushiType.Blue => "wishdot_2",
+        SushiType.Yellow => "wishdot_3",
+        _ => "wishdot_4",
+    };
+}

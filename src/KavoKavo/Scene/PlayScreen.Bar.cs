@@ -1,0 +1,79 @@
+using System.Numerics;
+using KavoKavo.Board;
+using KavoKavo.Board.UI;
+using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
+
+namespace KavoKavo.Scene;
+
+// The bottom strip beside the staff: the special bar, the rank bar and the skill-ready sign.
+public static partial class PlayScreen
+{
+    const float kSpecialBarY = -446f;
+    const float kRankBarY = -516f;
+    const float kRankBarScale = 0.84f;
+    static readonly string[] kLetterSprites = { "rank_c", "rank_b", "rank_a", "rank_s" };
+
+    static SceneObject BarPanel(SceneObject playRoot) =>
+        playRoot.FindChild("BarPanel") ?? Widgets.Panel(playRoot, "BarPanel", kBarDepth).gameObject;
+
+    static void BuildBar(SceneObject playRoot, GridManager board)
+    {
+        SceneObject bar = BarPanel(playRoot);
+        BuildSpecialBar(bar, board);
+        BuildRankBar(bar, board);
+
+        UISprite ready = Widgets.Sprite(bar, "SkillReady", "skill_ready", -196f, -372f, 6);
+        var bob = ready.gameObject.AddComponent<TweenPosition>();
+        bob.from = ready.gameObject.localPosition;
+        bob.to = ready.gameObject.localPosition + new Vector3(0f, 12f, 0f);
+        bob.duration = 0.45f;
+        bob.style = TweenStyle.PingPong;
+        bob.ease = Platform.Tweening.Ease.InOutSine;
+        bob.PlayForward();
+        ready.gameObject.SetActive(false);
+        board.mSkillReadySprite = ready.gameObject;
+    }
+
+    static void BuildSpecialBar(SceneObject bar, GridManager board)
+    {
+        SceneObject special = Widgets.Object(bar, "SpecialBar", 100f, kSpecialBarY);
+        Frame(special, "Back", "specialbar_back", 0f, 0f, 432f, 40f, 1);
+        SceneObject fill = Widgets.Object(special, "Fill", -194f, 0f);
+        SpecialBarUIController controller = special.AddComponent<SpecialBarUIController>();
+        controller.mScoreFillGroup = fill;
+        controller.mScoreFillObject = bar.world.CreateTemplate("SegmentTemplate", special, static (w, o) =>
+        {
+            UISprite s = o.AddComponent<UISprite>();
+            s.spriteName = "specialbar_segment";
+            s.width = 32f;
+            s.height = 24f;
+            s.depth = 2;
+            return o;
+        });
+        Text(special, "Caption", "UI_PLAY_FEVER", -206f, 30f, 16, Palette.paper, 3, Pivot.Left);
+        board.mSpecialBarUIController = controller;
+    }
+
+    static void BuildRankBar(SceneObject bar, GridManager board)
+    {
+        // Bar units run from the left end (-275) to the right end (196).
+        float centre = (GridManager.kMinimumRankBar + GridManager.kMaximumRankBar) / 2f;
+        float width = GridManager.kMaximumRankBar - GridManager.kMinimumRankBar;
+        SceneObject rank = Widgets.Object(bar, "RankBar", 131f, kRankBarY);
+        rank.localScale = new Vector3(kRankBarScale, kRankBarScale, 1f);
+        Frame(rank, "Back", "rankbar_back", centre, 0f, width + 10f, 32f, 1);
+        UISprite fill = Widgets.Sprite(rank, "Fill", "rankbar_fill", GridManager.kMinimumRankBar, 0f, 2);
+        fill.pivot = Pivot.Left;
+        fill.width = width;
+        fill.height = 24f;
+        fill.type = SpriteType.Filled;
+        fill.fillAmount = 0f;
+        board.mRankMeterBar = fill;
+
+        SceneObject letters = Widgets.Object(fill.gameObject, "RankletterGroup", -GridManager.kMinimumRankBar, 26f);
+        for (int i = 0; i < kLetterSprites.Length; i++)
+            Widgets.Sprite(letters, kLetterSprites[i], kLetterSprites[i], GridManager.kMaximumRankBar, 0f, 3);
+        board.mLetterRanks = letters;
+    }
+}

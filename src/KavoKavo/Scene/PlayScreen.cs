@@ -1,0 +1,114 @@
+using System.Numerics;
+using KavoKavo.Board;
+using KavoKavo.Board.Fever;
+using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
+
+namespace KavoKavo.Scene;
+
+/// <summary>
+/// The play screen: the shop behind the board, the board with its two drawing panels, the bar at the bottom, the
+/// top bar and the effects over the board, and the panels that come over it. Wires the day controller's scene
+/// references as a scene file would.
+/// </summary>
+public static partial class PlayScreen
+{
+    public const float kBoardX = -218f;
+    public const float kBoardY = 170f;
+
+    // Panel depths.
+    public const int kBackgroundDepth = 0;
+    public const int kBoardDepth = 10;
+    public const int kRightSushiDepth = 11;
+    public const int kBarDepth = 20;
+    public const int kHudDepth = 30;
+    public const int kEffectDepth = 31;
+    public const int kFeverOverlayDepth = 38;
+    public const int kGoalDepth = 40;
+    public const int kStartDepth = 42;
+    public const int kBannerDepth = 45;
+    public const int kOptionsDepth = 50;
+    public const int kHelpDepth = 55;
+    public const int kResultsDepth = 60;
+
+    /// <summary>Builds the play screen under <paramref name="root"/> and returns its day controller.</summary>
+    public static GridManager Build(World world, SceneObject root)
+    {
+        var playRoot = new SceneObject("PlayScreen", root);
+
+        SceneObject boardObject = Widgets.Object(playRoot, "Board", kBoardX, kBoardY);
+        boardObject.AddComponent<UIPanel>().depth = kBoardDepth;
+        GridManager board = boardObject.AddComponent<GridManager>();
+
+        board.mNextGroup = Widgets.Object(boardObject, "NextGroup");
+        board.mRightSushiRenderingPanel = Widgets.Panel(boardObject, "RightSushiPanel", kRightSushiDepth);
+        board.mSushiPrefab = SushiTemplate(world, boardObject);
+        board.mGoldDishEffect = GoldDishTemplate(world, boardObject);
+        board.mMoneyMinusPrefab = MoneyTemplate(world, boardObject, "MinusMoneyTemplate", Palette.minus);
+
+        BuildShop(world, playRoot, board);
+        BuildBar(playRoot, board);
+        BuildHud(world, playRoot, board);
+        BuildOverlays(playRoot, board);
+        WireGreyObjects(board);
+        return board;
+    }
+
+    static SceneObject SushiTemplate(World world, SceneObject parent) =>
+        world.CreateTemplate("SushiTemplate", parent, static (w, o) =>
+        {
+            UISprite plate = o.AddComponent<UISprite>();
+            plate.spriteName = "SUSHI_RED_0";
+            plate.width = 84f;
+            plate.height = 72f;
+            TapArea tap = o.AddComponent<TapArea>();
+            tap.pressFeedback = false;
+            o.AddComponent<SushiComponent>();
+            return o;
+        });
+
+    static SceneObject GoldDishTemplate(World world, SceneObject parent) =>
+        world.CreateTemplate("GoldDishTemplate", parent, static (w, o) =>
+        {
+            o.AddComponent<UIPanel>().depth = kEffectDepth;
+            SceneObject group = Widgets.Object(o, "Group");
+            Widgets.Sprite(group, "Dish", "gold_dish", 0f, 0f, 1);
+            UILabel count = Widgets.Label(group, "AddLabel", "1", 30f, 4f, 26, Palette.gold, 2);
+            count.effect = LabelEffect.Outline;
+            count.effectColor = Palette.ink;
+            Widgets.Label(group, "Times", "+", -34f, 4f, 26, Palette.gold, 2).effect = LabelEffect.Outline;
+            var lift = group.AddComponent<TweenPosition>();
+            lift.from = Vector3.Zero;
+            lift.to = new Vector3(0f, 44f, 0f);
+            lift.duration = 0.5f;
+            lift.ignoreTimeScale = false;
+            lift.PlayForward();
+            return o;
+        });
+
+    /// <summary>A money label that rises and fades; its first child carries the text.</summary>
+    internal static SceneObject MoneyTemplate(World world, SceneObject parent, string name, Color colour) =>
+        world.CreateTemplate(name, parent, (w, o) =>
+        {
+            o.AddComponent<UIPanel>().depth = kEffectDepth;
+            UILabel text = Widgets.Label(o, "Text", "", 0f, 0f, 30, colour, 1);
+            text.effect = LabelEffect.Outline;
+            text.effectColor = Palette.ink;
+            text.effectDistance = 2.5f;
+            var rise = text.gameObject.AddComponent<TweenPosition>();
+            rise.from = Vector3.Zero;
+            rise.to = new Vector3(0f, 56f, 0f);
+            rise.duration = 1f;
+            rise.ease = Platform.Tweening.Ease.OutQuad;
+            rise.ignoreTimeScale = false;
+            rise.PlayForward();
+            var fade = text.gameObject.AddComponent<TweenAlpha>();
+            fade.from = 1f;
+            fade.to = 0f;
+            fade.delay = 0.6f;
+            fade.duration = 0.4f;
+            fade.ignoreTimeScale = false;
+            fade.PlayForward();
+            return o;
+        });
+}
