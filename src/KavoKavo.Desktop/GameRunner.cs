@@ -15,8 +15,10 @@ public static class GameRunner
         if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
 
         var metrics = new RunMetrics();
+        // The sound catalogue (song sheets parsed, nothing rendered) is made beside the art, not after it.
+        Task<AudioLibrary> soundsBuilding = Task.Run(GameSounds.Build);
         ArtLibrary art = ArtLibrary.Build();
-        AudioLibrary sounds = GameSounds.Build();
+        AudioLibrary sounds = soundsBuilding.Result;
         var setup = new GameSetup
         {
             seed = options.seed ?? Environment.TickCount,
@@ -56,6 +58,7 @@ public static class GameRunner
                 {
                     host.RegisterServices(w);
                     w.services.Register(audio);
+                    (audio as SilentAudioOutput)?.AnnounceTo(w.log);
                 },
             });
             if (options.soundCheck) SoundCheck.Attach(windowed);
