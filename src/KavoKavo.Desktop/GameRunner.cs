@@ -15,21 +15,23 @@ public static class GameRunner
         if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
 
         var metrics = new RunMetrics();
-        // The sound catalogue (song sheets parsed, nothing rendered) is made beside the art, not after it.
+        // The sound catalogue (song sheets parsed, nothing rendered) is made beside the art and the window.
         Task<AudioLibrary> soundsBuilding = Task.Run(GameSounds.Build);
         ArtLibrary art = ArtLibrary.Build();
-        AudioLibrary sounds = soundsBuilding.Result;
         var setup = new GameSetup
         {
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
             art = art,
-            sounds = sounds,
         };
 
         if (options.headless)
         {
-            World world = KavoKavoGame.CreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
+            World world = KavoKavoGame.CreateWorld(setup with
+            {
+                sounds = soundsBuilding.GetAwaiter().GetResult(),
+                registerServices = w => HeadlessServices.Register(w, options),
+            });
             if (options.soundCheck) SoundCheck.Attach(world);
             metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
             metrics.BeginRun();
@@ -48,12 +50,14 @@ public static class GameRunner
 
         using var host = new DesktopHost(options, art);
         IAudioOutput audio = RaylibAudioOutput.Open(options.mute);
+        AudioLibrary sounds = soundsBuilding.GetAwaiter().GetResult();
         try
         {
             // Only a real device needs the PCM; render it off the game loop, sounds first, then the music.
             if (audio.needsPcm) sounds.StartBackgroundRendering();
             World windowed = KavoKavoGame.CreateWorld(setup with
             {
+                sounds = sounds,
                 registerServices = w =>
                 {
                     host.RegisterServices(w);

@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace KavoKavo.Tests.Audio;
 
-/// <summary>The built game, in a real window, plays sound a recorder can hear.</summary>
+/// <summary>The built game, in a real window, plays sound a recorder can hear, and its music clock keeps time.</summary>
 public sealed class RealSoundOutputTests : IDisposable
 {
     readonly string mFolder = Path.Combine(Path.GetTempPath(), "kavokavo-sound-" + Guid.NewGuid().ToString("N"));
@@ -50,7 +52,17 @@ public sealed class RealSoundOutputTests : IDisposable
         }
         double rms = Math.Sqrt(sum / (raw.Length / 2)) / 32768.0;
         Assert.True(rms > 0.01, $"the recording is silent: RMS {rms:F5}, peak {peak}");
+
+        // The device's play position keeps real time and lands where it is moved to.
+        Match moved = Regex.Match(errors, @"the music moved ([0-9.]+) s in ([0-9.]+) s");
+        Assert.True(moved.Success, "the sound check did not report the music's clock: " + errors);
+        Assert.InRange(Seconds(moved.Groups[1]) - Seconds(moved.Groups[2]), -0.1, 0.1);
+        Match seek = Regex.Match(errors, @"moved the music to ([0-9.]+) s, it plays at ([0-9.]+) s");
+        Assert.True(seek.Success, "the sound check did not report moving the music: " + errors);
+        Assert.InRange(Seconds(seek.Groups[2]) - Seconds(seek.Groups[1]), 0, 0.1);
     }
+
+    static double Seconds(Group g) => double.Parse(g.Value, CultureInfo.InvariantCulture);
 
     /// <summary>Starts the built game (under xvfb-run when there is one) and waits for it to finish.</summary>
     static (int exit, string errors) RunGame(params string[] args)
