@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using KavoKavo.Art;
 using KavoKavo.Desktop.Audio;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Sound;
 
@@ -15,7 +17,9 @@ public static class GameRunner
         if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
 
         var metrics = new RunMetrics();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // The sound catalogue (song sheets parsed, nothing rendered) is made beside the art and the window.
+        Task<AudioLibrary> soundsBuilding = Task.Run(GameSounds.Build);
+        var clock = Stopwatch.StartNew();
         ArtLibrary art = ArtLibrary.Build();
         metrics.AddStartupPart("art", clock.Elapsed.TotalMilliseconds);
         var setup = new GameSetup
@@ -26,37 +30,71 @@ public static class GameRunner
             firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
             dataDir = options.dataDir ?? DataFolder.Default(),
         };
+        return options.headless
+            ? RunHeadless(options, setup, soundsBuilding, metrics, processStartUtc)
+            : RunWindowed(options, setup, soundsBuilding, metrics, processStartUtc);
+    }
 
-        if (options.headless)
+    static int RunHeadless(LaunchOptions options, GameSetup setup, Task<AudioLibrary> soundsBuilding, RunMetrics metrics, DateTime processStartUtc)
+    {
+        var clock = Stopwatch.StartNew();
+        World? world = TryCreateWorld(setup with
         {
-            clock.Restart();
-            World? world = TryCreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
-            if (world == null) return 1;
-            metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
-            metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
-            metrics.BeginRun();
-            long limit = options.frames ?? 600;
-            for (long frame = 0; frame < limit && !world.quitRequested; frame++)
-            {
-                metrics.BeginFrame();
-                world.Step(options.fixedDt);
-                metrics.EndFrame(countAllocations: frame > 0);
-            }
-            if (options.screenshot != null)
-                Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
-            Finish(options, metrics, world);
-            return 0;
+            sounds = soundsBuilding.GetAwaiter().GetResult(),
+            registerServices = w => HeadlessServices.Register(w, options),
+        });
+        if (world == null) return 1;
+        metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
+        if (options.soundCheck) SoundCheck.Attach(world);
+        metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
+        metrics.BeginRun();
+        long limit = options.frames ?? 600;
+        for (long frame = 0; frame < limit && !world.quitRequested; frame++)
+        {
+            metrics.BeginFrame();
+            world.Step(options.fixedDt);
+            metrics.EndFrame(countAllocations: frame > 0);
         }
+        if (options.screenshot != null)
+            Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
+        Finish(options, metrics, world);
+        return 0;
+    }
 
-        clock.Restart();
-        using var host = new DesktopHost(options, art, metrics);
+    static int RunWindowed(LaunchOptions options, GameSetup setup, Task<AudioLibrary> soundsBuilding, RunMetrics metrics, DateTime processStartUtc)
+    {
+        var clock = Stopwatch.StartNew();
+        using var host = new DesktopHost(options, setup.art!, metrics);
         metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
         clock.Restart();
-        World? windowed = TryCreateWorld(setup with { registerServices = host.RegisterServices });
-        if (windowed == null) return 1;
-        metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
-        host.Run(windowed, metrics, processStartUtc);
-        Finish(options, metrics, windowed);
+        IAudioOutput audio = RaylibAudioOutput.Open(options.mute);
+        AudioLibrary sounds = soundsBuilding.GetAwaiter().GetResult();
+        metrics.AddStartupPart("sound", clock.Elapsed.TotalMilliseconds);
+        try
+        {
+            // Only a real device needs the PCM; render it off the game loop, sounds first, then the music.
+            if (audio.needsPcm) sounds.StartBackgroundRendering();
+            clock.Restart();
+            World? world = TryCreateWorld(setup with
+            {
+                sounds = sounds,
+                registerServices = w =>
+                {
+                    host.RegisterServices(w);
+                    w.services.Register(audio);
+                    (audio as SilentAudioOutput)?.AnnounceTo(w.log);
+                },
+            });
+            if (world == null) return 1;
+            metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
+            if (options.soundCheck) SoundCheck.Attach(world);
+            host.Run(world, metrics, processStartUtc);
+            Finish(options, metrics, world);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
         return 0;
     }
 
