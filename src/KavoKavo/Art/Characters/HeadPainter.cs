@@ -235,16 +235,16 @@ public static class HeadPainter
                 c.HLine((int)cx - 2, (int)cx + 1, top + 1, "#fbf7ee");
                 return;
         }
-        float capBottom = look.hair is Hair.Slick ? cy - 2 : cy - 1.5f;
+        float capBottom = look.hair is Hair.Slick ? cy - 4.5f : cy - 3.5f;
         c.Paint(Shape.ClipY(Shape.Ellipse(cx, cy - 1.5f, 10.3f, 8.6f), cy - 11, capBottom), m, Shading.Soft);
         // Fringe: a jagged line of locks over the forehead.
         ReadOnlySpan<int> fringe = look.hair switch
         {
-            Hair.Slick => [0, 1, 1, 1, 1, 1, 2, 3, 2, 1, 1, 1, 1, 1, 0, 0, 0, 0],
-            Hair.Side => [3, 3, 2, 2, 2, 2, 2, 1, 1, 1, 1, 1, 0, 0, 0, 1, 2, 3],
-            Hair.Spiky => [3, 2, 1, 2, 3, 2, 1, 2, 3, 2, 1, 2, 3, 2, 1, 2, 3, 3],
-            Hair.Short => [3, 2, 2, 3, 2, 1, 2, 2, 1, 2, 2, 1, 2, 3, 2, 2, 3, 3],
-            _ => [5, 3, 2, 3, 3, 2, 3, 3, 2, 2, 3, 3, 2, 3, 3, 2, 3, 5],
+            Hair.Slick => [3, 2, 1, 1, 1, 1, 2, 3, 2, 1, 1, 1, 1, 1, 1, 1, 2, 3],
+            Hair.Side => [5, 4, 3, 3, 3, 3, 2, 2, 2, 1, 1, 1, 1, 1, 1, 2, 3, 4],
+            Hair.Spiky => [4, 2, 1, 2, 3, 2, 1, 2, 3, 2, 1, 2, 3, 2, 1, 2, 3, 4],
+            Hair.Short => [4, 3, 2, 2, 2, 1, 2, 2, 1, 2, 2, 1, 2, 2, 2, 2, 3, 4],
+            _ => [6, 4, 3, 3, 3, 2, 3, 3, 2, 2, 3, 3, 2, 3, 3, 3, 4, 6],
         };
         int x0 = (int)cx - 9;
         int baseY = (int)capBottom;
