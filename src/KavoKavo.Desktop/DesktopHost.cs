@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
         world.log.sink = LogSink.ToStandardError;
         world.ui.textMeasurer = mFonts;
         world.services.Register<IAddressOpener>(new SystemAddressOpener(world.log));
+        world.services.Register<IScreenCapture>(new WindowScreenCapture());
     }
 
     public void Run(World world, RunMetrics metrics, DateTime processStartUtc)

@@ -150,6 +150,14 @@ sealed class BoardWorld : IDisposable
         Step();
     }
 
+    /// <summary>Taps the staff member behind the register.</summary>
+    public void TapStaff()
+    {
+        Vector3 at = board.mStaffSprite!.position;
+        PointerDown(new Vector2(at.X, at.Y));
+        PointerUp();
+    }
+
     // ---- customers ----
 
     /// <summary>A customer standing at (lane, cell) who wants exactly <paramref name="wants"/>, at a level.</summary>
