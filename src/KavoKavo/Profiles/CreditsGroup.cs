@@ -82,7 +82,8 @@ public sealed class CreditsGroup : Component, ICreditsDisplay
     /// <summary>End of the slide-in.</summary>
     public void OnFinishShow() => mbOpening = false;
 
-    public bool isShownOnScreen => mTweenPosition == null || mTweenPosition.isForward;
+    /// <summary>On screen or arriving (not hidden, not leaving).</summary>
+    public bool isShownOnScreen => mTweenPosition == null || (mTweenPosition.isForward && mTweenPosition.tweenFactor > 0f);
 
     protected internal override void Update()
     {
