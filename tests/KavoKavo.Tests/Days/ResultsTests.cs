@@ -12,7 +12,11 @@ public class ResultsTests
     [Fact]
     public void The_day_is_booked_and_saved_before_the_first_figure_is_counted()
     {
-        using var game = new DaysWorld();
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.missionItems[0].SetMission(MissionType.ServeCustomers, new List<string> { "20" }, 100, 6);
+            p.missionItems[1].SetMission(MissionType.MinimumCombos, new List<string> { "100" }, 100, 6);
+        });
         game.StartDayFromBoard();
         int creditsBefore = game.profile.credits;
         DaySetting played = game.profile.daySetting;
@@ -26,8 +30,8 @@ public class ResultsTests
         Assert.False(results.mSushiLabel.gameObject.parent!.activeSelf);
         Assert.Equal(creditsBefore + 7, game.profile.credits);
         Assert.Contains(game.profile.highScores, s => s.points == 12000);
-        Assert.Contains(game.profile.missionItems, m => m.missionType == MissionType.FinishMultipleDays && m.missionProgress == 1
-            || m.missionType != MissionType.FinishMultipleDays);
+        Assert.True(game.profile.missionItems[0].completed);
+        Assert.Equal(30, game.profile.missionItems[1].missionProgress);
         Assert.NotSame(played, game.profile.daySetting);
         Assert.False(game.board.mbGameStarted);
         Assert.Equal("ResultScreen", AudioManager.GetInstance().currentMusic);
