@@ -23,8 +23,8 @@ public static class ArtContactSheet
             // Aliases point at the same pixels: show each picture once.
             var frames = atlas.sprites.GroupBy(f => (f.image, f.u0, f.v0)).Select(g => g.OrderBy(f => f.name.Length).ThenBy(f => f.name, StringComparer.Ordinal).First())
                 .OrderBy(f => f.name, StringComparer.Ordinal).ToList();
-            int zoom = frames.Max(f => f.width) > 400 ? 1 : frames.Max(f => f.width) > 160 ? 2 : 3;
-            var cells = frames.Select(f => (frame: f, w: Math.Max(60, (int)Math.Ceiling(PixelW(art, f) * zoom)), h: (int)Math.Ceiling(PixelH(art, f) * zoom) + kLabel + 4)).ToList();
+            int Zoom(SpriteFrame f) => Math.Clamp((int)(120 / Math.Max(PixelW(art, f), PixelH(art, f) * 0.8f)), 1, 4);
+            var cells = frames.Select(f => (frame: f, w: Math.Max(60, (int)Math.Ceiling(PixelW(art, f) * Zoom(f))), h: (int)Math.Ceiling(PixelH(art, f) * Zoom(f)) + kLabel + 4)).ToList();
             int i = 0, page = 0;
             while (i < cells.Count)
             {
@@ -49,7 +49,7 @@ public static class ArtContactSheet
                         int o = (yy * width + xx) * 4;
                         px[o] = v; px[o + 1] = v; px[o + 2] = (byte)(v + 8); px[o + 3] = 255;
                     }
-                foreach ((SpriteFrame f, int fx, int fy) in placed) DrawSprite(art, f, px, width, height, fx, fy + kLabel + 2, zoom);
+                foreach ((SpriteFrame f, int fx, int fy) in placed) DrawSprite(art, f, px, width, height, fx, fy + kLabel + 2, Zoom(f));
                 foreach ((SpriteFrame f, int fx, int fy) in placed)
                     Label(px, width, height, f.name, fx, fy, cells.First(c => c.frame == f).w);
                 fixed (byte* p = px)

@@ -22,6 +22,7 @@ public static class GameRunner
             headless = options.headless,
             art = art,
             dataDir = options.dataDir ?? DataFolder.Default(),
+            firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
         };
 
         if (options.headless)

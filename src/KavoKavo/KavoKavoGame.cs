@@ -25,6 +25,7 @@ public static class KavoKavoGame
         setup.registerServices?.Invoke(world);
         RegisterProfileServices(world, setup.dataDir);
         world.scenes.Register(kMainGame, MainGameScene.Build);
+        world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
         world.scenes.BuildNow(setup.firstScene);
         // The profile store starts with the game: it loads (or makes) the profile and checks the saved data.
         SerializeManager.GetInstance();

@@ -53,6 +53,8 @@ public sealed class ArtLibrary : ISpriteSource
             () => Characters.StaffArt.Build(catalogue),
             () => Sushi.SushiArt.Build(catalogue),
             () => Store.StoreArt.Build(catalogue),
+            () => Storefront.StorefrontArt.Build(),
+            () => Ui.UiArt.Build(),
         };
         var packed = new IReadOnlyList<Tooling.IArtCommit>[groups.Length];
         Parallel.For(0, groups.Length, i => packed[i] = groups[i]());

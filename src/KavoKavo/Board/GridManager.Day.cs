@@ -64,9 +64,9 @@ public sealed partial class GridManager
         mDayLabel?.gameObject.SetActive(true);
         p.StartNewGame();
 
-        mScoreContainer.daySetting = p.daySetting;
+        mScoreContainer.daySetting = DayManager.GetInstance().GetCurrentDaySetting();
         mbCMBonusActive = p.CMBonusActive();
-        mInitialMaxTime = (float)p.daySetting.gameTime * 60f;
+        mInitialMaxTime = (float)mScoreContainer.daySetting.gameTime * 60f;
         mCurrentTime = mInitialMaxTime;
         WriteClock();
         mShownCountdown = int.MinValue;
@@ -76,7 +76,7 @@ public sealed partial class GridManager
 
         mSelectedStaff = p.staffID;
         mScoreContainer.staffUsed = mSelectedStaff;
-        mStaffSkill = StaffSkills.ForStaff(mSelectedStaff);
+        mStaffSkill = SerializeManager.GetStaffSkillForStaffUID(mSelectedStaff);
         mWelcomeItem = mSelectedStaff + "_WELCOME";
         if (staffAnimation is { } anim) anim.uid = mSelectedStaff;
 
@@ -123,7 +123,7 @@ public sealed partial class GridManager
     public void StartGameFlow(bool inbForceMusic)
     {
         Profile p = profile;
-        mScoreContainer.daySetting = p.daySetting;
+        mScoreContainer.daySetting = DayManager.GetInstance().GetCurrentDaySetting();
         mbCMBonusActive = p.CMBonusActive();
         mbPaused = false;
         mbGameStarted = true;

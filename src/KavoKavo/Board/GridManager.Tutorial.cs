@@ -1,3 +1,4 @@
+using KavoKavo.CustomersDay;
 using KavoKavo.Profiles;
 
 namespace KavoKavo.Board;
@@ -18,7 +19,7 @@ public sealed partial class GridManager
         Profile p = profile;
         mSelectedStaff = p.staffID;
         if (staffAnimation is { } anim) anim.uid = mSelectedStaff;
-        mScoreContainer = new ScoreContainer { daySetting = p.daySetting };
+        mScoreContainer = new ScoreContainer { daySetting = DayManager.GetInstance().GetCurrentDaySetting() };
         mbIsTutorial = true;
         foreach (SushiType t in kTutorialColours) mPredefinedNext.Enqueue(t);
         UpdateRows(true, false);

@@ -82,7 +82,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
 
         if (character is { } sprite)
         {
-            sprite.atlas = CustomerAtlas.For(world, mCustomerID);
+            sprite.atlas = CustomerManager.GetInstance().GetCustomerAtlasForID(mCustomerID);
             sprite.spriteName = mStandFrame;
             sprite.MakePixelPerfect();
             float bottomMargin = sprite.frame?.paddingBottom ?? 0f;
@@ -371,7 +371,14 @@ public sealed class CustomerComponent : GridObject, IPressHandler
     // ---- tutorial ----
 
     /// <summary>Tells the tutorial about the first match; true when it was waiting for it.</summary>
-    public bool CheckTutorial() => false;
+    public bool CheckTutorial()
+    {
+        GridManager gm = grid;
+        if (!gm.mbIsTutorial || gm.tutorialGroup is not { } tutorial) return false;
+        if (tutorial.mTutorialState != TutorialState.WaitForFirstMatch) return false;
+        tutorial.OnFirstMatchSushiToCustomer();
+        return true;
+    }
 
     // ---- looks ----
 

@@ -1,6 +1,7 @@
 using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;
 
@@ -9,44 +10,40 @@ public static partial class PlayScreen
 {
     static void BuildShop(World world, SceneObject playRoot, GridManager board)
     {
-        SceneObject bar = BarPanel(playRoot);
-        PlayScreenStandIns.Store store = PlayScreenStandIns.BuildStore(playRoot, board.gameObject, bar);
-        board.mStorePartsManager = store.manager;
-        board.mDoorManager = store.doors;
-        board.mStaffSprite = store.staff;
-        if (store.staff.GetComponent<TapArea>() is { } tap)
+        StorePartManager store = StoreBuilder.Build(playRoot, board.gameObject);
+        board.mStorePartsManager = store;
+        board.mDoorManager = store.doorManager;
+        board.mStaffSprite = store.staffObject;
+        if (store.staffObject?.GetComponent<TapArea>() is { } tap)
         {
             tap.enabled = false;
             tap.onClick += board.ActivateAbility;
         }
-        board.mCustomerPrefab = PlayScreenStandIns.CustomerTemplate(world, board.gameObject);
+        board.mCustomerPrefab = CustomerTemplate.Create(world, board.gameObject);
     }
 
     static void BuildFeedback(SceneObject hud, GridManager board)
     {
-        board.mComboGroupController = PlayScreenStandIns.BuildComboGroup(hud);
-        board.mLevelUpGroup = PlayScreenStandIns.BuildLevelUpEffect(hud);
-        board.mSushiComboLabel = PlayScreenStandIns.BuildStackLabel(hud);
+        board.mComboGroupController = FeedbackBuilders.BuildComboGroup(hud);
+        board.mLevelUpGroup = FeedbackBuilders.BuildLevelUpEffect(hud);
+        UILabel stack = FeedbackBuilders.BuildStackLabel(hud);
+        stack.gameObject.SetActive(false);
+        board.mSushiComboLabel = stack;
     }
 
-    /// <summary>Fever time greys out the shop: everything drawn behind the board, the doors and the register.</summary>
-    static void WireGreyObjects(SceneObject playRoot, GridManager board)
+    /// <summary>Fever time greys out the shop: floor, walls, rug, belts, the door and the register.</summary>
+    static void WireGreyObjects(GridManager board)
     {
-        if (board.mFeverOverlay == null) return;
+        if (board.mFeverOverlay == null || board.mStorePartsManager is not { } store) return;
         List<SceneObject> grey = board.mFeverOverlay.mGrayObjects;
         grey.Clear();
-        if (playRoot.FindChild("BackgroundPanel") is { } background) AddWidgets(background, grey);
-        foreach (string name in PlayScreenStandIns.kGreyNames)
-            if (playRoot.FindDeep(name) is { } o && !grey.Contains(o)) grey.Add(o);
-    }
-
-    static void AddWidgets(SceneObject o, List<SceneObject> into)
-    {
-        foreach (SceneObject child in o.children)
+        UIWidget?[] parts =
         {
-            if (child.isTemplate) continue;
-            if (child.GetComponent<UIWidget>() != null) into.Add(child);
-            AddWidgets(child, into);
-        }
+            store.mFloor, store.mWallBack, store.mWallLeft, store.mWallRight, store.mRug,
+            store.mConveyorLeft, store.mConveyorMiddle, store.mConveyorRight,
+            store.mDoorBack, store.mDoorLeft, store.mDoorRight, store.mDoor, store.mRegisterSprite,
+        };
+        foreach (UIWidget? part in parts)
+            if (part != null) grey.Add(part.gameObject);
     }
 }

@@ -1,7 +1,9 @@
+using KavoKavo.Frontend;
+
 namespace KavoKavo.Scene;
 
 /// <summary>The play screen's texts, looked up by key in the string table.</summary>
 static class PlayScreenTexts
 {
-    public static string Get(string key) => KavoKavo.Board.TextBridge.Get(key);
+    public static string Get(string key) => Strings.GetString(key);
 }

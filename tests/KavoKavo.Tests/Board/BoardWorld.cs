@@ -34,18 +34,16 @@ sealed class BoardWorld : IDisposable
             headless = true,
             art = sArt.Value,
             sounds = TestSounds.library,
-            registerServices = w =>
-            {
-                w.services.Register<IAudioOutput>(audio);
-                Profile p = SerializeManager.GetInstance().profile;
-                if (!waves)
-                {
-                    p.daySetting.cusQueueMin = 0;
-                    p.daySetting.cusQueueMax = 0;
-                }
-                setUp?.Invoke(p);
-            },
+            registerServices = w => w.services.Register<IAudioOutput>(audio),
         });
+        // The day starts on the first frame, so the profile can still be changed here.
+        Profile p = SerializeManager.GetInstance().profile;
+        if (!waves)
+        {
+            p.daySetting.cusQueueMin = 0;
+            p.daySetting.cusQueueMax = 0;
+        }
+        setUp?.Invoke(p);
         board = GridManager.GetInstance();
     }
 
@@ -152,6 +150,14 @@ sealed class BoardWorld : IDisposable
         Step();
     }
 
+    /// <summary>Taps the staff member behind the register.</summary>
+    public void TapStaff()
+    {
+        Vector3 at = board.mStaffSprite!.position;
+        PointerDown(new Vector2(at.X, at.Y));
+        PointerUp();
+    }
+
     // ---- customers ----
 
     /// <summary>A customer standing at (lane, cell) who wants exactly <paramref name="wants"/>, at a level.</summary>
@@ -178,6 +184,26 @@ sealed class BoardWorld : IDisposable
         PointerDown(at);
         DragTo(at + new Vector2(customerLane > x ? 130f : -130f, 0f), 6);
         PointerUp();
+    }
+
+    /// <summary>
+    /// Serves the piece at (x, y) to a new customer beside it who wants just that, and answers the points it scored.
+    /// </summary>
+    public int ServeTo(int x, int y, int level = 1, int customerLane = -1)
+    {
+        if (customerLane < 0) customerLane = x == 4 ? 3 : x + 1;
+        SushiType colour = Piece(x, y).mSushiType;
+        SeatCustomer(customerLane, y, level, colour);
+        int before = board.mScoreContainer.points;
+        ServePiece(x, y, customerLane);
+        return board.mScoreContainer.points - before;
+    }
+
+    /// <summary>Cells a test can serve one after another without the belt moving: lane 0 then lane 4.</summary>
+    public static IEnumerable<(int x, int y)> ServingCells()
+    {
+        for (int y = 0; y < GridManager.kColumns; y++) yield return (0, y);
+        for (int y = 0; y < GridManager.kColumns; y++) yield return (4, y);
     }
 
     /// <summary>Gives a piece a colour, as if it had come out of the bag so.</summary>

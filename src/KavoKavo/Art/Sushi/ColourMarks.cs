@@ -84,6 +84,13 @@ public static class ColourMarks
         for (int y = 2; y < size; y++)
             for (int x = 2; x < size; x++)
                 if (c.Get(x, y).a != 0 && (c.Get(x + 1, y).a == 0 || c.Get(x, y + 1).a == 0)) c.Set(x, y, shade);
+        if (colour == Green)
+            for (int i = 0; i < size; i++)
+            {
+                // The leaf's vein along its long diagonal.
+                int x = 2 + i, y = 2 + i;
+                if (x > 2 && y < size - 2 && c.Get(x, y).a != 0 && i > size / 5) c.Set(x, y, shade);
+            }
         c.Outline("#2b1d24");
         return c;
     }

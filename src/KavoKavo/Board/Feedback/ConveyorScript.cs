@@ -45,7 +45,7 @@ public sealed class ConveyorScript : Component
         {
             currentPosition = target;
             mSteps--;
-            if (mbLeft && !ResultsScreen.IsShown(world)) AudioManager.GetInstance().Play("SushiSequenceA");
+            if (mbLeft && !resultsShown) AudioManager.GetInstance().Play("SushiSequenceA");
             mMovementTime = 0f;
             lastY = currentPosition;
         }
@@ -56,6 +56,9 @@ public sealed class ConveyorScript : Component
             mConveyorTexture.uvRect = (0f, currentPosition, uv.w, uv.h);
         }
     }
+
+    // The results screen is the day controller's game-over group.
+    static bool resultsShown => GridManager.GetInstance().mGameOverGroup is { activeInHierarchy: true };
 
     float StepTime()
     {

@@ -63,7 +63,7 @@ public sealed class KeyframePlayer : Component
     public void Play()
     {
         if (clip == null) return;
-        mBoundClip = null;  // objects may have come and gone since the last play
+        if (TargetsGone()) mBoundClip = null;
         Bind();
         runsCompleted = 0;
         mTime = runStart;
@@ -130,6 +130,13 @@ public sealed class KeyframePlayer : Component
         for (int i = 0; i < mTargets.Length; i++) mTargets[i] = Resolve(clip.tracks[i].path);
         mSprites = new UISprite?[clip.spriteTracks.Count];
         for (int i = 0; i < mSprites.Length; i++) mSprites[i] = Resolve(clip.spriteTracks[i].path)?.GetComponent<UISprite>();
+    }
+
+    bool TargetsGone()
+    {
+        foreach (SceneObject? o in mTargets) if (o != null && o.isDestroyed) return true;
+        foreach (UISprite? s in mSprites) if (s != null && !s.isAlive) return true;
+        return false;
     }
 
     SceneObject? Resolve(string path)

@@ -169,6 +169,8 @@ public static class TextLayout
 {
     public static void SplitLines(string text, List<string> lines)
     {
+        // The common single line keeps the label's own string: no copy per change of text.
+        if (text.IndexOf('\n') < 0) { lines.Add(text); return; }
         int start = 0;
         for (int i = 0; i <= text.Length; i++)
         {

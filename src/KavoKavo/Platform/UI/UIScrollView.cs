@@ -159,6 +159,14 @@ public sealed class UIScrollView : Component
         return new Vector3(-w.X * s.X, -w.Y * s.Y, 0f);
     }
 
+    protected internal override void OnDisable()
+    {
+        // Hidden mid-drag, the release never comes: forget the drag and any fling.
+        mPressed = false;
+        mMoving = false;
+        currentMomentum = Vector3.Zero;
+    }
+
     /// <summary>A press or release of a tap area that drags this view.</summary>
     public void Press(bool pressed)
     {

@@ -151,8 +151,11 @@ public sealed class UISystem
         mPanelOrder = 0;
         var root = new PanelContext(0, 0, 1f, -1, null);
         int blockDepth = int.MinValue, blockOrder = int.MinValue;
-        foreach (SceneObject o in mWorld.sceneRoots) CollectTaps(o, root, ref blockDepth, ref blockOrder);
-        foreach (SceneObject o in mWorld.persistentRoots) CollectTaps(o, root, ref blockDepth, ref blockOrder);
+        // Index loops: a foreach over the read-only lists would box an enumerator per object.
+        var roots = mWorld.sceneRoots;
+        for (int i = 0; i < roots.Count; i++) CollectTaps(roots[i], root, ref blockDepth, ref blockOrder);
+        roots = mWorld.persistentRoots;
+        for (int i = 0; i < roots.Count; i++) CollectTaps(roots[i], root, ref blockDepth, ref blockOrder);
 
         TapEntry? best = null;
         foreach (TapEntry e in mTaps)
@@ -201,7 +204,8 @@ public sealed class UISystem
                 depth = w?.depth ?? tap.depth, order = order, tap = tap, clip = panel.clipRect,
             });
         }
-        foreach (SceneObject child in o.children) CollectTaps(child, panel, ref blockDepth, ref blockOrder);
+        var children = o.children;
+        for (int i = 0; i < children.Count; i++) CollectTaps(children[i], panel, ref blockDepth, ref blockOrder);
     }
 
     // ---- drawing ----
@@ -214,8 +218,10 @@ public sealed class UISystem
         mOrder = 0;
         mPanelOrder = 0;
         var root = new PanelContext(0, 0, 1f, -1, null);
-        foreach (SceneObject o in mWorld.sceneRoots) Collect(list, o, Matrix3x2.Identity, 1f, root);
-        foreach (SceneObject o in mWorld.persistentRoots) Collect(list, o, Matrix3x2.Identity, 1f, root);
+        var roots = mWorld.sceneRoots;
+        for (int i = 0; i < roots.Count; i++) Collect(list, roots[i], Matrix3x2.Identity, 1f, root);
+        roots = mWorld.persistentRoots;
+        for (int i = 0; i < roots.Count; i++) Collect(list, roots[i], Matrix3x2.Identity, 1f, root);
         Array.Sort(mEntries, 0, mEntryCount, mComparer);
         for (int i = 0; i < mEntryCount; i++)
         {

@@ -1,0 +1,175 @@
+using KavoKavo.Board;
+using KavoKavo.Platform;
+
+namespace KavoKavo.Tests.Board;
+
+/// <summary>The day: how it starts, its clock and countdown, and how it ends and is cleared.</summary>
+public class DayTests
+{
+    [Theory]
+    [InlineData(125.9f, "2:05")]
+    [InlineData(9.99f, "0:09")]
+    [InlineData(60f, "1:00")]
+    [InlineData(0.4f, "0:00")]
+    [InlineData(-0.02f, "0:00")]
+    public void The_clock_reads_minutes_and_two_digit_seconds(float seconds, string text)
+    {
+        using var w = new BoardWorld();
+        w.board.mCurrentTime = seconds;
+        Assert.Equal(text, w.board.GetCurrentTime());
+    }
+
+    [Fact]
+    public void The_countdown_shows_the_last_eleven_seconds_and_sounds_from_five_to_zero()
+    {
+        // A 15-second day.
+        using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.25);
+        w.StartRunningDay();
+        var label = w.board.mCountdownTween!;
+        Assert.False(label.gameObject.activeSelf);
+
+        var shown = new List<string>();
+        var sounds = new List<string>();
+        string[] countdown = { "CountdownEffectA", "CountdownEffectB", "CountdownEffectC", "CountdownEffectD" };
+        while (!w.board.mbDayOver)
+        {
+            w.audio.Clear();
+            w.Step();
+            foreach (string s in countdown) if (w.audio.CountPlays(s) > 0) sounds.Add(s + "@" + label.text);
+            if (label.gameObject.activeSelf && (shown.Count == 0 || shown[^1] != label.text)) shown.Add(label.text);
+            if (!label.gameObject.activeSelf) Assert.True(w.board.mCurrentTime > 11f || w.board.mbDayOver);
+        }
+
+        // 11, or 10 when the first frame at or under 11 seconds is already past it; then every second down to 0.
+        int first = int.Parse(shown[0]);
+        Assert.InRange(first, 10, 11);
+        Assert.Equal(Enumerable.Range(0, first + 1).Reverse().Select(v => v.ToString()), shown);
+        Assert.Equal(new[]
+        {
+            "CountdownEffectA@5", "CountdownEffectA@4", "CountdownEffectB@3", "CountdownEffectB@2",
+            "CountdownEffectC@1", "CountdownEffectD@0",
+        }, sounds);
+        Assert.False(label.gameObject.activeSelf);
+        Assert.Equal("0:00", w.board.mDayLabel!.text);
+    }
+
+    [Fact]
+    public void The_day_ends_a_quarter_second_after_the_clock_runs_out_and_is_written_into_the_profile()
+    {
+        // Three seconds: the chain of the two serves is still open when the clock runs out.
+        using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.05);
+        w.StartRunningDay();
+        w.ServeTo(0, 0);
+        w.ServeTo(0, 1);
+        w.StepUntil(() => w.board.mbDayOver, 10f);
+        Assert.True(w.board.mbPaused);
+        Assert.Equal(1, w.profile.currentDay);
+
+        int frames = w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 1f);
+        Assert.InRange(frames * BoardWorld.kFrame, 0.23f, 0.27f);
+        Assert.Equal(2, w.profile.currentDay);
+        Assert.Equal(1, w.profile.numPlayedDays);
+        Assert.Equal(new[] { 4 }, w.profile.dayRanks);
+        Assert.Equal(w.board.mScoreContainer.points, w.profile.numTotalScore);
+        Assert.Equal(4, w.profile.numTotalSushi);
+        Assert.Equal(2, w.profile.numTotalCustomers);
+        Assert.Equal(1, w.audio.CountPlays("STAFF_AYAME_FINISH"));
+        // A chain still running when the clock ran out is not counted.
+        Assert.Equal(2, w.board.mCurrentCombo);
+        Assert.Equal(0, w.board.mScoreContainer.combos);
+        Assert.Equal(0, w.profile.totalCombos);
+    }
+
+    [Fact]
+    public void The_goal_panel_tapped_before_the_fill_arrives_starts_the_day_when_it_arrives_and_at_once_on_the_next_day()
+    {
+        using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.05);
+        w.OpenDay();
+        w.PressKey(Key.Enter);
+        Assert.False(w.board.mbGameStarted);
+        Assert.Equal(1, w.audio.CountPlays("StartEffect"));
+        w.StepUntil(() => w.board.mbInitialFillFinished);
+        Assert.True(w.board.mbGameStarted);
+        Assert.Equal("InGameMusic0", w.audio.music);
+        Assert.Equal(1, w.audio.CountPlays("STAFF_AYAME_WELCOME"));
+
+        w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
+        w.profile.selectedMusic = 2;
+        w.board.mGameOverGroup!.GetComponent<KavoKavo.Board.UI.DayOverPanel>()!.NextDay();
+        Assert.True(w.board.mDailyGoalGroup!.gameObject.activeSelf);
+        Assert.False(w.board.mbGameStarted);
+        Assert.True(w.board.mbInitialFillFinished);
+        w.PressKey(Key.Enter);
+        Assert.Contains(w.AllPieces(), p => p.isAlive && p.mbMoving);
+        Assert.True(w.board.mbGameStarted);
+        Assert.Equal("InGameMusic2", w.audio.music);
+    }
+
+    [Fact]
+    public void Options_pause_the_day_and_closing_them_lets_it_go_on()
+    {
+        using var w = new BoardWorld();
+        w.StartRunningDay();
+        float clock = w.board.mCurrentTime;
+        w.board.OpenOptions();
+        w.StepSeconds(1f);
+        Assert.True(w.board.mbPaused);
+        Assert.Equal(clock, w.board.mCurrentTime);
+        w.board.mOptionsGroup!.GetComponent<KavoKavo.Board.UI.OptionsPanel>()!.Close();
+        w.StepSeconds(1f);
+        Assert.False(w.board.mOptionsGroup.activeSelf);
+        Assert.Equal(clock - 1f, w.board.mCurrentTime, 1);
+    }
+
+    [Fact]
+    public void Clearing_the_board_after_a_finished_day_charges_nobody_and_the_next_day_starts_afresh()
+    {
+        using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.05);
+        w.StartRunningDay();
+        w.ServeTo(0, 0);
+        w.ServeTo(0, 1);
+        w.SeatCustomer(1, 5, 1, SushiType.Red, SushiType.Red);
+        w.SeatCustomer(3, 5, 2, SushiType.Blue, SushiType.Green, SushiType.White);
+        w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
+        ScoreContainer finished = w.board.mScoreContainer;
+        int points = finished.points;
+        Assert.Equal(225, points);
+
+        // The next day is started at once, while the sent-away customers are still walking out.
+        w.profile.daySetting.gameTime = 1;
+        w.board.mGameOverGroup!.GetComponent<KavoKavo.Board.UI.DayOverPanel>()!.NextDay();
+        Assert.NotSame(finished, w.board.mScoreContainer);
+        Assert.Equal(0, w.board.mCurrentCombo);
+        w.PressKey(Key.Enter);
+        int charges = 0;
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            w.Step();
+            charges += w.board.gameObject.children.Count(o => o.name == "MinusMoneyTemplate" && o.activeSelf);
+        }
+        Assert.Equal(0, charges);
+        Assert.Equal(points, finished.points);
+        Assert.Equal(0, w.board.mScoreContainer.points);
+        Assert.Equal(0, w.board.mScoreContainer.combos);
+        Assert.True(w.AllPiecesAtRest());
+        Assert.Equal(26, w.AllPieces().Count(p => p.isAlive));
+    }
+
+    [Fact]
+    public void A_piece_held_when_the_clock_runs_out_goes_back_to_its_cell()
+    {
+        using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.05);
+        w.StartRunningDay();
+        w.Paint(2, 2, SushiType.Green);
+        w.Paint(2, 3, SushiType.Green);
+        SushiComponent held = w.Piece(2, 2);
+        w.PointerDown(BoardWorld.Cell(2, 2));
+        w.DragTo(BoardWorld.Cell(2, 3), 8);
+        w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
+
+        Assert.Null(w.board.mSelectedSushi);
+        Assert.Empty(held.mOtherSushi);
+        Assert.False(w.board.mSushiComboLabel!.gameObject.activeSelf);
+        Assert.True(held.GetComponent<Platform.UI.TapArea>()!.enabled);
+    }
+}
