@@ -13,6 +13,8 @@ namespace KavoKavo.Scene;
 public static class FeedbackBuilders
 {
     const int kDepth = 10;
+    const string kChainBonus = "tag_chain";
+    const string kStackBonus = "tag_stack";
 
     // ---- combo ----
 
@@ -22,8 +24,8 @@ public static class FeedbackBuilders
         ComboGroupController combo = root.AddComponent<ComboGroupController>();
 
         SceneObject left = Widgets.Object(root, "LeftComboGroup", -30f, 0f);
-        BonusTag(left, "ChainBonus", ArtNames.kChainBonus, 0f, 34f);
-        BonusTag(left, "StackBonus", ArtNames.kStackBonus, 0f, -34f);
+        BonusTag(left, "ChainBonus", kChainBonus, 0f, 34f);
+        BonusTag(left, "StackBonus", kStackBonus, 0f, -34f);
 
         // The number waits out of view to the right until a chain of 2 brings it in.
         var shown = new Vector3(70f, 0f, 0f);

@@ -33,6 +33,7 @@ public static class StoreBuilder
     public static StorePartManager Build(SceneObject playRoot, SceneObject board)
     {
         SceneObject background = Widgets.Panel(playRoot, "BackgroundPanel", kBackgroundDepth).gameObject;
+        background.SetSiblingIndex(0); // behind whatever else the play root holds at the same depth
         UISprite floor = Widgets.Sprite(background, "Floor", "FLOOR_NORM", 0f, 0f, 0);
         floor.width = Canvas.Width;
         floor.height = Canvas.Height;
@@ -49,7 +50,7 @@ public static class StoreBuilder
 
         (DoorManager doors, UISprite back, UISprite left, UISprite right, UISprite frame) = BuildDoor(board);
 
-        SceneObject bar = Widgets.Panel(playRoot, "BarPanel", kBarDepth).gameObject;
+        SceneObject bar = playRoot.FindChild("BarPanel") ?? Widgets.Panel(playRoot, "BarPanel", kBarDepth).gameObject;
         UISprite staff = Widgets.Sprite(bar, "Staff", "STAFF_AYAME", -200f, -444f, 1);
         UISpriteAnimationKavo staffAnimation = staff.gameObject.AddComponent<UISpriteAnimationKavo>();
         staffAnimation.uid = "STAFF_AYAME";

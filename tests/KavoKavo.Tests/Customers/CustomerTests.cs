@@ -333,6 +333,26 @@ public sealed class CustomerTests
         Assert.Equal(0, counter.audio.CountPlays("BubbleEffect"));
     }
 
+    [Theory]
+    [InlineData(TutorialState.WaitForFirstMatch, TutorialState.FinishFirstMatchDialogue)]
+    [InlineData(TutorialState.WaitForFirstCombo, TutorialState.WaitForFirstCombo)]
+    public void A_tutorial_customer_served_tells_the_tutorial_about_the_first_match(TutorialState state, TutorialState after)
+    {
+        using var counter = new Counter();
+        counter.grid.mbIsTutorial = true;
+        var tutorial = new Platform.SceneObject(counter.world, "Tutorial", null).AddComponent<TutorialUIController>();
+        tutorial.mTutorialState = state;
+        counter.grid.mTutorialGroup = tutorial;
+        CustomerComponent c = counter.Seated(1, 3, SushiType.Red);
+        Assert.Equal(1, c.numNeedSushi); // the tutorial adds no wishes of its own
+
+        c.SetAte(SushiType.Red);
+        counter.Run(2.1f);
+
+        Assert.Equal(after, tutorial.mTutorialState);
+        Assert.Null(counter.grid.mGridObjects[1, 3]);
+    }
+
     [Fact]
     public void A_marked_customer_grows_and_shrinks_back_when_unmarked_or_fed()
     {

@@ -132,6 +132,29 @@ public sealed class FeedbackTests
         Assert.Equal(rest, label.gameObject.localPosition);
     }
 
+    [Fact]
+    public void A_shaking_label_keeps_following_the_carried_stack()
+    {
+        using var stage = new Stage();
+        UILabel label = FeedbackBuilders.BuildStackLabel(stage.root);
+        TweenShake shake = label.GetComponent<TweenShake>()!;
+
+        float furthest = 0f;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            var place = new Vector3(-100f + 3f * frame, 250f, 0f); // the board puts it over the held piece each frame
+            label.gameObject.localPosition = place;
+            shake.StartShake(8);
+            stage.Step();
+            float away = Vector3.Distance(place, label.gameObject.localPosition);
+            furthest = Math.Max(furthest, away);
+        }
+
+        Assert.InRange(furthest, 2f, 20.001f);
+        shake.StartShake(1);
+        Assert.Equal(new Vector3(-100f + 3f * 89, 250f, 0f), label.gameObject.localPosition);
+    }
+
     [Theory]
     [InlineData(0, "stamps")]
     [InlineData(1, "stampa")]

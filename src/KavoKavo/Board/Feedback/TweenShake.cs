@@ -4,7 +4,10 @@ using KavoKavo.Platform.Tweening;
 
 namespace KavoKavo.Board.Feedback;
 
-/// <summary>Shakes the stack label harder as the stack grows.</summary>
+/// <summary>
+/// Shakes the stack label harder as the stack grows. The shake runs on a small offset object and is added to the
+/// label's own place each frame, so the label keeps following the carried stack while it shakes.
+/// </summary>
 public sealed class TweenShake : Component
 {
     public const float kShakeTime = 0.5f;
@@ -16,36 +19,52 @@ public sealed class TweenShake : Component
     public float mRandomness = 90f;
     public bool mbSnapping;
 
-    Vector3 mRestPosition;
+    SceneObject? mOffset;
+    Vector3 mBase;
+    Vector3 mApplied;
+    bool mbApplied;
+
+    public bool isShaking => mTweenShake is { isActive: true };
 
     /// <summary>
-    /// Called every frame while a stack is carried. A shake of the same size keeps running, so the label really
-    /// shakes instead of restarting its first kick each frame; a new size starts again from the label's place.
+    /// Called every frame while a stack is carried. A shake of the same size keeps running (restarting it each
+    /// frame would never get past its first kick); a new size starts a new shake.
     /// </summary>
     public void StartShake(int inCombo)
     {
         int vibrato = inCombo + 1;
         int strength = inCombo > 7 ? 20 : inCombo < 5 ? 10 : 15;
-        bool running = mTweenShake is { isActive: true };
-        if (inCombo >= 3 && running && vibrato == mVibrato && strength == mStrength) return;
+        if (inCombo >= 3 && isShaking && vibrato == mVibrato && strength == mStrength) return;
 
         StopShake();
         if (inCombo < 3) return;
         mVibrato = vibrato;
         mStrength = strength;
-        mRestPosition = localPosition;
-        mTweenShake = world.tweens.DOShakePosition(gameObject, kShakeTime, mStrength, mVibrato, mRandomness, mbSnapping, true)
+        mOffset ??= new SceneObject(world, "ShakeOffset", gameObject);
+        mOffset.localPosition = Vector3.Zero;
+        mTweenShake = world.tweens.DOShakePosition(mOffset, kShakeTime, mStrength, mVibrato, mRandomness, mbSnapping, true)
             .SetLoops(-1);
     }
 
-    /// <summary>Stops the shake and puts the label back where it was.</summary>
+    /// <summary>Stops the shake and leaves the label at its own place.</summary>
     public void StopShake()
     {
-        if (mTweenShake is not { isActive: true }) { mTweenShake = null; return; }
-        mTweenShake.Kill();
+        mTweenShake?.Kill();
         mTweenShake = null;
-        localPosition = mRestPosition;
+        if (mOffset != null) mOffset.localPosition = Vector3.Zero;
+        if (!mbApplied) return;
+        if (localPosition == mApplied) localPosition = mBase;
+        mbApplied = false;
     }
 
-    public bool isShaking => mTweenShake is { isActive: true };
+    protected internal override void LateUpdate()
+    {
+        if (!isShaking || mOffset == null) return;
+        Vector3 own = localPosition;
+        // Moved by its owner since the last frame: that is its new place.
+        if (!mbApplied || own != mApplied) mBase = own;
+        localPosition = mBase + mOffset.localPosition;
+        mApplied = localPosition;
+        mbApplied = true;
+    }
 }
