@@ -24,6 +24,7 @@ public sealed partial class DaySetting
     const float kCMHungerTime = 0.07f;
     const float kCMFrequency = 0.075f;
     const float kCMPrice = 0.05f;
+    const float kMinimumFrequency = 0.35000002f;
 
     // Season: temperature range, chance of rain, rain range.
     static readonly (float tMin, float tMax, float chance, float rMin, float rMax)[] sSeasons =
@@ -125,7 +126,8 @@ public sealed partial class DaySetting
         if (mHungerMin < 1) mHungerMin = 1;
         mHungerMax = Math.Clamp(mHungerMax, mHungerMin, Math.Max(mHungerMin, 5));
         mMaxHungerTime = ClampSingle(mMaxHungerTime, 0.75f, 1.25f);
-        mFrequency = ClampSingle(mFrequency, 0.35f, 1.1f);
+        // The lowest frequency is the float just above 0.35, as the tuning always had it.
+        mFrequency = ClampSingle(mFrequency, kMinimumFrequency, 1.1f);
         mCustomerMoveSpeed = ClampSingle(mCustomerMoveSpeed, 0.75f, 1.25f);
         if (mCusQueueMin < 1) mCusQueueMin = 1;
         mCusQueueMax = Math.Clamp(mCusQueueMax, mCusQueueMin, Math.Max(mCusQueueMin, 5));

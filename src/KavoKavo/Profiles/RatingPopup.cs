@@ -36,17 +36,17 @@ public sealed class RatingPopup : Component
         // A dimmed screen that swallows taps, and the card on it.
         TapArea shade = Widgets.Tap(Widgets.Rect(root, "Shade", 0, 0, Canvas.Width, Canvas.Height, new Color(0f, 0f, 0f, 0.6f), 0).gameObject);
         shade.pressFeedback = false;
-        Widgets.Rect(root, "Card", 0, 0, 520, 560, Color.FromHex("#fff3d6"), 1);
-        Widgets.Rect(root, "CardHeader", 0, 230, 520, 100, Color.FromHex("#b5472e"), 2);
+        Widgets.Rect(root, "Card", 0, -10, 520, 620, Color.FromHex("#fff3d6"), 1);
+        Widgets.Rect(root, "CardHeader", 0, 250, 520, 100, Color.FromHex("#b5472e"), 2);
         Color ink = Color.FromHex("#3b2414");
-        Localized(Widgets.Label(root, "Title", "", 0, 230, 40, Color.white, 3), "RATING_LABEL0");
-        UILabel message = Widgets.Label(root, "Message", "", 0, 90, 28, ink, 3);
+        Localized(Widgets.Label(root, "Title", "", 0, 250, 40, Color.white, 3), "RATING_LABEL0");
+        UILabel message = Widgets.Label(root, "Message", "", 0, 120, 28, ink, 3);
         message.overflow = LabelOverflow.ResizeHeight;
         message.width = 460;
         Localized(message, "RATING_LABEL1");
-        popup.rateButton = Button(root, "RateButton", "RATING_LABEL2", -40, Color.FromHex("#3f8f4a"), () => popup.Answer(RatePopupResult.Rated));
-        popup.laterButton = Button(root, "LaterButton", "RATING_LABEL3", -140, Color.FromHex("#8a6a4a"), () => popup.Answer(RatePopupResult.Later));
-        popup.declineButton = Button(root, "DeclineButton", "RATING_LABEL4", -240, Color.FromHex("#7a7a7a"), () => popup.Answer(RatePopupResult.Declined));
+        popup.rateButton = Button(root, "RateButton", "RATING_LABEL2", -20, Color.FromHex("#3f8f4a"), () => popup.Answer(RatePopupResult.Rated));
+        popup.laterButton = Button(root, "LaterButton", "RATING_LABEL3", -120, Color.FromHex("#8a6a4a"), () => popup.Answer(RatePopupResult.Later));
+        popup.declineButton = Button(root, "DeclineButton", "RATING_LABEL4", -220, Color.FromHex("#7a7a7a"), () => popup.Answer(RatePopupResult.Declined));
         return popup;
     }
 

@@ -134,15 +134,21 @@ public sealed partial class SerializeManager : Component
     public void SetVolume()
     {
         EncryptedPrefs p = prefs;
-        bool created = false;
-        if (!p.HasKey(kBGMVolumeKey)) { p.SetFloat(kBGMVolumeKey, 1f); created = true; }
-        if (!p.HasKey(kSFXVolumeKey)) { p.SetFloat(kSFXVolumeKey, 1f); created = true; }
+        bool created = EnsureVolume(p, kBGMVolumeKey) | EnsureVolume(p, kSFXVolumeKey);
         if (created) p.Save();
         float bgm = p.GetFloat(kBGMVolumeKey);
         float sfx = p.GetFloat(kSFXVolumeKey);
         ApplyCategoryVolume("BGM", bgm);
         ApplyCategoryVolume("SFX", sfx);
         ApplyCategoryVolume("Voice", sfx);
+    }
+
+    // A missing entry is created at full volume; so is a damaged one, which would otherwise read as silence.
+    static bool EnsureVolume(EncryptedPrefs p, string key)
+    {
+        if (p.HasKey(key) && p.TryGetString(key, out _)) return false;
+        p.SetFloat(key, 1f);
+        return true;
     }
 
     /// <summary>Debug aid: every customer at its last level, every store part and sushi design (marked new), every staff member.</summary>

@@ -20,6 +20,19 @@ public sealed partial class SerializeManager
         UniformRandom rnd = random;
         int tier = rnd.Range(0, 3);
 
+        List<MissionType> candidates = MissionCandidates();
+        // Three missions never use up thirteen types; this only guards a hand-edited save.
+        MissionType chosen = candidates.Count > 0 ? candidates[rnd.Range(0, candidates.Count)] : MissionType.FinishMultipleDays;
+
+        int reward = chosen == MissionType.WatchAd ? kWatchAdReward : sRewardByTier[tier];
+        int hours = chosen == MissionType.FinishMultipleDays ? sMultipleDaysHours[tier] : kMissionHours;
+        item.SetMission(chosen, ParametersFor(chosen, tier), reward, hours);
+        return item;
+    }
+
+    /// <summary>The types a new mission may take: every type not in use, the advert mission three times.</summary>
+    internal List<MissionType> MissionCandidates()
+    {
         List<MissionType> candidates = mCandidates;
         candidates.Clear();
         for (var type = MissionType.WatchAd; type <= MissionType.GetScoreWithinTime; type++)
@@ -28,13 +41,7 @@ public sealed partial class SerializeManager
             candidates.Add(type);
             if (type == MissionType.WatchAd) { candidates.Add(type); candidates.Add(type); }
         }
-        // Three missions never use up thirteen types; this only guards a hand-edited save.
-        MissionType chosen = candidates.Count > 0 ? candidates[rnd.Range(0, candidates.Count)] : MissionType.FinishMultipleDays;
-
-        int reward = chosen == MissionType.WatchAd ? kWatchAdReward : sRewardByTier[tier];
-        int hours = chosen == MissionType.FinishMultipleDays ? sMultipleDaysHours[tier] : kMissionHours;
-        item.SetMission(chosen, ParametersFor(chosen, tier), reward, hours);
-        return item;
+        return candidates;
     }
 
     bool InUse(MissionType type)

@@ -1,4 +1,5 @@
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 
@@ -31,6 +32,8 @@ public static class ProfileWorld
         var world = new World(new WorldSettings { seed = seed, clock = clock ?? new ManualClock(kStart), headless = true });
         world.services.Register(store ?? new MemoryKeyValueStore());
         if (resources != null) world.services.Register(resources);
+        // The built-in key whatever the environment says, so stores made by the tests read.
+        world.services.Register(GameSettings.Load(resources ?? new EmbeddedTextResources(), null, world.log, _ => null));
         return world;
     }
 

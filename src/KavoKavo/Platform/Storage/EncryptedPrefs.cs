@@ -101,14 +101,15 @@ public sealed class EncryptedPrefs
     string? FindFault(Func<EncryptedPrefs, string?>? check) =>
         mStore.loadFault ?? FindUnreadableEntry() ?? check?.Invoke(this);
 
-    /// <summary>The first entry whose name or value this key cannot decipher, or null when all of them read.</summary>
+    /// <summary>
+    /// A fault when an entry name does not decipher (another key, or a damaged file); null when all of them read.
+    /// A value that does not decipher only loses that entry (it reads as empty); the profile's own value is checked
+    /// by whoever reads it.
+    /// </summary>
     public string? FindUnreadableEntry()
     {
-        foreach (var (name, value) in mStore.entries)
-        {
-            if (mCipher.TryDecrypt(name) == null) return "an entry name";
-            if (value.Length > 0 && mCipher.TryDecrypt(value) == null) return "the value of an entry";
-        }
+        foreach (var (name, _) in mStore.entries)
+            if (mCipher.TryDecrypt(name) == null) return "an entry name does not decipher with this key";
         return null;
     }
 }

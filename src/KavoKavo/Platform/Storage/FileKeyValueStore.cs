@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace KavoKavo.Platform.Storage;
@@ -139,7 +140,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     byte[] Serialize()
     {
         var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        // Relaxed escaping keeps Base64's "+" as it is, so a value can be copied straight into a decipher tool.
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             foreach (var (k, v) in mEntries) w.WriteString(k, v);
