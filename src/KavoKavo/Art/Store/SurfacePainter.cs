@@ -12,6 +12,7 @@ public static class SurfacePainter
         return h ^ (h >> 16);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static Rgba At(Surface s, Rgba a, Rgba b, int x, int y)
     {
         switch (s)
@@ -98,6 +99,7 @@ public static class SurfacePainter
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Fill(PixelCanvas c, Surface s, Rgba a, Rgba b, int x0, int y0, int w, int h)
     {
         for (int y = y0; y < y0 + h; y++)
