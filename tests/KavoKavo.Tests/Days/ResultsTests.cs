@@ -1,6 +1,7 @@
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Support;
@@ -149,6 +150,30 @@ public class ResultsTests
         game.WaitForStamp();
         game.StepSeconds(0.5f);
         Assert.False(game.results.mNextDayButton!.activeSelf);
+    }
+
+    sealed class FakeGameServices(bool signedIn) : IGameServices
+    {
+        public readonly List<(string board, long score)> sent = new();
+        public bool isSignedIn => signedIn;
+        public void Authenticate(Action<bool> onResult) => onResult(signedIn);
+        public void SubmitScore(string leaderboardId, long score) => sent.Add((leaderboardId, score));
+        public void ShowLeaderboard(string leaderboardId) { }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_days_points_go_to_the_leaderboard_only_while_signed_in(bool signedIn)
+    {
+        var services = new FakeGameServices(signedIn);
+        using var game = new DaysWorld(services: w => w.services.Register<IGameServices>(services));
+        game.StartDayFromBoard();
+        game.FinishDay(points: 8765);
+        string board = Platform.ServiceLayer.ServiceDefaults.Settings(game.world).leaderboardId;
+        Assert.NotEmpty(board);
+        if (signedIn) Assert.Equal(new[] { (board, 8765L) }, services.sent);
+        else Assert.Empty(services.sent);
     }
 
     [Fact]
