@@ -53,7 +53,9 @@ public static class ArtDump
             index.Add(new JsonObject { ["name"] = t.name, ["texture"] = true, ["image"] = art.images[t.image].name, ["width"] = t.width, ["height"] = t.height });
         File.WriteAllText(Path.Combine(folder, "index.json"), index.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         int sheets = ArtContactSheet.Write(art, folder);
-        ArtPreview.Write(art, folder, ArtCatalogue.LoadEmbedded().storeSets);
+        ArtCatalogue catalogue = ArtCatalogue.LoadEmbedded();
+        ArtPreview.Write(art, folder, catalogue.storeSets);
+        ArtContactSheet.LineUp(art, folder, catalogue.customers);
         Console.Error.WriteLine($"Wrote {art.images.Count} images, {sheets} contact sheets and {index.Count} entries to {Path.GetFullPath(folder)}");
         return 0;
     }

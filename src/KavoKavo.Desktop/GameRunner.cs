@@ -1,6 +1,7 @@
 using KavoKavo.Art;
 using KavoKavo.Desktop.Audio;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Sound;
 
@@ -15,6 +16,8 @@ public static class GameRunner
         if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
 
         var metrics = new RunMetrics();
+        // The sound catalogue (song sheets parsed, nothing rendered) is made beside the art and the window.
+        Task<AudioLibrary> soundsBuilding = Task.Run(GameSounds.Build);
         ArtLibrary art = ArtLibrary.Build();
         var setup = new GameSetup
         {
@@ -27,8 +30,13 @@ public static class GameRunner
 
         if (options.headless)
         {
-            World? world = TryCreateWorld(setup with { registerServices = w => HeadlessServices.Register(w, options) });
+            World? world = TryCreateWorld(setup with
+            {
+                sounds = soundsBuilding.GetAwaiter().GetResult(),
+                registerServices = w => HeadlessServices.Register(w, options),
+            });
             if (world == null) return 1;
+            if (options.soundCheck) SoundCheck.Attach(world);
             metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
             metrics.BeginRun();
             long limit = options.frames ?? 600;
@@ -45,10 +53,31 @@ public static class GameRunner
         }
 
         using var host = new DesktopHost(options, art);
-        World? windowed = TryCreateWorld(setup with { registerServices = host.RegisterServices });
-        if (windowed == null) return 1;
-        host.Run(windowed, metrics, processStartUtc);
-        Finish(options, metrics, windowed);
+        IAudioOutput audio = RaylibAudioOutput.Open(options.mute);
+        AudioLibrary sounds = soundsBuilding.GetAwaiter().GetResult();
+        try
+        {
+            // Only a real device needs the PCM; render it off the game loop, sounds first, then the music.
+            if (audio.needsPcm) sounds.StartBackgroundRendering();
+            World? windowed = TryCreateWorld(setup with
+            {
+                sounds = sounds,
+                registerServices = w =>
+                {
+                    host.RegisterServices(w);
+                    w.services.Register(audio);
+                    (audio as SilentAudioOutput)?.AnnounceTo(w.log);
+                },
+            });
+            if (windowed == null) return 1;
+            if (options.soundCheck) SoundCheck.Attach(windowed);
+            host.Run(windowed, metrics, processStartUtc);
+            Finish(options, metrics, windowed);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
 
 namespace KavoKavo.Desktop;
 
@@ -8,6 +9,9 @@ public static class HeadlessServices
     public static void Register(World world, LaunchOptions options)
     {
         world.log.sink = LogSink.ToStandardError;
+        var silence = new SilentAudioOutput("a headless run has no sound device");
+        world.services.Register<IAudioOutput>(silence);
+        silence.AnnounceTo(world.log);
     }
 }
 

@@ -6,6 +6,7 @@ using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Sound;
 
 namespace KavoKavo;
 
@@ -21,7 +22,7 @@ public static class KavoKavoGame
         ArtLibrary art = setup.art ?? ArtLibrary.Build();
         world.services.Register(art);
         world.services.Register<ISpriteSource>(art);
-        if (setup.sounds != null) world.services.Register(setup.sounds);
+        world.services.Register(setup.sounds ?? GameSounds.Build());
         setup.registerServices?.Invoke(world);
         RegisterProfileServices(world, setup.dataDir);
         world.scenes.Register(kMainGame, MainGameScene.Build);

@@ -34,6 +34,7 @@ public static partial class PlayScreen
         SceneObject card = Widgets.Object(root, "Card", 0f, 30f);
         Frame(card, "Paper", "panel_paper", 0f, 0f, 500f, 640f, 1);
         Text(card, "Title", "UI_GOAL_TITLE", 0f, 270f, 40, Palette.cream, 3);
+        Text(card, "Subtitle", "UI_GOAL_SUBTITLE", 0f, 228f, 20, Palette.paper, 3);
 
         var controller = root.AddComponent<DailyGoalGroupController>();
         controller.mScoreRequirements = new UILabel[kGoalStamps.Length];

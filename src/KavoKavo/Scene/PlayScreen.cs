@@ -55,17 +55,20 @@ public static partial class PlayScreen
         return board;
     }
 
-    /// <summary>The hatch in the back wall the waiting plates come down through, above lane 0.</summary>
+    /// <summary>
+    /// The hatch in the back wall the waiting plates come down through, above lane 0. It is drawn over the door's
+    /// left leaf, which slides open behind the wall.
+    /// </summary>
     static void BuildKitchenHatch(SceneObject board)
     {
         const float bottom = 40f, top = Canvas.HalfHeight - kBoardY;
         float middle = (bottom + top) / 2f, height = top - bottom;
         SceneObject hatch = Widgets.Object(board, "KitchenHatch", 0f, middle);
-        Widgets.Rect(hatch, "Frame", 0f, 0f, 112f, height, Palette.darkWood, -11);
-        Widgets.Rect(hatch, "Inside", 0f, 0f, 96f, height, Palette.kitchen, -10);
+        Widgets.Rect(hatch, "Frame", 0f, 0f, 112f, height, Palette.darkWood, -4);
+        Widgets.Rect(hatch, "Inside", 0f, 0f, 96f, height, Palette.kitchen, -3);
         for (int i = 1; i <= 4; i++)
-            Widgets.Rect(hatch, "Slat" + i, 0f, -height / 2f + i * 88f - 44f, 96f, 4f, Palette.kitchenSlat, -10);
-        Widgets.Rect(hatch, "Sill", 0f, -height / 2f + 4f, 120f, 10f, Palette.wood, -10);
+            Widgets.Rect(hatch, "Slat" + i, 0f, -height / 2f + i * 88f - 44f, 96f, 4f, Palette.kitchenSlat, -3);
+        Widgets.Rect(hatch, "Sill", 0f, -height / 2f + 4f, 120f, 10f, Palette.wood, -3);
     }
 
     static SceneObject SushiTemplate(World world, SceneObject parent) =>

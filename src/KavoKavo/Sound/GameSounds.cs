@@ -1,4 +1,6 @@
 using KavoKavo.Platform.Audio;
+using KavoKavo.Sound.Effects;
+using KavoKavo.Sound.Voices;
 
 namespace KavoKavo.Sound;
 
@@ -11,6 +13,8 @@ public static class GameSounds
     public static AudioLibrary Build()
     {
         var library = new AudioLibrary();
+        SoundEffects.AddTo(library);
+        StaffVoices.AddTo(library, StaffRoster.Load());
         Music.AddTo(library);
         return library;
     }

@@ -7,11 +7,23 @@ namespace KavoKavo.Sound;
 /// <summary>Every music item, in the order a player first meets them (the order they render ahead of time).</summary>
 public static class Music
 {
-    public const float kMusicVolume = 0.8f;
+    // Music sits under the effects and voices so they always cut through.
+    public const float kMusicVolume = 0.55f;
 
     public static readonly (string name, string sheet)[] kSongs =
     {
         ("TitleScreen", TitleScreenSong.kSheet),
+        ("StartScreen", StartScreenSong.kSheet),
+        ("InGameMusic0", InGameMusic0Song.kSheet),
+        ("InGameMusic1", InGameMusic1Song.kSheet),
+        ("InGameMusic2", InGameMusic2Song.kSheet),
+        ("FeverTime", FeverTimeSong.kSheet),
+        ("ResultScreen", ResultScreenSong.kSheet),
+        ("TutorialMode", TutorialModeSong.kSheet),
+        ("CustomisationScreen", CustomisationScreenSong.kSheet),
+        ("KitchenMode", KitchenModeSong.kSheet),
+        ("GachaMode", GachaModeSong.kSheet),
+        ("MyShopMode", MyShopModeSong.kSheet),
     };
 
     public static void AddTo(AudioLibrary library)

@@ -1,4 +1,5 @@
 using KavoKavo.Board;
+using System.Numerics;
 using KavoKavo.Platform;
 
 namespace KavoKavo.Tests.Board;
@@ -171,5 +172,38 @@ public class DayTests
         Assert.Empty(held.mOtherSushi);
         Assert.False(w.board.mSushiComboLabel!.gameObject.activeSelf);
         Assert.True(held.GetComponent<Platform.UI.TapArea>()!.enabled);
+    }
+
+    [Fact]
+    public void The_goal_panel_shows_the_points_for_each_rank_and_its_music_buttons_choose_the_days_music()
+    {
+        using var w = new BoardWorld(setUp: p => p.selectedMusic = 1);
+        w.OpenDay();
+        w.StepSeconds(0.5f);
+        var goal = w.board.mDailyGoalGroup!;
+        Assert.Equal(new[] { "18000e", "14400e", "11700e", "9000e" }, goal.mScoreRequirements.Select(l => l.text));
+        Assert.Equal(new[] { Color.white, Color.gray, Color.white }, goal.mMusicButtons.Select(b => b.color));
+
+        var store = KavoKavo.Profiles.SerializeManager.GetInstance();
+        int saves = store.saveCount;
+        Vector3 button = goal.mMusicButtons[2].gameObject.position;
+        w.PointerDown(new System.Numerics.Vector2(button.X, button.Y));
+        w.PointerUp();
+        Assert.Equal(1, w.audio.CountPlays("SelectEffect"));
+        Assert.Equal(new[] { Color.white, Color.white, Color.gray }, goal.mMusicButtons.Select(b => b.color));
+        Assert.Equal(2, w.profile.selectedMusic);
+        Assert.Equal(saves + 1, store.saveCount);
+        Assert.True(goal.gameObject.activeSelf);
+
+        // A tap anywhere else on the panel opens the shop.
+        w.PointerDown(new System.Numerics.Vector2(0f, -500f));
+        w.PointerUp();
+        Assert.False(goal.gameObject.activeSelf);
+        w.StepUntil(() => w.board.mbGameStarted);
+        Assert.Equal("InGameMusic2", w.audio.music);
+        Assert.Equal(1, w.audio.CountPlays("PopUpLogoEffect"));
+        Assert.True(w.board.mStartAnimation!.activeSelf);
+        w.StepSeconds(1.6f);
+        Assert.False(w.board.mStartAnimation.activeSelf);
     }
 }

@@ -25,6 +25,18 @@ public static class CustomerArt
         CustomerRecipes.Looks.TryGetValue(uid, out CharacterLook? look) ? look
             : throw new InvalidOperationException($"Customer '{uid}' of the catalogue has no art recipe.");
 
+    /// <summary>The trailer's customer waves with her cheering frames.</summary>
+    public const string kTrailerCustomer = "CUS_SCHOOLGIRL1";
+
+    static string[] Aliases(string id, string suffix) => suffix switch
+    {
+        // The plain identifier is the standing picture itself.
+        "_STAND0" => [id],
+        "_CHEER0" when id == kTrailerCustomer => [id + "_KAVO0"],
+        "_CHEER1" when id == kTrailerCustomer => [id + "_KAVO1"],
+        _ => Array.Empty<string>(),
+    };
+
     public static IReadOnlyList<AtlasPacker.Packed> Build(ArtCatalogue catalogue)
     {
         var jobs = new List<(int atlas, string id, CharacterLook look, int level)>();
@@ -48,8 +60,7 @@ public static class CustomerArt
                     canvas = frames[f],
                     scale = 2f,
                     bottomRows = CharacterRig.kEmptyRows,
-                    // The plain identifier is the standing picture itself.
-                    aliases = f == 0 ? [id] : Array.Empty<string>(),
+                    aliases = Aliases(id, kFrames[f].suffix),
                 };
         });
         var result = new AtlasPacker.Packed[kAtlases.Length];

@@ -54,8 +54,9 @@ public static class SurfacePainter
             case Surface.Grid:
             {
                 int lx = x % 16, ly = y % 16;
-                if (lx == 0 || ly == 0) return b;
-                if (lx == 1 || ly == 1) return Rgba.Mix(a, b, 0.35f);
+                if (lx == 0 && ly == 0) return b;
+                if (lx == 0 || ly == 0) return Rgba.Mix(a, b, 0.55f);
+                if (lx == 1 || ly == 1) return Rgba.Mix(a, b, 0.18f);
                 return a;
             }
             case Surface.Candy:

@@ -16,7 +16,10 @@ public sealed class RecordingAudioOutput : IAudioOutput
     readonly Dictionary<string, float> mLoops = new(StringComparer.Ordinal);
     MusicClock mClock;
 
-    public bool needsPcm => false;
+    /// <param name="needsPcm">True to stand in for a real device, for which the manager waits until PCM is rendered.</param>
+    public RecordingAudioOutput(bool needsPcm = false) => this.needsPcm = needsPcm;
+
+    public bool needsPcm { get; }
 
     public IReadOnlyList<AudioEvent> events => mEvents;
 

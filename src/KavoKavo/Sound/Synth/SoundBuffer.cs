@@ -80,11 +80,13 @@ public sealed class SoundBuffer
         if (r > 1e-9f) Scale(rms / r);
     }
 
-    /// <summary>Rounds off peaks smoothly instead of clipping them: linear when quiet, never beyond ±1.</summary>
+    /// <summary>
+    /// Rounds off peaks smoothly instead of clipping them: nearly linear when quiet (a gain of
+    /// <paramref name="drive"/>), and however loud the input, never past ±0.98.
+    /// </summary>
     public void SoftClip(float drive = 1f)
     {
-        float norm = MathF.Tanh(drive);
-        for (int i = 0; i < data.Length; i++) data[i] = MathF.Tanh(data[i] * drive) / norm;
+        for (int i = 0; i < data.Length; i++) data[i] = 0.98f * MathF.Tanh(data[i] * drive);
     }
 
     /// <summary>Short fades at both ends so a one-shot sound starts and stops without a click.</summary>
