@@ -201,6 +201,6 @@ public class ResultsTests
         Assert.Equal(message, game.clipboard.text);
         UILabel toast = game.results.mShareToast!;
         Assert.True(toast.gameObject.activeInHierarchy);
-        Assert.Contains(pictures[0], toast.text);
+        Assert.Contains(Path.GetFullPath(game.shareFolder), toast.text);
     }
 }
