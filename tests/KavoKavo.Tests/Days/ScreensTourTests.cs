@@ -93,6 +93,21 @@ public class ScreensTourTests
         Shot("10-week-bonus");
         Frames(120);
         Shot("11-week-bonus-paid");
+        Find<WeekBonusUIController>().HideGroup();
+
+        // The mission board in foul weather: a typhoon, then heavy snow.
+        p.daySetting.rain = 0.95;
+        p.daySetting.temperature = 21;
+        p.daySetting.season = 2;
+        Find<GameOverController>().OpenMissionBoard();
+        Frames(90);
+        Shot("12-board-typhoon");
+        p.daySetting.temperature = 3;
+        p.daySetting.rain = 0.75;
+        p.daySetting.season = 3;
+        Find<MissionUIController>().OpenMissionUI();
+        Frames(90);
+        Shot("13-board-snow");
 
         foreach (string shot in shots)
             Assert.True(PngImage.Read(shot).DistinctColours(64) >= 16, $"{Path.GetFileName(shot)} looks blank.");
