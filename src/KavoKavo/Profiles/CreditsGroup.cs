@@ -34,6 +34,8 @@ public sealed class CreditsGroup : Component, ICreditsDisplay
     {
         Profile? profile = CurrentProfile();
         if (profile != null) mDisplayCredits = profile.credits;
+        // The count armed at creation has nothing to count yet: it must not run from zero to zero.
+        mFromCredits = mCurrentTargetCredits = mDisplayCredits;
         ShowValue(mDisplayCredits);
     }
 

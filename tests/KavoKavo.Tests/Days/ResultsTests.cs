@@ -54,6 +54,7 @@ public class ResultsTests
     {
         using var game = new DaysWorld();
         game.StartDayFromBoard();
+        string walletBefore = game.profile.credits.ToString();
         game.FinishDay(points: 15000, sushi: 40, customers: 25, combos: 30, goldenPlates: 7);
         GameOverController results = game.results;
         game.audio.Clear();
@@ -66,6 +67,9 @@ public class ResultsTests
 
         game.StepSeconds(0.6f);
         Assert.True(results.mSushiLabel.gameObject.parent!.activeSelf);
+        // The plates display has slid in showing the wallet as it was; the day's plates join it with the stamp.
+        Assert.True(game.credits.isShownOnScreen);
+        Assert.Equal(walletBefore, game.credits.mCreditsLabel!.text);
         Assert.Equal(0, game.audio.CountPlays(GameOverController.kCountEffect));
 
         game.WaitForStamp();
