@@ -141,6 +141,7 @@ public class DayTests
         w.board.mGameOverGroup!.GetComponent<KavoKavo.Board.UI.DayOverPanel>()!.NextDay();
         Assert.NotSame(finished, w.board.mScoreContainer);
         Assert.Equal(0, w.board.mCurrentCombo);
+        Assert.Equal("0e", w.board.mScoreLabel!.text);
         w.PressKey(Key.Enter);
         int charges = 0;
         for (int i = 0; i < 6 * 60; i++)
