@@ -42,10 +42,10 @@ public class ScreensTourTests
         Profile p = SerializeManager.GetInstance().profile;
         p.dayRanks.AddRange(new[] { 0, 1, 1 });
         p.missionItems[1].completed = true;
-        Frames(60);
+        Frames(30);
         Shot("01-board-help");
         Find<TitleHelpGroup>().CloseOutGameTutorial();
-        Frames(90);
+        Frames(45);
         Shot("02-mission-board");
 
         Find<MissionUIController>().NextButton();
@@ -65,7 +65,7 @@ public class ScreensTourTests
 
         GridManager board = GridManager.GetInstance();
         board.ClickDailyGoal();
-        Frames(300);
+        Frames(150);
         Shot("06-day");
         board.mScoreContainer.points = 15200;
         board.mScoreContainer.sushi = 64;
@@ -83,7 +83,7 @@ public class ScreensTourTests
         Find<GameOverController>().NextDayButton();
         Frames(30);
         board.ClickDailyGoal();
-        Frames(120);
+        Frames(30);
         board.mScoreContainer.points = 19000;
         board.mCurrentTime = 0.01f;
         Frames(60 * 8);
