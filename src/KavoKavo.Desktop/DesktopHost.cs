@@ -1,8 +1,11 @@
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Desktop.Fonts;
+using KavoKavo.Desktop.Services;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Sharing;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using Raylib_cs;
 
@@ -49,7 +52,10 @@ public sealed class DesktopHost : IDisposable
         world.log.sink = LogSink.ToStandardError;
         world.ui.textMeasurer = mFonts;
         world.services.Register<IAddressOpener>(new SystemAddressOpener(world.log));
-        world.services.Register<IScreenCapture>(new WindowScreenCapture());
+        world.services.Register<IScreenCapture>(new DesktopScreenCapture(world, mRenderer));
+        string shares = Path.Combine(mOptions.dataDir ?? DataFolder.Default(), "shares");
+        world.services.Register<IShareService>(new FolderShareService(shares, new DesktopClipboard(), world.clock));
+        world.services.Register<IGameServices>(new LocalGameServices());
     }
 
     public void Run(World world, RunMetrics metrics, DateTime processStartUtc)

@@ -11,18 +11,7 @@ public static class MainGameScene
     {
         var root = new SceneObject(world, "UI Root", null);
         root.AddComponent<UIPanel>().depth = 0;
-        PlayScreen.Build(world, root);
-        root.AddComponent<DayStarter>();
-    }
-
-    /// <summary>Until the screens before a day exist, the scene opens straight into a day.</summary>
-    sealed class DayStarter : Component
-    {
-        protected internal override void Start()
-        {
-            GridManager board = GridManager.GetInstance();
-            board.PopulateStoreParts();
-            board.PreStartGame();
-        }
+        GridManager board = PlayScreen.Build(world, root);
+        BetweenDaysScene.Build(root, board);
     }
 }

@@ -1,0 +1,121 @@
+using System.Globalization;
+using KavoKavo.Board;
+using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
+
+namespace KavoKavo.CustomersDay;
+
+/// <summary>
+/// The week's calendar: one stamp per finished day of the week. One sits on the results screen, where the newest
+/// day is stamped when the results stamp lands; one on the mission board, where it marks the day to play next and
+/// can start a day.
+/// </summary>
+public sealed class CalendarUIController : Component
+{
+    public UIGrid? mCalendarGrid;
+    /// <summary>The first day's stamp, also the template of the others.</summary>
+    public SceneObject? mDayPrefab;
+    public SceneObject? mCurrentDaySelector;
+    public SceneObject? mDayRedoGroup;
+    public SceneObject? mCollectBonusGroup;
+    public bool mbGameOverScreen;
+
+    /// <summary>Told just before this calendar starts a day, so the screen around it can make way.</summary>
+    public event Action? onStartingDay;
+
+    static Profile profile => SerializeManager.GetInstance().profile;
+
+    /// <summary>Rebuilds the stamps of the week.</summary>
+    public void UpdateWeek()
+    {
+        if (mCalendarGrid == null || mDayPrefab == null) return;
+        SceneObject grid = mCalendarGrid.gameObject;
+        SceneObject? outside = grid.parent;
+        if (!mbGameOverScreen) mCurrentDaySelector?.SetParent(outside);
+        mDayPrefab.SetParent(outside);
+        for (int i = grid.childCount - 1; i >= 0; i--) world.Destroy(grid.GetChild(i));
+        mDayPrefab.SetParent(grid);
+        mDayPrefab.localScale = System.Numerics.Vector3.One;
+
+        List<int> ranks = profile.dayRanks;
+        if (ranks.Count == 0) mDayPrefab.SetActive(false);
+        int n = mbGameOverScreen ? ranks.Count - 1 : ranks.Count;
+        for (int i = 0; i < n; i++) AddRankToCalendar(i);
+
+        if (!mbGameOverScreen)
+        {
+            bool weekComplete = ranks.Count >= Profile.kDaysPerWeek;
+            mCollectBonusGroup?.SetActive(weekComplete);
+            if (mCurrentDaySelector != null)
+            {
+                mCurrentDaySelector.SetActive(!weekComplete);
+                if (!weekComplete)
+                {
+                    mCurrentDaySelector.SetParent(grid);
+                    mCurrentDaySelector.SetSiblingIndex(grid.childCount - 1);
+                    mCurrentDaySelector.localScale = System.Numerics.Vector3.One;
+                }
+            }
+        }
+        mCalendarGrid.Reposition();
+    }
+
+    /// <summary>Shows the stamp of day <paramref name="inDayIndex"/> (0-based) of the week.</summary>
+    public void AddRankToCalendar(int inDayIndex)
+    {
+        if (mCalendarGrid == null || mDayPrefab == null) return;
+        List<int> ranks = profile.dayRanks;
+        if (inDayIndex < 0 || inDayIndex >= ranks.Count) return;
+        SceneObject day = inDayIndex == 0 ? mDayPrefab : world.Instantiate(mDayPrefab, mDayPrefab.parent);
+        day.localScale = System.Numerics.Vector3.One;
+        day.SetActive(true);
+        day.name = inDayIndex.ToString(CultureInfo.InvariantCulture);
+        if (day.GetComponent<UISprite>() is { } stamp)
+        {
+            string? sprite = DayStamps.ForRank(ranks[inDayIndex]);
+            stamp.spriteName = sprite ?? "";
+        }
+        // A marker put back earlier stays the last cell.
+        if (mCurrentDaySelector != null && mCurrentDaySelector.parent == day.parent)
+            mCurrentDaySelector.SetSiblingIndex(day.parent!.childCount - 1);
+        mCalendarGrid.Reposition();
+    }
+
+    /// <summary>Stamps the newest recorded day (the results screen calls it when its own stamp lands).</summary>
+    public void UpdateDayRank() => AddRankToCalendar(profile.dayRanks.Count - 1);
+
+    public void SelectDay(SceneObject inDayObject)
+    {
+        if (mbGameOverScreen) return;
+        mDayRedoGroup?.SetActive(true);
+    }
+
+    public void CancelDaySelect()
+    {
+        if (mbGameOverScreen) return;
+        mDayRedoGroup?.SetActive(false);
+    }
+
+    public void WatchAd() => AdManager.GetInstance().ShowAd(FinishAd, AdManager.kRewardedZone);
+
+    public void FinishAd() => StartOneDayButton();
+
+    public void StartOneDayButton() => StartDay();
+
+    public void NextDay()
+    {
+        if (mbGameOverScreen) return;
+        StartDay();
+    }
+
+    void StartDay()
+    {
+        mDayRedoGroup?.SetActive(false);
+        onStartingDay?.Invoke();
+        GridManager grid = GridManager.GetInstance();
+        grid.mbGameStarting = true;
+        grid.StartGame(false);
+    }
+}

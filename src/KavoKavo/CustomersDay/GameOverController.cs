@@ -1,0 +1,336 @@
+using System.Globalization;
+using System.Numerics;
+using KavoKavo.Board;
+using KavoKavo.Frontend;
+using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.Capture;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Sharing;
+using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
+using KavoKavo.Scene;
+
+namespace KavoKavo.CustomersDay;
+
+/// <summary>
+/// The results of a day. When shown it books the day into the profile at once (high scores, plates, missions),
+/// makes the next day's conditions and clears the board; then it counts the day's figures up one after the
+/// other, stamps the rank, and offers the ways on.
+/// </summary>
+public sealed class GameOverController : Component
+{
+    public const float kMaxCountTime = 1f;
+    public const string kCountEffect = "ResultCountUpEffect";
+    public const int kOpenTween = 6;
+
+    public UILabel? mSushiLabel, mCustomersLabel, mTotalCombosLabel, mScoreLabel, mPlatesLabel;
+    public SceneObject? mTotalScoreGroup;
+    public UISprite? mRankSprite;
+    /// <summary>The stamp's tween player; its end is <see cref="FinishRankSpriteAnimation"/>.</summary>
+    public UIPlayTween? mRankSpriteTween;
+    /// <summary>0 to 5 bring in the rows and groups in turn; 6 opens the screen.</summary>
+    public readonly UITweener?[] mPlayTweens = new UITweener?[7];
+    public UITweener? mBottomTween;
+    public UISprite? mStaffSprite, mRegisterSprite;
+    public SceneObject? mNextDayButton;
+    public ITitleScreen? mTitleScreenController;
+    public CalendarUIController? mCalendarUIController;
+    public WeekBonusUIController? mWeekBonusUIController;
+    public CreditsGroup? mCreditsGroup;
+    /// <summary>Says where a shared result went; fades by itself.</summary>
+    public UILabel? mShareToast;
+    /// <summary>The way to the mission board while no title screen leads there.</summary>
+    public Action? mOpenMissionBoard;
+
+    public ScoreContainer? mScoreContainerRef;
+    public UILabel? mCurrentScoringLabel;
+    public int mCurrentTargetScore, mDisplayScore, mFromScore;
+    public float mCountScore;
+    public int mScoreCountIndex;
+    public string outFormat = "{0}";
+    public bool mbClosing;
+
+    int mShownValue = int.MinValue;
+    UILabel? mShownLabel;
+
+    static Profile profile => SerializeManager.GetInstance().profile;
+
+    protected internal override void Awake()
+    {
+        AdManager.GetInstance();
+        if (mRankSpriteTween != null) mRankSpriteTween.onFinished += FinishRankSpriteAnimation;
+        if (mPlayTweens[kOpenTween] is { } open) open.onFinished += FinishAnimation;
+    }
+
+    protected internal override void OnEnable() => BookDay();
+
+    /// <summary>Books the finished day into the profile and starts the count, in this order.</summary>
+    void BookDay()
+    {
+        Profile p = profile;
+        AudioManager audio = AudioManager.GetInstance();
+        GridManager grid = GridManager.GetInstance();
+
+        mNextDayButton?.SetActive(p.seenMissionTutorial);
+
+        mScoreCountIndex = 0;
+        audio.Play("GameOverEffect");
+        if (mStaffSprite != null)
+        {
+            mStaffSprite.spriteName = p.staffID;
+            mStaffSprite.gameObject.SetActive(true);
+        }
+        if (mRegisterSprite != null)
+        {
+            mRegisterSprite.spriteName = "REGI_" + p.registerID;
+            mRegisterSprite.gameObject.SetActive(true);
+        }
+        Invoke(nameof(EnableOpen), 0.5f);
+
+        ScoreContainer day = mScoreContainerRef = grid.mScoreContainer;
+        outFormat = "{0}";
+        SetText(mSushiLabel, "0");
+        SetText(mCustomersLabel, "0");
+        SetText(mTotalCombosLabel, "0");
+        SetText(mScoreLabel, "0e");
+        SetText(mPlatesLabel, "x 0");
+        mShownLabel = null;
+        mCountScore = kMaxCountTime;
+        mCurrentScoringLabel = mSushiLabel;
+        mCurrentTargetScore = day.sushi;
+        mFromScore = 0;
+        mDisplayScore = 0;
+
+        p.AddHighScore(day);
+        p.credits += day.goldenPlates;
+
+        p.UpdateMissions(MissionType.FinishMultipleDays, new List<string>());
+        p.UpdateMissions(MissionType.ServeCustomers, Figure(day.customers));
+        p.UpdateMissions(MissionType.MinimumCustomers, Figure(day.customers));
+        p.UpdateMissions(MissionType.ServeSushi, Figure(day.sushi));
+        p.UpdateMissions(MissionType.MinimumSushi, Figure(day.sushi));
+        p.UpdateMissions(MissionType.GetScore, Figure(day.points));
+        p.UpdateMissions(MissionType.MinimumCombos, Figure(day.combos));
+        p.UpdateMissions(MissionType.MinimumRank, Figure(day.dayRank));
+
+        if (mRankSprite != null) mRankSprite.color = new Color(1f, 1f, 1f, 0.01f);
+        SerializeManager.GetInstance().QueueSave();
+        DayManager.GetInstance().GenerateDaySettingForDay();
+        grid.ResetGame();
+        mCreditsGroup?.Show(false);
+        if (mCalendarUIController != null)
+        {
+            mCalendarUIController.gameObject.SetActive(true);
+            mCalendarUIController.UpdateWeek();
+        }
+        audio.PlayMusic("ResultScreen");
+
+        IGameServices? services = world.services.Find<IGameServices>();
+        if (services is { isSignedIn: true })
+            services.SubmitScore(ServiceDefaults.Settings(world).leaderboardId, day.points);
+    }
+
+    static List<string> Figure(int value) => new() { value.ToString(CultureInfo.InvariantCulture) };
+
+    static void SetText(UILabel? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+
+    public void EnableOpen() => Replay(mPlayTweens[kOpenTween]);
+
+    static void Replay(UITweener? tween)
+    {
+        if (tween == null) return;
+        tween.gameObject.SetActive(true);
+        tween.ResetAndPlay(true);
+    }
+
+    protected internal override void Update()
+    {
+        if (mCountScore <= 0f || mCurrentScoringLabel == null) return;
+        mCountScore -= time.deltaTime;
+        int span = mCurrentTargetScore - mFromScore;
+        mDisplayScore = mCountScore <= 0f ? mCurrentTargetScore : mFromScore + (int)MathF.Floor((1f - mCountScore) * span);
+        ShowCount(mDisplayScore);
+        if (mDisplayScore < mCurrentTargetScore) return;
+
+        ShowCount(mCurrentTargetScore);
+        UILabel? next = RunCountStep(mScoreCountIndex);
+        if (next != null)
+        {
+            mCurrentScoringLabel = next;
+            next.gameObject.parent?.SetActive(true);
+        }
+        mDisplayScore = 0;
+        mScoreCountIndex++;
+        // The last step arms nothing: the sequence is over.
+        mCountScore = mScoreCountIndex <= 5 ? kMaxCountTime : 0f;
+    }
+
+    void ShowCount(int value)
+    {
+        if (mCurrentScoringLabel == null) return;
+        if (value == mShownValue && mShownLabel == mCurrentScoringLabel) return;
+        mShownValue = value;
+        mShownLabel = mCurrentScoringLabel;
+        mCurrentScoringLabel.text = string.Format(CultureInfo.InvariantCulture, outFormat, value);
+    }
+
+    /// <summary>One step of the count sequence: its sound, the next label and target, the tweens, the format.</summary>
+    UILabel? RunCountStep(int inStep)
+    {
+        ScoreContainer day = mScoreContainerRef ?? GridManager.GetInstance().mScoreContainer;
+        AudioManager audio = AudioManager.GetInstance();
+        if (inStep is >= 1 and <= 5) audio.Play(kCountEffect);
+        switch (inStep)
+        {
+            case 0:
+                return NextCount(mSushiLabel, day.sushi, "{0}", 0);
+            case 1:
+                return NextCount(mCustomersLabel, day.customers, "{0}", 1);
+            case 2:
+                return NextCount(mTotalCombosLabel, day.combos, "{0}", 2);
+            case 3:
+                mTotalScoreGroup?.SetActive(true);
+                return NextCount(mScoreLabel, day.points, "{0}e", 3);
+            case 4:
+                mCreditsGroup?.Show(false);
+                Replay(mPlayTweens[5]);
+                return NextCount(mPlatesLabel, day.goldenPlates, "x {0}", 4);
+            case 5:
+                mCreditsGroup?.UpdateCredits(false, false, false);
+                StampRank(day.dayRank);
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    UILabel? NextCount(UILabel? label, int target, string format, int tween)
+    {
+        mCurrentTargetScore = target;
+        mFromScore = 0;
+        outFormat = format;
+        Replay(mPlayTweens[tween]);
+        return label;
+    }
+
+    void StampRank(int inRank)
+    {
+        if (mRankSprite == null) return;
+        string? stamp = DayStamps.ForRank(inRank);
+        if (stamp != null) mRankSprite.spriteName = stamp;
+        mRankSprite.gameObject.SetActive(true);
+        if (mRankSpriteTween != null) mRankSpriteTween.PlayForward();
+        else FinishRankSpriteAnimation();
+    }
+
+    /// <summary>The stamp has landed: the calendar takes the day, a full week shows its bonus, the buttons come in.</summary>
+    public void FinishRankSpriteAnimation()
+    {
+        mCalendarUIController?.UpdateDayRank();
+        AudioManager.GetInstance().Play("GameOverRankEffect");
+        Profile p = profile;
+        if (p.dayRanks.Count >= Profile.kDaysPerWeek)
+        {
+            mWeekBonusUIController?.ShowWeekBonus();
+            if (!p.bRated) SerializeManager.GetInstance().ShowRatingPopup();
+        }
+        if (mBottomTween != null)
+        {
+            mBottomTween.gameObject.SetActive(true);
+            mBottomTween.PlayForward();
+        }
+    }
+
+    public void CloseScreen()
+    {
+        mbClosing = true;
+        foreach (UITweener? t in mPlayTweens) t?.PlayReverse();
+        mBottomTween?.PlayReverse();
+        mStaffSprite?.gameObject.SetActive(false);
+        mRegisterSprite?.gameObject.SetActive(false);
+        mCreditsGroup?.Hide();
+    }
+
+    /// <summary>End of the closing tween.</summary>
+    public void FinishAnimation()
+    {
+        if (!mbClosing) return;
+        gameObject.SetActive(false);
+        mbClosing = false;
+    }
+
+    public void NextDayButton()
+    {
+        if (mbClosing) return;
+        CloseScreen();
+        GridManager.GetInstance().NextDayFromGameOver();
+    }
+
+    public void BackToTitle()
+    {
+        if (mTitleScreenController == null) return;
+        CloseScreen();
+        mTitleScreenController.ResetFromGameEnd(true);
+    }
+
+    public void OpenKitchen()
+    {
+        if (mTitleScreenController == null) return;
+        if (world.Find("CreditsGroup") is { } credits) credits.localPosition = Vector3.Zero;
+        gameObject.SetActive(false);
+        mbClosing = false;
+        mTitleScreenController.ResetFromGameEnd(true);
+        mTitleScreenController.OpenKitchen();
+    }
+
+    public void OpenShopCustomize()
+    {
+        if (mTitleScreenController == null) return;
+        CloseScreen();
+        mTitleScreenController.OpenShopCustomize();
+    }
+
+    /// <summary>To the mission board (the title's road there, while the title does not exist).</summary>
+    public void OpenMissionBoard()
+    {
+        if (mbClosing || mOpenMissionBoard == null) return;
+        CloseScreen();
+        mOpenMissionBoard();
+    }
+
+    /// <summary>Shares the day: the end-of-day picture and the message with the game's link.</summary>
+    public void TweetButton()
+    {
+        ScoreContainer day = mScoreContainerRef ?? GridManager.GetInstance().mScoreContainer;
+        string link = ServiceDefaults.Settings(world).shortWebLink;
+        string message = string.Format(CultureInfo.InvariantCulture, Strings.GetString("TWITTER_MESSAGE"), day.points) + " " + link;
+        IShareService? share = world.services.Find<IShareService>();
+        if (share == null)
+        {
+            world.log.Info("Sharing is not available here; nothing was shared.");
+            return;
+        }
+        ShareReceipt? receipt = share.Share("Twitter", message, GridManager.GetInstance().mLastImage, "twi", out string? error);
+        if (receipt == null)
+        {
+            world.log.Warning(error ?? "The result could not be shared.");
+            ShowToast(Strings.GetString("UI_RESULTS_SHAREFAILED"));
+            return;
+        }
+        ShowToast(string.Format(CultureInfo.InvariantCulture, Strings.GetString(receipt.copiedToClipboard ? "UI_RESULTS_SHARED" : "UI_RESULTS_SAVED"), receipt.folder));
+    }
+
+    void ShowToast(string text)
+    {
+        if (mShareToast == null) return;
+        mShareToast.text = text;
+        mShareToast.gameObject.SetActive(true);
+        if (mShareToast.GetComponent<TweenAlpha>() is { } fade) fade.ResetAndPlay(true);
+    }
+
+    public void RateUs() { }
+}

@@ -1,0 +1,68 @@
+using KavoKavo.Board;
+using KavoKavo.CustomersDay;
+using KavoKavo.Frontend;
+using KavoKavo.Platform;
+using KavoKavo.Profiles;
+using KavoKavo.Shop;
+
+namespace KavoKavo.Scene;
+
+/// <summary>The screens between days, as the main scene holds them.</summary>
+public sealed record BetweenDaysScreens(
+    SceneObject screens,
+    MissionUIController missions,
+    StaffSelectionUIController staff,
+    GameOverController results,
+    WeekBonusUIController weekBonus,
+    CreditsGroup credits,
+    TitleHelpGroup help,
+    SceneFlow flow);
+
+/// <summary>
+/// Builds the screens between days over the play screen: the mission board and the staff selection (siblings
+/// under one parent that covers the bar), the results screen, the week bonus, the plates display and the help
+/// overlay; and the flow that opens the game on the mission board.
+/// </summary>
+public static class BetweenDaysScene
+{
+    public const int kScreensDepth = 45;
+
+
+    /// <summary>Builds the screens and hands the day controller the results screen and the fever help.</summary>
+    public static BetweenDaysScreens Build(SceneObject uiRoot, GridManager board)
+    {
+        BetweenDaysScreens built = Build(uiRoot);
+        SceneObject? standIn = board.mGameOverGroup;
+        board.mGameOverGroup = built.results.gameObject;
+        if (standIn != null && standIn != built.results.gameObject) uiRoot.world.Destroy(standIn);
+        if (board.mTutorialGroup != null) board.mTutorialGroup.mHelpGroup = SceneFlowFeverHelp.Create(uiRoot, built.help);
+        return built;
+    }
+
+    public static BetweenDaysScreens Build(SceneObject uiRoot)
+    {
+        TitleHelpGroup help = BetweenDaysHelp.Build(uiRoot);
+
+        SceneObject screens = Platform.UI.Widgets.Object(uiRoot, "BetweenDays");
+        WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(uiRoot);
+        MissionUIController missions = BetweenDaysMissionBoard.Build(screens, kScreensDepth, help, _ => weekBonus.ShowWeekBonus());
+        StaffSelectionUIController staff = BetweenDaysStaff.Build(screens, kScreensDepth + 2, help);
+        GameOverController results = BetweenDaysResults.Build(uiRoot);
+        CreditsGroup credits = BetweenDaysCredits.Build(uiRoot, results.gameObject);
+
+        SceneObject flowObject = Platform.UI.Widgets.Object(uiRoot, "SceneFlow");
+        SceneFlow flow = flowObject.AddComponent<SceneFlow>();
+        flow.mScreens = screens;
+        flow.mMissions = missions;
+        flow.mResults = results;
+
+        results.mWeekBonusUIController = weekBonus;
+        results.mCreditsGroup = credits;
+        results.mOpenMissionBoard = flow.OpenMissionBoard;
+        weekBonus.onHidden += () =>
+        {
+            if (missions.gameObject.activeInHierarchy) missions.mCalendarUIController?.UpdateWeek();
+        };
+        return new BetweenDaysScreens(screens, missions, staff, results, weekBonus, credits, help, flow);
+    }
+}

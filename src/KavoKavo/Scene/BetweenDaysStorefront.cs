@@ -1,0 +1,183 @@
+using System.Numerics;
+using KavoKavo.CustomersDay;
+using KavoKavo.Platform;
+using KavoKavo.Platform.Tweening;
+using KavoKavo.Platform.UI;
+using static KavoKavo.Scene.BetweenDaysUi;
+
+namespace KavoKavo.Scene;
+
+/// <summary>
+/// The front of the shop on the mission board: sky, sun, clouds, trees, the building with the staff member in the
+/// doorway, the street with its passers-by, and one layer per kind of weather.
+/// </summary>
+public static class BetweenDaysStorefront
+{
+    public const float kWidth = 600f, kHeight = 340f;
+    const float kGround = -159f;
+
+    public static StatusGroupController Build(SceneObject parent, float y, int depth)
+    {
+        UIPanel layer = Layer(parent, "StatusGroup", depth, 0f, y);
+        layer.clipping = PanelClipping.Clip;
+        layer.clipSize = new Vector2(kWidth, kHeight);
+        SceneObject root = layer.gameObject;
+        var random = new Random(2026);
+
+        UISprite sky = Picture(root, "Sky", "sky01", 0f, 30f, 0);
+        sky.width = 640f;
+        sky.height = 400f;
+        UISprite sun = Picture(root, "Sun", "sun", 210f, 110f, 1);
+        Spin(sun.gameObject, 24f);
+
+        SceneObject clouds = Widgets.Object(root, "Clouds");
+        float[] cloudX = { -220f, -40f, 150f, 300f };
+        float[] cloudY = { 120f, 140f, 100f, 135f };
+        for (int i = 0; i < cloudX.Length; i++)
+        {
+            UISprite cloud = Picture(clouds, "Cloud" + i, "cloud01", cloudX[i], cloudY[i], 2);
+            Drift(cloud.gameObject, new Vector3(cloudX[i], cloudY[i], 0f), new Vector3(cloudX[i] + 36f, cloudY[i], 0f), 6f + i * 1.5f);
+        }
+
+        // The street: a pavement and a road in front of the building.
+        Widgets.Rect(root, "Pavement", 0f, kGround - 6f, kWidth, 14f, Color.FromHex("#c9b08a"), 3);
+        Widgets.Rect(root, "Road", 0f, kGround - 20f, kWidth, 22f, Color.FromHex("#7c6f66"), 3);
+
+        UISprite leftTree = Picture(root, "LeftTree", "springtree", -228f, kGround + 64f, 4);
+        UISprite rightTree = Picture(root, "RightTree", "springtree", 228f, kGround + 64f, 4);
+        UISprite store = Picture(root, "Store", "shoplv0", 0f, kGround + 140f, 5);
+        store.width = 360f;
+        store.height = 280f;
+
+        UISprite staff = Picture(root, "Staff", "STAFF_AYAME", 0f, kGround + 34f, 6);
+        staff.gameObject.localScale = new Vector3(0.5f, 0.5f, 1f);
+        var bow = staff.gameObject.AddComponent<UISpriteAnimationKavo>();
+        bow.framesPerSecond = 1;
+
+        SceneObject street = Widgets.Object(root, "Street");
+        SceneObject walker = street.world.CreateTemplate("Walker", street, static (w, o) =>
+        {
+            o.localPosition = new Vector3(0f, 0f, 0f);
+            var walk = o.AddComponent<TweenPosition>();
+            walk.ignoreTimeScale = false;
+            walk.ease = Ease.Linear;
+            UISprite figure = Widgets.Sprite(o, "Figure", "", 0f, 52f, 0);
+            var frames = figure.gameObject.AddComponent<UISpriteAnimation>();
+            frames.framesPerSecond = 4;
+            return o;
+        });
+
+        SceneObject rain = Weather(root, "Rain", "raindrop", 28, random, new Vector3(-40f, -200f, 0f), 0.5f, 8, 0.85f);
+        SceneObject drizzle = Weather(root, "Drizzle", "raindrop", 12, random, new Vector3(-20f, -200f, 0f), 0.9f, 8, 0.6f);
+        SceneObject snowLight = Weather(root, "SnowLight", "snowflake", 12, random, new Vector3(30f, -200f, 0f), 4f, 8, 0.9f);
+        SceneObject snowHeavy = Weather(root, "SnowHeavy", "snowflake", 30, random, new Vector3(50f, -200f, 0f), 2.6f, 8, 1f);
+
+        SceneObject fog = Widgets.Object(root, "Fog");
+        for (int i = 0; i < 3; i++)
+        {
+            UISprite band = Picture(fog, "Band" + i, "fog", -120f + i * 160f, -40f + i * 50f, 9);
+            band.alpha = 0.75f;
+            Vector3 at = band.gameObject.localPosition;
+            Drift(band.gameObject, at, at + new Vector3(90f, 0f, 0f), 5f + i);
+        }
+
+        SceneObject wind = Widgets.Object(root, "Wind");
+        for (int i = 0; i < 3; i++)
+        {
+            UISprite gust = Picture(wind, "Gust" + i, "wind", 0f, -60f + i * 70f, 10);
+            var blow = gust.gameObject.AddComponent<TweenPosition>();
+            blow.from = new Vector3(-360f, -60f + i * 70f, 0f);
+            blow.to = new Vector3(360f, -40f + i * 70f, 0f);
+            blow.duration = 2.2f + i * 0.7f;
+            blow.ease = Ease.Linear;
+            blow.style = TweenStyle.Loop;
+            blow.PlayForward();
+        }
+
+        SceneObject typhoon = Widgets.Object(root, "Typhoon");
+        for (int i = 0; i < 2; i++)
+        {
+            UISprite swirl = Picture(typhoon, "Swirl" + i, "typhoon_swirl", i == 0 ? -170f : 160f, i == 0 ? 90f : 60f, 11);
+            swirl.alpha = 0.8f;
+            Spin(swirl.gameObject, i == 0 ? -3f : -4f);
+        }
+
+        Sliced(root, "WeatherTag", "panel_paper", -222f, 132f, 140f, 62f, 12, new Color(1f, 1f, 1f, 0.92f));
+        UISprite icon = Picture(root, "WeatherIcon", "sunicon", -262f, 132f, 13);
+        UILabel temperature = Plain(root, "Temperature", "22c", -232f, 132f, 34, kInk, 13, TextAlignment.Left);
+        temperature.effect = LabelEffect.Shadow;
+        temperature.effectColor = kCream;
+        Sliced(root, "ForecastTag", "panel_wood", 40f, 146f, 230f, 40f, 12);
+        Title(root, "Forecast", "UI_MISSIONS_FORECAST", 40f, 148f, 22, 13);
+
+        StatusGroupController status = root.AddComponent<StatusGroupController>();
+        status.mSkyBG = sky;
+        status.mSun = sun;
+        status.mCloudsGroup = clouds;
+        status.mLeftTree = leftTree;
+        status.mRightTree = rightTree;
+        status.mStoreSprite = store.gameObject;
+        status.mStaffSprite = staff.gameObject;
+        status.mCustomerPrefab = walker;
+        status.mRainObject = rain;
+        status.mDrizzleObject = drizzle;
+        status.mSnowLightObject = snowLight;
+        status.mSnowHeavyObject = snowHeavy;
+        status.mFogObject = fog;
+        status.mWindObject = wind;
+        status.mTyphoonObject = typhoon;
+        status.mWeatherIcon = icon;
+        status.mTemperatureLabel = temperature;
+        return status;
+    }
+
+    /// <summary>
+    /// Falling particles: a field two screens tall moving down by one screen and starting over, so it never runs out.
+    /// </summary>
+    static SceneObject Weather(SceneObject root, string name, string sprite, int count, Random random, Vector3 fall, float seconds, int depth, float alpha)
+    {
+        SceneObject layer = Widgets.Object(root, name);
+        SceneObject field = Widgets.Object(layer, "Field");
+        for (int i = 0; i < count; i++)
+        {
+            float x = (float)(random.NextDouble() * (kWidth + 80f) - kWidth / 2f - 40f);
+            float y = (float)(random.NextDouble() * kHeight * 2f - kHeight / 2f);
+            UISprite p = Picture(field, "P" + i, sprite, x, y, depth);
+            p.alpha = alpha * (0.7f + 0.3f * (float)random.NextDouble());
+            // The second copy one field-height above keeps the loop seamless.
+            UISprite twin = Picture(field, "Q" + i, sprite, x - fall.X, y - fall.Y, depth);
+            twin.alpha = p.alpha;
+        }
+        var move = field.AddComponent<TweenPosition>();
+        move.from = Vector3.Zero;
+        move.to = fall;
+        move.duration = seconds;
+        move.ease = Ease.Linear;
+        move.style = TweenStyle.Loop;
+        move.PlayForward();
+        layer.SetActive(false);
+        return layer;
+    }
+
+    static void Drift(SceneObject o, Vector3 from, Vector3 to, float seconds)
+    {
+        var drift = o.AddComponent<TweenPosition>();
+        drift.from = from;
+        drift.to = to;
+        drift.duration = seconds;
+        drift.ease = Ease.InOutSine;
+        drift.style = TweenStyle.PingPong;
+        drift.PlayForward();
+    }
+
+    static void Spin(SceneObject o, float secondsPerTurn)
+    {
+        var spin = o.AddComponent<TweenRotation>();
+        spin.from = 0f;
+        spin.to = secondsPerTurn < 0f ? -360f : 360f;
+        spin.duration = MathF.Abs(secondsPerTurn);
+        spin.ease = Ease.Linear;
+        spin.style = TweenStyle.Loop;
+        spin.PlayForward();
+    }
+}

@@ -1,0 +1,142 @@
+using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
+
+namespace KavoKavo.Tests.Days;
+
+public class MissionBoardTests
+{
+    static SceneObject Row(DaysWorld game, int i) => game.missions.mMissionGrid!.gameObject.GetChild(i);
+
+    [Fact]
+    public void Missions_that_ran_out_while_the_game_was_closed_are_replaced_without_pay_before_they_are_drawn()
+    {
+        MissionItem[] old = Array.Empty<MissionItem>();
+        DaysClock clock = new(DaysWorld.kStart);
+        using var game = new DaysWorld(clock: clock, setUp: p =>
+        {
+            p.missionItems[0].completed = true;
+            old = p.missionItems.ToArray();
+            // The longest mission lasts twelve hours.
+            clock.Advance(TimeSpan.FromHours(13));
+        });
+        int credits = game.profile.credits;
+        game.Step();
+
+        Assert.True(game.missions.gameObject.activeInHierarchy);
+        for (int i = 0; i < 3; i++)
+        {
+            MissionItem now = game.profile.missionItems[i];
+            Assert.DoesNotContain(now, old);
+            Assert.False(now.completed);
+            Assert.Equal(now.GetDescription(), game.Text(Row(game, i), "MissionLabel"));
+            Assert.Equal(now.dishCount + "x", game.Text(Row(game, i), "RewardLabel"));
+            Assert.False(Row(game, i).FindChild("CompleteGroup")!.activeSelf);
+        }
+        Assert.Equal(credits, game.profile.credits);
+    }
+
+    [Fact]
+    public void The_refresh_timers_and_the_advert_bonus_countdown_follow_the_device_clock()
+    {
+        DaysClock clock = new(DaysWorld.kStart);
+        using var game = new DaysWorld(clock: clock);
+        game.Step();
+        game.CloseHelpIfShown();
+        MissionItem first = game.profile.missionItems[0];
+        string format = Frontend.Strings.GetString("MISSIONTIME_LABEL");
+        Assert.Equal(string.Format(format, first.GetTimeLeft()), game.Text(Row(game, 0), "TimeLabel"));
+        Assert.Equal(MissionUIController.kReady, game.missions.mCountdownTimer!.text);
+
+        clock.Advance(TimeSpan.FromMinutes(61) + TimeSpan.FromSeconds(30));
+        game.profile.SetCMTime();
+        clock.Advance(TimeSpan.FromSeconds(2));
+        game.Step();
+        Assert.Equal(string.Format(format, first.GetTimeLeft()), game.Text(Row(game, 0), "TimeLabel"));
+        Assert.StartsWith(string.Format(format, "04:58:"), game.Text(Row(game, 0), "TimeLabel"));
+        Assert.StartsWith("00:59:5", game.missions.mCountdownTimer.text);
+
+        clock.Advance(TimeSpan.FromHours(1));
+        game.Step();
+        Assert.Equal(MissionUIController.kReady, game.missions.mCountdownTimer.text);
+    }
+
+    [Fact]
+    public void Tapping_a_completed_mission_pays_it_and_brings_the_row_back_with_a_new_mission()
+    {
+        using var game = new DaysWorld(setUp: p => p.missionItems[1].completed = true);
+        game.Step();
+        game.CloseHelpIfShown();
+        MissionItem done = game.profile.missionItems[1];
+        int credits = game.profile.credits;
+
+        game.Tap(Row(game, 1).FindChild("Back")!);
+
+        Assert.Equal(credits + done.dishCount, game.profile.credits);
+        MissionItem next = game.profile.missionItems[1];
+        Assert.NotSame(done, next);
+        // The row slides out to the right, then comes back in with the new mission written on it.
+        game.StepSeconds(0.22f);
+        Assert.True(Row(game, 1).localPosition.X > 100f);
+        game.StepSeconds(0.7f);
+        Assert.Equal(0f, Row(game, 1).localPosition.X, 2);
+        Assert.Equal(next.GetDescription(), game.Text(Row(game, 1), "MissionLabel"));
+        Assert.False(Row(game, 1).FindChild("CompleteGroup")!.activeSelf);
+        // The plates display came in, counts up to the new total, and goes away again.
+        Assert.True(game.credits.isShownOnScreen);
+        game.StepSeconds(0.6f);
+        Assert.Equal(game.profile.credits.ToString(), game.credits.mCreditsLabel!.text);
+        game.StepSeconds(1.5f);
+        Assert.False(game.credits.isShownOnScreen);
+    }
+
+    [Fact]
+    public void An_advert_mission_shows_an_advert_and_is_completed_only_when_it_was_watched_to_the_end()
+    {
+        var adverts = new FakeAdvertService();
+        using var game = new DaysWorld(services: w => w.services.Register<IAdvertService>(adverts),
+            setUp: p => p.missionItems[2].SetMission(MissionType.WatchAd, null, 200, 6));
+        game.Step();
+        game.CloseHelpIfShown();
+        SceneObject row = Row(game, 2);
+        Assert.True(row.FindChild("ProgressLabel")!.GetChild(0).activeSelf);
+
+        game.Tap(row.FindChild("Back")!);
+        Assert.Equal(new[] { AdManager.kRewardedZone }, adverts.shownZones);
+        adverts.End(ShowResult.Skipped);
+        game.Step();
+        Assert.False(game.profile.missionItems[2].completed);
+
+        game.Tap(row.FindChild("Back")!);
+        adverts.End(ShowResult.Finished);
+        game.Step();
+        Assert.True(game.profile.missionItems[2].completed);
+        Assert.True(row.FindChild("CompleteGroup")!.activeSelf);
+
+        // Completed, it is redeemed rather than watched again.
+        int credits = game.profile.credits;
+        game.Tap(row.FindChild("Back")!);
+        Assert.Equal(2, adverts.shownZones.Count);
+        Assert.Equal(credits + 200, game.profile.credits);
+    }
+
+    [Fact]
+    public void The_first_visit_opens_the_board_help_once_and_remembers_it()
+    {
+        var store = new Platform.Storage.MemoryKeyValueStore();
+        using (var first = new DaysWorld(store: store))
+        {
+            first.Step();
+            Assert.True(first.world.Find("BusinessScreenHelp") != null);
+            Assert.True(first.profile.seenMissionTutorial);
+            first.CloseHelpIfShown();
+            Assert.Null(first.world.Find("TitleHelpGroup"));
+            first.Step();
+        }
+        using var again = new DaysWorld(store: store);
+        again.Step();
+        Assert.True(again.missions.gameObject.activeInHierarchy);
+        Assert.Null(again.world.Find("TitleHelpGroup"));
+    }
+}

@@ -1,0 +1,210 @@
+using KavoKavo.CustomersDay;
+using KavoKavo.Platform;
+using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.Sharing;
+using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
+using KavoKavo.Tests.Support;
+
+namespace KavoKavo.Tests.Days;
+
+public class ResultsTests
+{
+    [Fact]
+    public void The_day_is_booked_and_saved_before_the_first_figure_is_counted()
+    {
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.missionItems[0].SetMission(MissionType.ServeCustomers, new List<string> { "20" }, 100, 6);
+            p.missionItems[1].SetMission(MissionType.MinimumCombos, new List<string> { "100" }, 100, 6);
+        });
+        game.StartDayFromBoard();
+        int creditsBefore = game.profile.credits;
+        DaySetting played = game.profile.daySetting;
+
+        game.FinishDay(points: 12000, sushi: 40, customers: 25, combos: 30, goldenPlates: 7);
+
+        // The screen's first frame: nothing counted yet, everything booked.
+        GameOverController results = game.results;
+        Assert.Equal("0", results.mSushiLabel!.text);
+        Assert.Equal("x 0", results.mPlatesLabel!.text);
+        Assert.False(results.mSushiLabel.gameObject.parent!.activeSelf);
+        Assert.Equal(creditsBefore + 7, game.profile.credits);
+        Assert.Contains(game.profile.highScores, s => s.points == 12000);
+        Assert.True(game.profile.missionItems[0].completed);
+        Assert.Equal(30, game.profile.missionItems[1].missionProgress);
+        Assert.NotSame(played, game.profile.daySetting);
+        Assert.False(game.board.mbGameStarted);
+        Assert.Equal("ResultScreen", AudioManager.GetInstance().currentMusic);
+
+        // Leaving the game now loses nothing: the saved profile already holds the plates and the next day.
+        DaySetting next = game.profile.daySetting;
+        int credits = game.profile.credits;
+        using var reopened = new DaysWorld(seed: 99, store: game.store);
+        reopened.Step();
+        Assert.Equal(credits, reopened.profile.credits);
+        // Saved numbers keep 15 significant digits.
+        Assert.Equal(next.temperature, reopened.profile.daySetting.temperature, 1e-9);
+        Assert.Equal(next.rain, reopened.profile.daySetting.rain, 1e-9);
+        Assert.Equal(next.season, reopened.profile.daySetting.season);
+    }
+
+    [Fact]
+    public void The_figures_count_up_one_after_the_other_and_the_rank_is_stamped()
+    {
+        using var game = new DaysWorld();
+        game.StartDayFromBoard();
+        string walletBefore = game.profile.credits.ToString();
+        game.FinishDay(points: 15000, sushi: 40, customers: 25, combos: 30, goldenPlates: 7);
+        GameOverController results = game.results;
+        game.audio.Clear();
+
+        // The first second counts sushi silently while its row is still hidden.
+        game.StepSeconds(0.5f);
+        Assert.False(results.mSushiLabel!.gameObject.parent!.activeSelf);
+        int halfway = int.Parse(results.mSushiLabel.text);
+        Assert.InRange(halfway, 1, 39);
+
+        game.StepSeconds(0.6f);
+        Assert.True(results.mSushiLabel.gameObject.parent!.activeSelf);
+        // The plates display has slid in showing the wallet as it was; the day's plates join it with the stamp.
+        Assert.True(game.credits.isShownOnScreen);
+        Assert.Equal(walletBefore, game.credits.mCreditsLabel!.text);
+        Assert.Equal(0, game.audio.CountPlays(GameOverController.kCountEffect));
+
+        game.WaitForStamp();
+        Assert.Equal("40", results.mSushiLabel.text);
+        Assert.Equal("25", results.mCustomersLabel!.text);
+        Assert.Equal("30", results.mTotalCombosLabel!.text);
+        Assert.Equal("15000e", results.mScoreLabel!.text);
+        Assert.Equal("x 7", results.mPlatesLabel!.text);
+        Assert.True(results.mTotalScoreGroup!.activeSelf);
+        Assert.Equal(5, game.audio.CountPlays(GameOverController.kCountEffect));
+        Assert.Equal(1, game.audio.CountPlays("GameOverRankEffect"));
+        // 15000 points reach rank A (0.8 of 18000).
+        Assert.Equal("stampa", results.mRankSprite!.spriteName);
+        Assert.Equal(1f, results.mRankSprite.alpha, 3);
+        game.StepSeconds(0.5f);
+        Assert.True(game.Shown("NextDayButton").activeInHierarchy);
+        Assert.Equal(game.profile.credits.ToString(), game.credits.mCreditsLabel!.text);
+    }
+
+    [Fact]
+    public void A_day_without_gold_plates_leaves_the_wallet_alone_and_counts_the_plates_to_naught()
+    {
+        using var game = new DaysWorld();
+        game.StartDayFromBoard();
+        int creditsBefore = game.profile.credits;
+        game.FinishDay(points: 3000, sushi: 5, customers: 2);
+        game.WaitForStamp();
+        Assert.Equal(creditsBefore, game.profile.credits);
+        Assert.Equal("x 0", game.results.mPlatesLabel!.text);
+        Assert.True(game.results.mPlatesLabel.gameObject.parent!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void Only_the_seventh_day_of_a_week_shows_the_week_bonus_and_the_rating_request(int daysBefore, bool weekComplete)
+    {
+        using var game = new DaysWorld(setUp: p => p.dayRanks.AddRange(Enumerable.Repeat(2, daysBefore)));
+        game.StartDayFromBoard();
+        game.FinishDay(points: 100);
+        game.WaitForStamp();
+        game.Step();
+
+        Assert.Equal(weekComplete, game.weekBonus.gameObject.activeInHierarchy);
+        Assert.Equal(weekComplete, game.world.Find("RatingPopup") != null);
+    }
+
+    [Fact]
+    public void The_results_calendar_stamps_the_new_day_only_when_the_rank_stamp_lands()
+    {
+        using var game = new DaysWorld(setUp: p => p.dayRanks.AddRange(new[] { 0, 1 }));
+        game.StartDayFromBoard();
+        game.FinishDay(points: 100);
+        CalendarUIController calendar = game.results.mCalendarUIController!;
+
+        game.Step();
+        Assert.Equal(new[] { "stamps", "stampa" }, Stamps(calendar));
+        game.WaitForStamp();
+        Assert.Equal(new[] { "stamps", "stampa", "stampd" }, Stamps(calendar));
+    }
+
+    static string[] Stamps(CalendarUIController calendar)
+    {
+        var shown = new List<string>();
+        foreach (SceneObject day in calendar.mCalendarGrid!.gameObject.children)
+            if (day.activeSelf && !day.isDestroyed && day.GetComponent<UISprite>() is { } s) shown.Add(s.spriteName);
+        return shown.ToArray();
+    }
+
+    [Fact]
+    public void A_player_who_never_saw_the_mission_board_gets_no_next_day_button()
+    {
+        using var game = new DaysWorld();
+        // A day asked for before the first frame: the board is skipped.
+        game.board.PopulateStoreParts();
+        game.board.PreStartGame();
+        game.Step();
+        Assert.False(game.missions.gameObject.activeInHierarchy);
+        game.PressEnter();
+        game.StepUntil(() => game.board.mbGameStarted, 10f);
+        game.FinishDay(points: 100);
+        game.WaitForStamp();
+        game.StepSeconds(0.5f);
+        Assert.False(game.results.mNextDayButton!.activeSelf);
+    }
+
+    sealed class FakeGameServices(bool signedIn) : IGameServices
+    {
+        public readonly List<(string board, long score)> sent = new();
+        public bool isSignedIn => signedIn;
+        public void Authenticate(Action<bool> onResult) => onResult(signedIn);
+        public void SubmitScore(string leaderboardId, long score) => sent.Add((leaderboardId, score));
+        public void ShowLeaderboard(string leaderboardId) { }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_days_points_go_to_the_leaderboard_only_while_signed_in(bool signedIn)
+    {
+        var services = new FakeGameServices(signedIn);
+        using var game = new DaysWorld(services: w => w.services.Register<IGameServices>(services));
+        game.StartDayFromBoard();
+        game.FinishDay(points: 8765);
+        string board = Platform.ServiceLayer.ServiceDefaults.Settings(game.world).leaderboardId;
+        Assert.NotEmpty(board);
+        if (signedIn) Assert.Equal(new[] { (board, 8765L) }, services.sent);
+        else Assert.Empty(services.sent);
+    }
+
+    [Fact]
+    public void Sharing_writes_the_picture_and_the_message_and_says_where_they_went()
+    {
+        using var game = new DaysWorld();
+        game.StartDayFromBoard();
+        game.FinishDay(points: 12345);
+        game.WaitForStamp();
+        game.StepSeconds(0.5f);
+
+        game.TapShown("ShareButton");
+
+        string[] pictures = Directory.GetFiles(game.shareFolder, "*.png");
+        string[] texts = Directory.GetFiles(game.shareFolder, "*.txt");
+        Assert.Single(pictures);
+        Assert.Single(texts);
+        Assert.StartsWith("kavokavo-2026-12-23_09-", Path.GetFileName(pictures[0]));
+        PngImage picture = PngImage.Read(pictures[0]);
+        Assert.Equal((4, 2), (picture.width, picture.height));
+        Assert.Equal((255, 0, 0, 255), ((int)picture[0, 0].r, (int)picture[0, 0].g, (int)picture[0, 0].b, (int)picture[0, 0].a));
+        string message = File.ReadAllText(texts[0]).Trim();
+        Assert.Contains("12345", message);
+        Assert.EndsWith(" https://kavokavo.example/get", message);
+        Assert.Equal(message, game.clipboard.text);
+        UILabel toast = game.results.mShareToast!;
+        Assert.True(toast.gameObject.activeInHierarchy);
+        Assert.Contains(Path.GetFullPath(game.shareFolder), toast.text);
+    }
+}

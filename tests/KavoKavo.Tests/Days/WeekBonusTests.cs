@@ -1,0 +1,65 @@
+using KavoKavo.CustomersDay;
+using KavoKavo.Frontend;
+using KavoKavo.Platform;
+
+namespace KavoKavo.Tests.Days;
+
+public class WeekBonusTests
+{
+    [Theory]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0, 0 }, 0, 350, "stamps")]
+    [InlineData(new[] { 0, 0, 0, 1, 1, 1, 1 }, 1, 250, "stampa")]
+    [InlineData(new[] { 4, 4, 4, 4, 4, 4, 4 }, 4, 50, "stampd")]
+    public void A_complete_week_collected_from_the_mission_board_pays_for_its_average_rank(int[] ranks, int average, int plates, string stamp)
+    {
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.dayRanks.AddRange(ranks);
+            p.seenMissionTutorial = true;
+        });
+        game.StepUntil(() => game.missions.gameObject.activeInHierarchy, 5f);
+        int creditsBefore = game.profile.credits;
+        CalendarUIController calendar = game.missions.mCalendarUIController!;
+        Assert.False(calendar.mCurrentDaySelector!.activeSelf);
+
+        game.Tap(calendar.mCollectBonusGroup!);
+        WeekBonusUIController bonus = game.weekBonus;
+        Assert.True(bonus.gameObject.activeInHierarchy);
+        Assert.False(bonus.mTextGroup!.activeSelf);
+        game.StepUntil(() => bonus.mTextGroup.activeSelf, 3f, "the reveal");
+
+        Assert.Equal(average, bonus.dayAverage);
+        Assert.Equal(stamp, bonus.mRankIcon!.spriteName);
+        Assert.Empty(game.profile.dayRanks);
+        // Under the week bonus the wallet changes in place.
+        Assert.Equal(creditsBefore + plates, game.profile.credits);
+        Assert.Equal((creditsBefore + plates).ToString(), game.credits.mCreditsLabel!.text);
+        Assert.Equal(average == 0, bonus.mStaffSprite!.isPlaying);
+        Assert.Equal(average == 0 && Strings.GetInstance().language == "EN", bonus.mStupidTLNote!.gameObject.activeSelf);
+        Assert.Equal(Strings.GetString("WEEKBONUS_" + "SABCD"[average]), bonus.mBottomText!.text);
+
+        var counted = new List<int>();
+        for (int i = 0; i < 70; i++)
+        {
+            game.Step();
+            counted.Add(int.Parse(bonus.mPlatesEarned!.text[2..]));
+        }
+        Assert.Equal(plates, counted[^1]);
+        Assert.True(counted.Zip(counted.Skip(1)).All(p => p.First <= p.Second), "the count only goes up");
+        Assert.InRange(counted.FindIndex(v => v == plates), 55, 62);
+
+        game.TapShown("Collect");
+        Assert.False(bonus.gameObject.activeInHierarchy);
+        Assert.True(calendar.mCurrentDaySelector!.activeSelf);
+        Assert.False(calendar.mCollectBonusGroup!.activeSelf);
+    }
+
+    [Fact]
+    public void The_average_is_worked_out_afresh_each_time_the_bonus_is_shown()
+    {
+        var ranks = new List<int> { 0, 1, 2, 3, 4, 4, 4 };
+        Assert.Equal(3, WeekBonusUIController.AverageRank(ranks));
+        Assert.Equal(3, WeekBonusUIController.AverageRank(ranks));
+        Assert.Equal(10, WeekBonusUIController.PlatesForAverage(5));
+    }
+}
