@@ -45,6 +45,9 @@ sealed class BoardWorld : IDisposable
         }
         setUp?.Invoke(p);
         board = GridManager.GetInstance();
+        // The game opens on the mission board; these tests go straight to a day, as the staff screen would.
+        board.PopulateStoreParts();
+        board.PreStartGame();
     }
 
     public Profile profile => SerializeManager.GetInstance().profile;

@@ -96,7 +96,7 @@ public class DayTests
 
         w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
         w.profile.selectedMusic = 2;
-        w.board.mGameOverGroup!.GetComponent<KavoKavo.Board.UI.DayOverPanel>()!.NextDay();
+        w.board.mGameOverGroup!.GetComponent<KavoKavo.CustomersDay.GameOverController>()!.NextDayButton();
         Assert.True(w.board.mDailyGoalGroup!.gameObject.activeSelf);
         Assert.False(w.board.mbGameStarted);
         Assert.True(w.board.mbInitialFillFinished);
@@ -138,7 +138,7 @@ public class DayTests
 
         // The next day is started at once, while the sent-away customers are still walking out.
         w.profile.daySetting.gameTime = 1;
-        w.board.mGameOverGroup!.GetComponent<KavoKavo.Board.UI.DayOverPanel>()!.NextDay();
+        w.board.mGameOverGroup!.GetComponent<KavoKavo.CustomersDay.GameOverController>()!.NextDayButton();
         Assert.NotSame(finished, w.board.mScoreContainer);
         Assert.Equal(0, w.board.mCurrentCombo);
         Assert.Equal("0e", w.board.mScoreLabel!.text);

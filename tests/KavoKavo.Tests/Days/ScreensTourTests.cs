@@ -25,9 +25,9 @@ public class ScreensTourTests
         string data = GameProcess.TempFolder("tour-data");
         var options = new LaunchOptions { frames = 1, mute = true, dataDir = data, window = (640, 1136) };
         ArtLibrary art = ArtLibrary.Build();
-        using var host = new DesktopHost(options, art);
-        World world = KavoKavoGame.CreateWorld(new GameSetup { seed = 3, headless = false, art = art, dataDir = data, registerServices = host.RegisterServices });
         var metrics = new RunMetrics();
+        using var host = new DesktopHost(options, art, metrics);
+        World world = KavoKavoGame.CreateWorld(new GameSetup { seed = 3, headless = false, art = art, dataDir = data, registerServices = host.RegisterServices });
         var shots = new List<string>();
 
         void Frames(int n) { for (int i = 0; i < n; i++) host.Run(world, metrics, DateTime.UtcNow); }
