@@ -156,7 +156,6 @@ public sealed partial class SerializeManager
         if (key == null) return "";
         string format = Strings.GetString(key);
         string left = GetNumLeftToUnlock(inUID).ToString(CultureInfo.InvariantCulture);
-        try { return string.Format(CultureInfo.InvariantCulture, format, left); }
-        catch (FormatException) { return format; }
+        return Strings.FillFormat(format, left);
     }
 }
