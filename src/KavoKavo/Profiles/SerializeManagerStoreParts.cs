@@ -74,16 +74,9 @@ public sealed partial class SerializeManager
     /// <summary>Store parts (not sushi designs) the profile does not own, in file order.</summary>
     public List<string> GetLockedStoreParts()
     {
-        Profile p = mProfile;
         var locked = new List<string>();
         foreach (CatalogueEntry part in storeParts.entries)
-        {
-            string uid = part.uid;
-            if (uid.Contains("SUSHI", StringComparison.Ordinal)) continue;
-            if (p.unlockedRegisters.Contains(uid) || p.unlockedWalls.Contains(uid) || p.unlockedFloors.Contains(uid)
-                || p.unlockedRugs.Contains(uid) || p.unlockedDoors.Contains(uid) || p.unlockedConveyors.Contains(uid)) continue;
-            locked.Add(uid);
-        }
+            if (!part.uid.Contains("SUSHI", StringComparison.Ordinal) && !mProfile.OwnsStorePart(part.uid)) locked.Add(part.uid);
         return locked;
     }
 
