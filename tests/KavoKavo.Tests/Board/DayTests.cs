@@ -158,6 +158,36 @@ public class DayTests
     }
 
     [Fact]
+    public void A_day_left_for_the_title_takes_its_countdown_and_chain_with_it()
+    {
+        using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.25);
+        w.StartRunningDay();
+        w.board.mCurrentTime = 10f;
+        w.ServeTo(0, 0);
+        w.ServeTo(0, 1);
+        w.StepSeconds(0.5f);
+        SceneObject number = w.board.mComboGroupController!.mRightComboGroup!;
+        float shownAt = number.localPosition.X;
+        Assert.True(w.board.mCountdownTween!.gameObject.activeSelf);
+
+        // Options, then back to the title: the board is cleared with the day unfinished.
+        w.board.OpenOptions();
+        w.board.ResetGame();
+        w.board.CloseOptions();
+        w.StepSeconds(1f);
+        Assert.True(w.board.mbPaused);
+        Assert.Equal(0, w.profile.numPlayedDays);
+
+        w.board.PreStartGame();
+        w.PressKey(Key.Enter);
+        Assert.True(w.board.mbGameStarted);
+        w.StepSeconds(1f);
+        Assert.False(w.board.mCountdownTween.gameObject.activeSelf);
+        Assert.True(number.localPosition.X > shownAt + 100f);
+        Assert.Equal(0, w.board.mScoreContainer.points);
+    }
+
+    [Fact]
     public void A_piece_held_when_the_clock_runs_out_goes_back_to_its_cell()
     {
         using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.05);

@@ -100,6 +100,27 @@ public class FeverTests
     }
 
     [Fact]
+    public void The_staff_tapped_after_the_clock_has_run_out_starts_no_fever_and_play_stays_stopped()
+    {
+        using var w = new BoardWorld(setUp: p => p.seenFeverTutorial = true);
+        w.StartRunningDay();
+        w.board.mCurrentTime = 0.2f;
+        w.board.mCurrentSpecialMeter = w.board.mMaxSpecialMeter;
+        w.board.UpdateSpecialBar();
+        w.StepUntil(() => w.board.mbDayOver, 1f);
+        Assert.True(w.board.mStaffSprite!.GetComponent<TapArea>()!.enabled);
+
+        w.TapStaff();
+        Assert.False(w.board.mGameOverGroup!.activeSelf);
+        Assert.False(w.board.mbFeverMode);
+        Assert.Equal(0, w.audio.CountPlays("LevelUpEffect"));
+        Assert.False(w.board.mSkillActivationController!.gameObject.activeSelf);
+        w.StepSeconds(3f);
+        Assert.True(w.board.mGameOverGroup.activeSelf);
+        Assert.True(w.board.mbPaused);
+    }
+
+    [Fact]
     public void A_day_ending_in_fever_ends_fever_before_the_results_screen_plays_its_music()
     {
         using var w = new BoardWorld(setUp: p => p.seenFeverTutorial = true);
