@@ -65,7 +65,7 @@ public static class ArtContactSheet
     }
 
     /// <summary>The sprite's name in the art's own pixel font; a name too long for its cell keeps its tail.</summary>
-    static void Label(byte[] dst, int dw, int dh, string name, int x, int y, int maxWidth)
+    internal static void Label(byte[] dst, int dw, int dh, string name, int x, int y, int maxWidth)
     {
         string text = name.ToUpperInvariant();
         int fit = Math.Max(1, (maxWidth + 1) / (PixelFont.kWidth + 1));
@@ -85,6 +85,33 @@ public static class ArtContactSheet
             }
     }
 
+    /// <summary>Every customer at every level standing side by side, as a player would compare them.</summary>
+    public static unsafe void LineUp(ArtLibrary art, string folder, IReadOnlyList<(string uid, int levels)> customers)
+    {
+        var ids = customers.SelectMany(c => Enumerable.Range(1, c.levels).Select(l => c.uid + l)).ToList();
+        const int perRow = 12, cellW = 84, cellH = 124, perPage = perRow * 6;
+        for (int page = 0; page * perPage < ids.Count; page++)
+        {
+            var mine = ids.Skip(page * perPage).Take(perPage).ToList();
+            int width = perRow * cellW, height = (mine.Count + perRow - 1) / perRow * cellH;
+            byte[] px = new byte[width * height * 4];
+            for (int i = 0; i < px.Length; i += 4) { px[i] = 92; px[i + 1] = 70; px[i + 2] = 58; px[i + 3] = 255; }
+            for (int i = 0; i < mine.Count; i++)
+            {
+                SpriteFrame? f = art.FindAtlasOf(mine[i])?.GetSprite(mine[i]);
+                if (f == null) continue;
+                int x = i % perRow * cellW + 2, y = i / perRow * cellH;
+                Label(px, width, height, mine[i][4..], x, y + 2, cellW - 4);
+                DrawSprite(art, f, px, width, height, x, y + 14, 2);
+            }
+            fixed (byte* p = px)
+            {
+                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Raylib.ExportImage(image, Path.GetFullPath(Path.Combine(folder, $"lineup-{page}.png")));
+            }
+        }
+    }
+
     static float Scale(ArtLibrary art, SpriteFrame f)
     {
         float pw = (f.u1 - f.u0) * art.images[f.image].width;
@@ -94,7 +121,7 @@ public static class ArtContactSheet
     static float PixelW(ArtLibrary art, SpriteFrame f) => f.width / Scale(art, f);
     static float PixelH(ArtLibrary art, SpriteFrame f) => f.height / Scale(art, f);
 
-    static void DrawSprite(ArtLibrary art, SpriteFrame f, byte[] dst, int dw, int dh, int x0, int y0, int zoom)
+    internal static void DrawSprite(ArtLibrary art, SpriteFrame f, byte[] dst, int dw, int dh, int x0, int y0, int zoom)
     {
         ArtImage img = art.images[f.image];
         float s = Scale(art, f);

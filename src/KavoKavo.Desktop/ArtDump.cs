@@ -9,9 +9,25 @@ namespace KavoKavo.Desktop;
 /// <summary>Writes the art book: every image as a PNG and an index of every sprite (name, atlas, size).</summary>
 public static class ArtDump
 {
+    /// <summary>Start-up cost of the art: the best of a few fresh builds, printed for the person looking.</summary>
+    static void ReportBuildTime()
+    {
+        double best = double.MaxValue, first = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            ArtLibrary.Build();
+            double ms = watch.Elapsed.TotalMilliseconds;
+            if (i == 0) first = ms;
+            best = Math.Min(best, ms);
+        }
+        Console.Error.WriteLine($"ArtLibrary.Build: first {first:0} ms, best of 5 {best:0} ms");
+    }
+
     public static unsafe int Write(ArtLibrary art, string folder)
     {
         Directory.CreateDirectory(folder);
+        ReportBuildTime();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         for (int i = 0; i < art.images.Count; i++)
         {
@@ -37,7 +53,9 @@ public static class ArtDump
             index.Add(new JsonObject { ["name"] = t.name, ["texture"] = true, ["image"] = art.images[t.image].name, ["width"] = t.width, ["height"] = t.height });
         File.WriteAllText(Path.Combine(folder, "index.json"), index.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         int sheets = ArtContactSheet.Write(art, folder);
-        ArtPreview.Write(art, folder, ArtCatalogue.LoadEmbedded().storeSets);
+        ArtCatalogue catalogue = ArtCatalogue.LoadEmbedded();
+        ArtPreview.Write(art, folder, catalogue.storeSets);
+        ArtContactSheet.LineUp(art, folder, catalogue.customers);
         Console.Error.WriteLine($"Wrote {art.images.Count} images, {sheets} contact sheets and {index.Count} entries to {Path.GetFullPath(folder)}");
         return 0;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using KavoKavo.Art;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Desktop.Audio;
@@ -19,30 +20,27 @@ public static class GameRunner
         var metrics = new RunMetrics();
         // The runtime's own start: from the process starting to the game's code running.
         metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // The sound catalogue (song sheets parsed, nothing rendered) is made beside the art and the window.
+        Task<AudioLibrary> soundsBuilding = Task.Run(GameSounds.Build);
+        var clock = Stopwatch.StartNew();
         ArtLibrary art = ArtLibrary.Build();
         metrics.AddStartupPart("art", clock.Elapsed.TotalMilliseconds);
-        clock.Restart();
-        AudioLibrary sounds = GameSounds.Build();
-        metrics.AddStartupPart("sound", clock.Elapsed.TotalMilliseconds);
 
         // An autoplay run never plays on the player's own save: without a folder it gets a fresh one of its own.
         string? scratch = options.autoplay && options.dataDir == null ? ScratchFolder.Create() : null;
-        int seed = options.seed ?? Environment.TickCount;
         var setup = new GameSetup
         {
-            seed = seed,
+            seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
             art = art,
-            sounds = sounds,
             firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
             dataDir = scratch ?? options.dataDir ?? DataFolder.Default(),
         };
         try
         {
             return options.headless
-                ? RunHeadless(options, setup, metrics, processStartUtc)
-                : RunWindowed(options, setup, art, sounds, metrics, processStartUtc);
+                ? RunHeadless(options, setup, soundsBuilding, metrics, processStartUtc)
+                : RunWindowed(options, setup, soundsBuilding, metrics, processStartUtc);
         }
         finally
         {
@@ -50,14 +48,15 @@ public static class GameRunner
         }
     }
 
-    static int RunHeadless(LaunchOptions options, GameSetup setup, RunMetrics metrics, DateTime processStartUtc)
+    static int RunHeadless(LaunchOptions options, GameSetup setup, Task<AudioLibrary> soundsBuilding, RunMetrics metrics, DateTime processStartUtc)
     {
         // Autoplay runs keep the device clock in step with the frames, so the same seed plays the same run.
         FrameClock? frameClock = options.autoplay ? new FrameClock(DateTimeOffset.UtcNow) : null;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var clock = Stopwatch.StartNew();
         World? world = TryCreateWorld(setup with
         {
             clock = frameClock ?? setup.clock,
+            sounds = soundsBuilding.GetAwaiter().GetResult(),
             registerServices = w => HeadlessServices.Register(w, options),
         });
         if (world == null) return 1;
@@ -83,34 +82,39 @@ public static class GameRunner
         return Finish(options, metrics, world, auto, setup.seed);
     }
 
-    static int RunWindowed(LaunchOptions options, GameSetup setup, ArtLibrary art, AudioLibrary sounds, RunMetrics metrics, DateTime processStartUtc)
+    static int RunWindowed(LaunchOptions options, GameSetup setup, Task<AudioLibrary> soundsBuilding, RunMetrics metrics, DateTime processStartUtc)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        using var host = new DesktopHost(options, art, metrics);
+        var clock = Stopwatch.StartNew();
+        using var host = new DesktopHost(options, setup.art!, metrics);
         // The host measured its fonts and textures itself; the window part is the rest of its start.
         double inside = 0;
         foreach (var (part, ms) in metrics.startupParts) if (part is "fonts" or "textures") inside += ms;
         metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds - inside);
+        clock.Restart();
         IAudioOutput audio = RaylibAudioOutput.Open(options.mute);
+        AudioLibrary sounds = soundsBuilding.GetAwaiter().GetResult();
+        metrics.AddStartupPart("sound", clock.Elapsed.TotalMilliseconds);
         try
         {
             // Only a real device needs the PCM; render it off the game loop, sounds first, then the music.
             if (audio.needsPcm) sounds.StartBackgroundRendering();
             clock.Restart();
-            World? windowed = TryCreateWorld(setup with
+            World? world = TryCreateWorld(setup with
             {
+                sounds = sounds,
                 registerServices = w =>
                 {
                     host.RegisterServices(w);
                     w.services.Register(audio);
+                    (audio as SilentAudioOutput)?.AnnounceTo(w.log);
                 },
             });
-            if (windowed == null) return 1;
+            if (world == null) return 1;
             metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
-            if (options.soundCheck) SoundCheck.Attach(windowed);
-            AutoplayRun? auto = options.autoplay ? new AutoplayRun(windowed, options.days) : null;
-            host.Run(windowed, metrics, processStartUtc, auto);
-            return Finish(options, metrics, windowed, auto, setup.seed);
+            if (options.soundCheck) SoundCheck.Attach(world);
+            AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
+            host.Run(world, metrics, processStartUtc, auto);
+            return Finish(options, metrics, world, auto, setup.seed);
         }
         finally
         {

@@ -9,7 +9,9 @@ public static class HeadlessServices
     public static void Register(World world, LaunchOptions options)
     {
         world.log.sink = LogSink.ToStandardError;
-        world.services.Register<IAudioOutput>(new SilentAudioOutput("a headless run has no sound device"));
+        var silence = new SilentAudioOutput("a headless run has no sound device");
+        world.services.Register<IAudioOutput>(silence);
+        silence.AnnounceTo(world.log);
     }
 }
 

@@ -19,8 +19,14 @@ public sealed class SoundCheck : Component
         (4.5f, "CountdownEffectD"),
     };
 
+    const float kMeasureSeconds = 2f;
+    const float kSeekTo = 20f;
+
     float mElapsed;
     int mNext;
+    float mMusicStartedAt = -1f;
+    float mMusicTimeThen;
+    int mStage;
 
     public static void Attach(World world)
     {
@@ -38,10 +44,35 @@ public sealed class SoundCheck : Component
     protected override void Update()
     {
         mElapsed += time.unscaledDeltaTime;
+        AudioManager audio = AudioManager.GetInstance();
         while (mNext < sCues.Length && mElapsed >= sCues[mNext].at)
         {
-            AudioManager.GetInstance().Play(sCues[mNext].item);
+            audio.Play(sCues[mNext].item);
             mNext++;
+        }
+        CheckMusicClock(audio);
+    }
+
+    /// <summary>Reports how far the music's play position moved against real time, and a jump of it.</summary>
+    void CheckMusicClock(AudioManager audio)
+    {
+        if (mStage == 0 && audio.musicTime > 0f)
+        {
+            mMusicStartedAt = mElapsed;
+            mMusicTimeThen = audio.musicTime;
+            mStage = 1;
+        }
+        else if (mStage == 1 && mElapsed - mMusicStartedAt >= kMeasureSeconds)
+        {
+            world.log.Info(FormattableString.Invariant(
+                $"Sound check: the music moved {audio.musicTime - mMusicTimeThen:F3} s in {mElapsed - mMusicStartedAt:F3} s."));
+            audio.musicTime = kSeekTo;
+            mStage = 2;
+        }
+        else if (mStage == 2)
+        {
+            world.log.Info(FormattableString.Invariant($"Sound check: moved the music to {kSeekTo:F3} s, it plays at {audio.musicTime:F3} s."));
+            mStage = 3;
         }
     }
 }

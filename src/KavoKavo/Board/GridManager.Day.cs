@@ -321,6 +321,9 @@ public sealed partial class GridManager
     public void ResetGame()
     {
         DeactivateFever();
+        // A day left for the title screen ends here, not through the clock: its countdown and chain go too.
+        mCountdownTween?.gameObject.SetActive(false);
+        mComboGroupController?.UpdateComboGauge(0f);
         ForgiveDepartures();
         UpdateCustomerRow(1, true);
         UpdateCustomerRow(3, true);

@@ -81,6 +81,19 @@ public sealed partial class GridManager
         mSelectedObjectList.Clear();
     }
 
+    /// <summary>
+    /// A marked customer who gave up while the piece was held has left the counter: the plate is not theirs to eat.
+    /// </summary>
+    void DropDepartedCustomers()
+    {
+        for (int i = mSelectedObjectList.Count - 1; i >= 0; i--)
+        {
+            GridObject o = mSelectedObjectList[i];
+            bool atCounter = o.x >= 0 && o.x < kRows && o.y >= 0 && o.y < kColumns && GetCell(o.x, o.y) == o;
+            if (!atCounter) mSelectedObjectList.RemoveAt(i);
+        }
+    }
+
     public void DeselectComboLabel()
     {
         mSushiComboLabel?.gameObject.SetActive(false);
@@ -95,7 +108,7 @@ public sealed partial class GridManager
         {
             held.SetTapEnabled(true);
             PlaySound("SushiReleaseEffect");
-            mSelectedObjectList.RemoveAll(static o => !o.isAlive);
+            DropDepartedCustomers();
             if (mSelectedObjectList.Count == 0) held.OnDeselected();
             else Serve(held);
             DeselectComboLabel();

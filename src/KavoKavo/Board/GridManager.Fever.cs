@@ -26,7 +26,8 @@ public sealed partial class GridManager
     /// <summary>The staff member was tapped: with a full meter, fever time starts.</summary>
     public void ActivateAbility()
     {
-        if (mCurrentSpecialMeter < mMaxSpecialMeter) return;
+        // The staff can still be tapped in the moment between the clock running out and the results.
+        if (mCurrentSpecialMeter < mMaxSpecialMeter || mbDayOver) return;
         mbFeverMode = true;
         mFeverCountdown = mStaffSkill == StaffSkill.FeverExtra ? kMaxFeverTimeSkill : kMaxFeverTime;
         SetStaffTap(false);

@@ -1,7 +1,7 @@
 using System.Numerics;
+using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
-using KavoKavo.Profiles;
 
 namespace KavoKavo.Board;
 
@@ -55,19 +55,9 @@ public sealed partial class SushiComponent : GridObject, IPressHandler
         sprite.MakePixelPerfect();
     }
 
-    static string DesignFor(SushiType type)
-    {
-        Profile p = SerializeManager.GetInstance().profile;
-        return type switch
-        {
-            SushiType.Red => p.redSushi,
-            SushiType.Green => p.greenSushi,
-            SushiType.Blue => p.blueSushi,
-            SushiType.Yellow => p.yellowSushi,
-            SushiType.White => p.whiteSushi,
-            _ => "SUSHI_RED_0",
-        };
-    }
+    // A plate looks like the sushi customers ask for; a colour outside the five gets the plain red plate.
+    static string DesignFor(SushiType type) =>
+        (uint)type <= (uint)SushiType.White ? WishArt.DesignFor(type) : "SUSHI_RED_0";
 
     public void SetTapEnabled(bool on)
     {

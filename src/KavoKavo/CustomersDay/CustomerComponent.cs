@@ -294,7 +294,10 @@ public sealed class CustomerComponent : GridObject, IPressHandler
 
     void ResetAnimation()
     {
-        if (!mbSetFinish) ShowStanding();
+        if (mbSetFinish) return;
+        // Fed on its way in, it walks on to its seat rather than gliding there standing.
+        if (mbInitialMoving) SetAnimation(mWalkPrefix);
+        else ShowStanding();
     }
 
     // ---- leaving ----

@@ -321,8 +321,7 @@ public sealed class GameOverController : Component
             ShowToast(Strings.GetString("UI_RESULTS_SHAREFAILED"));
             return;
         }
-        string where = receipt.imagePath ?? receipt.textPath;
-        ShowToast(string.Format(CultureInfo.InvariantCulture, Strings.GetString(receipt.copiedToClipboard ? "UI_RESULTS_SHARED" : "UI_RESULTS_SAVED"), where));
+        ShowToast(string.Format(CultureInfo.InvariantCulture, Strings.GetString(receipt.copiedToClipboard ? "UI_RESULTS_SHARED" : "UI_RESULTS_SAVED"), receipt.folder));
     }
 
     void ShowToast(string text)

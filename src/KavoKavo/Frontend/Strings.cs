@@ -42,6 +42,13 @@ public sealed partial class Strings : Component
     /// <summary>The text for a key in the chosen language; the key itself when it is unknown, key + "_" + code when its text is empty.</summary>
     public static string GetString(string item) => GetInstance().Lookup(item);
 
+    /// <summary>A localized format filled with values; a text whose placeholders do not fit them is shown as it stands.</summary>
+    public static string FillFormat(string format, params object?[] args)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, format, args); }
+        catch (FormatException) { return format; }
+    }
+
     string Lookup(string item)
     {
         string? result = item;

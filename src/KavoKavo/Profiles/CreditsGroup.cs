@@ -34,6 +34,8 @@ public sealed class CreditsGroup : Component, ICreditsDisplay
     {
         Profile? profile = CurrentProfile();
         if (profile != null) mDisplayCredits = profile.credits;
+        // The count armed at creation has nothing to count yet: it must not run from zero to zero.
+        mFromCredits = mCurrentTargetCredits = mDisplayCredits;
         ShowValue(mDisplayCredits);
     }
 
@@ -82,7 +84,8 @@ public sealed class CreditsGroup : Component, ICreditsDisplay
     /// <summary>End of the slide-in.</summary>
     public void OnFinishShow() => mbOpening = false;
 
-    public bool isShownOnScreen => mTweenPosition == null || mTweenPosition.isForward;
+    /// <summary>On screen or arriving (not hidden, not leaving).</summary>
+    public bool isShownOnScreen => mTweenPosition == null || (mTweenPosition.isForward && mTweenPosition.tweenFactor > 0f);
 
     protected internal override void Update()
     {

@@ -105,11 +105,11 @@ public sealed partial class MissionItem
         if (key == kNotFoundKey) Log.Warning("invalid missiontype: " + mMissionType);
         string format = Strings.GetString(key);
         if (mMissionType == MissionType.MinimumRank)
-            return SafeFormat(format, RankLetter(ParamText(0)), ParamText(1));
+            return Strings.FillFormat(format, RankLetter(ParamText(0)), ParamText(1));
         if (mMissionParameters.Count == 0) return format;
         var args = new object[mMissionParameters.Count];
         for (int i = 0; i < args.Length; i++) args[i] = mMissionParameters[i];
-        return SafeFormat(format, args);
+        return Strings.FillFormat(format, args);
     }
 
     /// <summary>"progress/goal" for missions that count over time; empty for the others.</summary>
@@ -162,12 +162,5 @@ public sealed partial class MissionItem
     {
         long sum = (long)a + b;
         return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
-    }
-
-    // A text whose placeholders do not match the numbers is shown as it stands instead of failing.
-    static string SafeFormat(string format, params object[] args)
-    {
-        try { return string.Format(CultureInfo.InvariantCulture, format, args); }
-        catch (FormatException) { return format; }
     }
 }

@@ -1,5 +1,3 @@
-using KavoKavo.Platform;
-
 namespace KavoKavo.Profiles;
 
 // The three missions: events from play, the start of a day, replacement and redemption.
@@ -38,10 +36,9 @@ public sealed partial class Profile
     {
         if (inIndex < 0 || inIndex >= mMissionItems.Count) return 0;
         int paid = mMissionItems[inIndex].dishCount;
-        mCredits += paid;
         ResetMission(inIndex);
-        SerializeManager.GetInstance().QueueSave();
-        PlayerStats.GetInstance().UpdateUI();
+        // The wallet adds the plates (never wrapping round), counts the display up and queues the save.
+        PlayerStats.GetInstance().UpdateWallet(paid, true);
         return paid;
     }
 }

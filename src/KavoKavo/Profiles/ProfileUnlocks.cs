@@ -121,6 +121,14 @@ public sealed partial class Profile
         return true;
     }
 
+    /// <summary>The key is in any of the six store-part lists.</summary>
+    public bool OwnsStorePart(string inUID)
+    {
+        foreach (string prefix in sSetPrefixes)
+            if (OwnedListFor(prefix).Contains(inUID)) return true;
+        return false;
+    }
+
     List<string> OwnedListFor(string prefix) => prefix switch
     {
         "CON_" => mUnlockedConveyors,

@@ -74,16 +74,9 @@ public sealed partial class SerializeManager
     /// <summary>Store parts (not sushi designs) the profile does not own, in file order.</summary>
     public List<string> GetLockedStoreParts()
     {
-        Profile p = mProfile;
         var locked = new List<string>();
         foreach (CatalogueEntry part in storeParts.entries)
-        {
-            string uid = part.uid;
-            if (uid.Contains("SUSHI", StringComparison.Ordinal)) continue;
-            if (p.unlockedRegisters.Contains(uid) || p.unlockedWalls.Contains(uid) || p.unlockedFloors.Contains(uid)
-                || p.unlockedRugs.Contains(uid) || p.unlockedDoors.Contains(uid) || p.unlockedConveyors.Contains(uid)) continue;
-            locked.Add(uid);
-        }
+            if (!part.uid.Contains("SUSHI", StringComparison.Ordinal) && !mProfile.OwnsStorePart(part.uid)) locked.Add(part.uid);
         return locked;
     }
 
@@ -156,7 +149,6 @@ public sealed partial class SerializeManager
         if (key == null) return "";
         string format = Strings.GetString(key);
         string left = GetNumLeftToUnlock(inUID).ToString(CultureInfo.InvariantCulture);
-        try { return string.Format(CultureInfo.InvariantCulture, format, left); }
-        catch (FormatException) { return format; }
+        return Strings.FillFormat(format, left);
     }
 }

@@ -70,10 +70,10 @@ public static class BetweenDaysCalendar
             pulse.ease = Ease.InOutSine;
             pulse.style = TweenStyle.PingPong;
             pulse.PlayForward();
-            UILabel today = Title(marker.gameObject, "Today", "UI_CALENDAR_TODAY", 0f, 0f, 16, depth + 4, kGold);
+            UILabel today = Title(marker.gameObject, "Today", "UI_CALENDAR_TODAY", 0f, -4f, 22, depth + 4, kGold);
             today.overflow = LabelOverflow.ShrinkContent;
-            today.width = 66f;
-            today.height = 24f;
+            today.width = 68f;
+            today.height = 30f;
             Widgets.Tap(marker.gameObject, calendar.NextDay);
             calendar.mCurrentDaySelector = marker.gameObject;
 

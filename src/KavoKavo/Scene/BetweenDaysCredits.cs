@@ -19,7 +19,8 @@ public static class BetweenDaysCredits
 
         SceneObject slide = Widgets.Object(group, "Slide");
         var tween = slide.AddComponent<TweenPosition>();
-        tween.from = new Vector3(0f, 150f, 0f);
+        // Far enough up to stay out of sight from the results position too.
+        tween.from = new Vector3(0f, 260f, 0f);
         tween.to = Vector3.Zero;
         tween.duration = 0.3f;
         tween.ease = Platform.Tweening.Ease.OutBack;

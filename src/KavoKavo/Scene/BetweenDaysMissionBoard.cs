@@ -33,8 +33,7 @@ public static class BetweenDaysMissionBoard
         open.tweenGroup = kOpenGroup;
         open.includeChildren = false;
 
-        Widgets.Rect(board, "Backdrop", 0f, 0f, Canvas.Width, Canvas.Height, kDarkWood, 0);
-        Sliced(board, "Frame", "panel_wood", 0f, 0f, Canvas.Width, Canvas.Height, 1);
+        WoodBackdrop(board, 0);
         Title(board, "Title", "UI_MISSIONS_TITLE", -160f, 522f, 44, 3);
 
         StatusGroupController status = BetweenDaysStorefront.Build(board, 304f, depth + 1);
@@ -106,13 +105,13 @@ public static class BetweenDaysMissionBoard
         Text(watch, "Caption", "UI_MISSIONS_WATCH", 44f, 0f, 20, kGreen, 5, TextAlignment.Left);
         watch.SetActive(false);
 
-        Picture(row, "Clock", "clock", 52f, -34f, 4, 0.7f);
-        Plain(row, "TimeLabel", "", 276f, -34f, 20, kInk, 4, TextAlignment.Right);
+        Picture(row, "Clock", "clock", 112f, -34f, 4, 0.7f);
+        Plain(row, "TimeLabel", "", 130f, -34f, 20, kInk, 4, TextAlignment.Left);
 
         SceneObject complete = Widgets.Object(row, "CompleteGroup");
-        Widgets.Rect(complete, "Shade", 0f, 0f, kRowWidth - 12f, kRowHeight - 12f, new Color(1f, 0.96f, 0.8f, 0.78f), 6);
+        Widgets.Rect(complete, "Shade", 0f, 0f, kRowWidth - 12f, kRowHeight - 12f, new Color(1f, 0.95f, 0.78f, 0.93f), 6);
         Picture(complete, "Stamp", "complete_stamp", -220f, 0f, 7, 1.2f);
-        Title(complete, "Caption", "UI_MISSIONS_COMPLETE", 30f, 16f, 32, 7, kGold);
+        Title(complete, "Caption", "UI_MISSIONS_COMPLETE", 30f, 16f, 34, 7, kRed);
         Text(complete, "Collect", "UI_MISSIONS_COLLECT", 30f, -24f, 22, kInk, 7);
         var shine = complete.AddComponent<TweenScale>();
         shine.from = Vector3.One;

@@ -39,9 +39,9 @@ public static class BetweenDaysResults
 
         UISprite staff = Picture(window, "Staff", "STAFF_AYAME", -170f, 306f, 3);
         UISprite register = Picture(window, "Register", "REGI_NORM", -170f, 240f, 4);
-        Text(window, "RankCaption", "UI_RESULTS_RANK", 150f, 392f, 24, kInk, 3);
-        Picture(window, "RankBack", "calendar_cell", 150f, 290f, 3, 3f);
-        UISprite rank = Picture(window, "RankStamp", "stampd", 150f, 290f, 5, 1.9f);
+        Sliced(window, "RankBack", "panel_paper", 150f, 282f, 200f, 176f, 2, kCream);
+        Text(window, "RankCaption", "UI_RESULTS_RANK", 150f, 352f, 24, kInk, 3);
+        UISprite rank = Picture(window, "RankStamp", "stampd", 150f, 270f, 5, 1.55f);
         var stampScale = rank.gameObject.AddComponent<TweenScale>();
         stampScale.from = new Vector3(2.6f, 2.6f, 1f);
         stampScale.to = Vector3.One;
@@ -131,7 +131,7 @@ public static class BetweenDaysResults
             captionX += 48f;
         }
         Text(row, "Caption", captionKey, captionX, 0f, big ? 32 : 26, kInk, 3, TextAlignment.Left);
-        UILabel value = Plain(row, "Value", "0", kRowWidth / 2f - 24f, 0f, big ? 44 : 30, big ? kRed : kInk, 3, TextAlignment.Right);
+        UILabel value = Plain(row, "Value", "0", kRowWidth / 2f - 24f, 0f, big ? 44 : 30, big ? Color.FromHex("#8c1f12") : kInk, 3, TextAlignment.Right);
         if (big)
         {
             value.effect = LabelEffect.Shadow;

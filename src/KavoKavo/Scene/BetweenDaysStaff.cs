@@ -25,8 +25,7 @@ public static class BetweenDaysStaff
         SceneObject screen = layer.gameObject;
         screen.SetActive(false);
 
-        Widgets.Rect(screen, "Backdrop", 0f, 0f, Canvas.Width, Canvas.Height, kDarkWood, 0);
-        Sliced(screen, "Frame", "panel_wood", 0f, 0f, Canvas.Width, Canvas.Height, 1);
+        WoodBackdrop(screen, 0);
 
         // The strip's parent carries the open and close tween.
         UIPanel contentLayer = Layer(screen, "Content", depth + 1);
@@ -66,6 +65,13 @@ public static class BetweenDaysStaff
         SceneObject rightArrow = RoundButton(content, "RightArrow", "round_right", 282f, kStripY, 4, controller.RightButton);
         foreach (SceneObject arrow in new[] { leftArrow, rightArrow })
             arrow.GetComponent<TapArea>()!.onDrag += delta => { if (MathF.Abs(delta.X) > 4f) controller.SetPanning(); };
+
+        SceneObject dotsRow = Widgets.Object(content, "PageDots", 0f, kStripY - kViewHeight / 2f + 8f);
+        var dots = dotsRow.AddComponent<BetweenDaysPageDots>();
+        dots.mStaff = controller;
+        dots.mDots = new UISprite[staffCount];
+        for (int i = 0; i < staffCount; i++)
+            dots.mDots[i] = Widgets.Rect(dotsRow, "Dot" + i, (i - (staffCount - 1) / 2f) * 28f, 0f, 14f, 14f, dots.mUnlit, 3);
 
         SceneObject confirm = Button(content, "NextButton", "button_green", "UI_STAFF_CONFIRM", 0f, -430f, 380f, 100f, 4, controller.FinishSelection, 40);
         RoundButton(content, "BackButton", "round_back", -262f, 500f, 4, controller.BackButton);
@@ -115,6 +121,8 @@ public static class BetweenDaysStaff
         skill.localPosition = new Vector3(0f, -206f, 0f);
 
         Widgets.Rect(o, "Divider", 0f, -192f, kCardWidth - 80f, 3f, Color.FromHex("#d8b98a"), 2);
+        UISprite locked = Picture(o, "Lock", "ICON_LOCKED", 130f, 250f, 5);
+        locked.gameObject.SetActive(false);
         Picture(o, "Floor", "shadow", 0f, 170f - 150f, 2, 1.6f);
         return o;
     }

@@ -102,12 +102,13 @@ public static class BetweenDaysStorefront
             Spin(swirl.gameObject, i == 0 ? -3f : -4f);
         }
 
-        UISprite icon = Picture(root, "WeatherIcon", "sunicon", -262f, 138f, 12);
-        UILabel temperature = Plain(root, "Temperature", "22c", -230f, 138f, 32, kPaper, 12, TextAlignment.Left);
-        temperature.effect = LabelEffect.Outline;
-        temperature.effectColor = kInk;
-        UILabel forecast = Title(root, "Forecast", "UI_MISSIONS_FORECAST", 96f, 146f, 22, 12);
-        forecast.alignment = TextAlignment.Center;
+        Sliced(root, "WeatherTag", "panel_paper", -222f, 132f, 140f, 62f, 12, new Color(1f, 1f, 1f, 0.92f));
+        UISprite icon = Picture(root, "WeatherIcon", "sunicon", -262f, 132f, 13);
+        UILabel temperature = Plain(root, "Temperature", "22c", -232f, 132f, 34, kInk, 13, TextAlignment.Left);
+        temperature.effect = LabelEffect.Shadow;
+        temperature.effectColor = kCream;
+        Sliced(root, "ForecastTag", "panel_wood", 40f, 146f, 230f, 40f, 12);
+        Title(root, "Forecast", "UI_MISSIONS_FORECAST", 40f, 148f, 22, 13);
 
         StatusGroupController status = root.AddComponent<StatusGroupController>();
         status.mSkyBG = sky;

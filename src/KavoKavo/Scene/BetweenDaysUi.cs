@@ -105,4 +105,20 @@ public static class BetweenDaysUi
         Widgets.Rect(parent, "Veil", 0f, 0f, Canvas.Width, Canvas.Height, kDim, depth);
 
     public static void Place(SceneObject o, float x, float y) => o.localPosition = new Vector3(x, y, 0f);
+
+    /// <summary>The wooden wall behind a full screen: planks with dark seams and a darker frame.</summary>
+    public static void WoodBackdrop(SceneObject parent, int depth)
+    {
+        Widgets.Rect(parent, "Backdrop", 0f, 0f, Canvas.Width, Canvas.Height, Color.FromHex("#b97a45"), depth);
+        for (int i = 1; i < 8; i++)
+        {
+            float x = -Canvas.HalfWidth + i * 80f;
+            Widgets.Rect(parent, "Seam" + i, x, 0f, 3f, Canvas.Height, Color.FromHex("#9a6134"), depth);
+            Widgets.Rect(parent, "Shine" + i, x + 3f, 0f, 2f, Canvas.Height, Color.FromHex("#c88e58"), depth);
+        }
+        Widgets.Rect(parent, "FrameTop", 0f, Canvas.HalfHeight - 5f, Canvas.Width, 10f, kDarkWood, depth);
+        Widgets.Rect(parent, "FrameBottom", 0f, -Canvas.HalfHeight + 5f, Canvas.Width, 10f, kDarkWood, depth);
+        Widgets.Rect(parent, "FrameLeft", -Canvas.HalfWidth + 5f, 0f, 10f, Canvas.Height, kDarkWood, depth);
+        Widgets.Rect(parent, "FrameRight", Canvas.HalfWidth - 5f, 0f, 10f, Canvas.Height, kDarkWood, depth);
+    }
 }

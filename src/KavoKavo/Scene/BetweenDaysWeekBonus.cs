@@ -68,7 +68,7 @@ public static class BetweenDaysWeekBonus
 
         Text(text, "PlatesCaption", "UI_WEEKBONUS_PLATES", 0f, -150f, 26, kInk, 2);
         Picture(text, "Plate", "plate_icon", -80f, -206f, 3, 2f);
-        UILabel plates = Plain(text, "PlatesEarned", "x 0", 10f, -206f, 48, kRed, 3, TextAlignment.Left);
+        UILabel plates = Plain(text, "PlatesEarned", "x 0", 10f, -206f, 48, Color.FromHex("#8c1f12"), 3, TextAlignment.Left);
         plates.effect = LabelEffect.Shadow;
         plates.effectColor = kCream;
 

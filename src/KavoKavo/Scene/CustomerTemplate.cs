@@ -19,6 +19,13 @@ public static class CustomerTemplate
 
     static readonly Color kHungryTint = new(1f, 0.45f, 0.4f, 1f);
 
+    const string kBubble = "bubble";
+    const string kShadow = "shadow";
+    const string kAngryMark = "angry";
+    const string kSparkle = "sparkle0";
+
+    static string[] EatFrames() => new[] { "eat_fx0", "eat_fx1", "eat_fx2" };
+
     public static SceneObject Create(World world, SceneObject parent) => world.CreateTemplate("Customer", parent, Build);
 
     static SceneObject Build(World world, SceneObject root)
@@ -41,7 +48,7 @@ public static class CustomerTemplate
         // Child 1: the UI parts, hidden while walking. They sit beside the head, between the customer and the next
         // belt, so they never cover the customer in the cell above or a plate on the belt.
         SceneObject parts = Widgets.Object(root, "UIParts");
-        UISprite bubble = Widgets.Sprite(parts, "Bubble", ArtNames.kBubble, 44f, 24f, kUIDepth);
+        UISprite bubble = Widgets.Sprite(parts, "Bubble", kBubble, 44f, 24f, kUIDepth);
         bubble.width = 44f;
         bubble.height = 38f;
         UISprite sushi = Widgets.Sprite(bubble.gameObject, "Sushi", "", 1f, 2f, kUIDepth + 1);
@@ -65,13 +72,13 @@ public static class CustomerTemplate
         UISprite badge = Widgets.Sprite(parts, "Rank", "lv2Mark", -32f, 28f, kUIDepth + 4);
         badge.gameObject.SetActive(false);
 
-        UISprite angry = Widgets.Sprite(root, "Angry", ArtNames.kAngryMark, 26f, 30f, kUIDepth + 5);
+        UISprite angry = Widgets.Sprite(root, "Angry", kAngryMark, 26f, 30f, kUIDepth + 5);
         angry.gameObject.SetActive(false);
 
-        UISprite shadow = Widgets.Sprite(root, "Shadow", ArtNames.kShadow, 0f, -55f, 11);
+        UISprite shadow = Widgets.Sprite(root, "Shadow", kShadow, 0f, -55f, 11);
 
         // The sparkle of a satisfied customer, played by the tween player.
-        UISprite sparkle = Widgets.Sprite(root, "Satisfied", ArtNames.kSparkle, 0f, 40f, kUIDepth + 6);
+        UISprite sparkle = Widgets.Sprite(root, "Satisfied", kSparkle, 0f, 40f, kUIDepth + 6);
         TweenScale pop = sparkle.gameObject.AddComponent<TweenScale>();
         pop.from = new Vector3(0.4f, 0.4f, 1f);
         pop.to = new Vector3(1.3f, 1.3f, 1f);
@@ -89,9 +96,9 @@ public static class CustomerTemplate
         satisfied.tweenTarget = sparkle.gameObject;
 
         // The eating effect: custom frames, hides itself when done.
-        UISprite eatSprite = Widgets.Sprite(root, "EatEffect", ArtNames.EatFrames()[0], 0f, 12f, kUIDepth + 7);
+        UISprite eatSprite = Widgets.Sprite(root, "EatEffect", EatFrames()[0], 0f, 12f, kUIDepth + 7);
         UISpriteAnimationKavo eat = eatSprite.gameObject.AddComponent<UISpriteAnimationKavo>();
-        eat.mCustomFrames = ArtNames.EatFrames();
+        eat.mCustomFrames = EatFrames();
         eat.mFPS = 10;
         eat.mLoop = false;
         eat.disableOnFinish = true;

@@ -13,6 +13,8 @@ namespace KavoKavo.Scene;
 public static class FeedbackBuilders
 {
     const int kDepth = 10;
+    const string kChainBonus = "tag_chain";
+    const string kStackBonus = "tag_stack";
 
     // ---- combo ----
 
@@ -22,8 +24,8 @@ public static class FeedbackBuilders
         ComboGroupController combo = root.AddComponent<ComboGroupController>();
 
         SceneObject left = Widgets.Object(root, "LeftComboGroup", -30f, 0f);
-        BonusTag(left, "ChainBonus", ArtNames.kChainBonus, 0f, 34f);
-        BonusTag(left, "StackBonus", ArtNames.kStackBonus, 0f, -34f);
+        BonusTag(left, "ChainBonus", kChainBonus, 0f, 34f);
+        BonusTag(left, "StackBonus", kStackBonus, 0f, -34f);
 
         // The number waits out of view to the right until a chain of 2 brings it in.
         var shown = new Vector3(70f, 0f, 0f);
@@ -79,11 +81,18 @@ public static class FeedbackBuilders
         SceneObject labels = Widgets.Object(root, "LabelGroup");
         effect.mLabelTween = labels.AddComponent<UIPlayTween>();
 
+        // The stamp slams down on a dark card, with customers cheering in a row beneath it.
         SceneObject rank = Widgets.Object(root, "RankGroup");
-        UISprite stamp = Widgets.Sprite(rank, "Stamp", "stamps", 0f, 0f, kDepth + 4);
+        UISprite card = Widgets.Rect(rank, "Card", 0f, -30f, 440f, 300f, new Color(0.12f, 0.06f, 0.03f, 1f), kDepth + 2);
+        TweenAlpha cardIn = card.gameObject.AddComponent<TweenAlpha>();
+        cardIn.from = 0f;
+        cardIn.to = 0.6f;
+        cardIn.duration = 0.15f;
+        FadeOut(card.gameObject, 1.3f, 0.6f);
+        UISprite stamp = Widgets.Sprite(rank, "Stamp", "stamps", 0f, 25f, kDepth + 4);
         TweenScale slam = stamp.gameObject.AddComponent<TweenScale>();
-        slam.from = new Vector3(2.6f, 2.6f, 1f);
-        slam.to = Vector3.One;
+        slam.from = new Vector3(3.6f, 3.6f, 1f);
+        slam.to = new Vector3(1.6f, 1.6f, 1f);
         slam.duration = 0.3f;
         slam.ease = Ease.InQuad;
         FadeOut(stamp.gameObject, 1.3f);
@@ -92,14 +101,15 @@ public static class FeedbackBuilders
         effect.mRankTween.onFinished += effect.FinishAnimation;
 
         SceneObject cheer = Widgets.Object(root, "Characters");
-        var places = new Vector2[] { new(-170f, -30f), new(170f, -30f), new(-105f, -120f), new(105f, -120f) };
-        var pictures = new UISprite[places.Length];
-        for (int i = 0; i < places.Length; i++)
+        const int kCheering = 4;
+        var pictures = new UISprite[kCheering];
+        for (int i = 0; i < kCheering; i++)
         {
-            Vector2 p = places[i];
-            UISprite picture = Widgets.Sprite(cheer, "Customer" + i, "", p.X, p.Y, kDepth + 3);
+            float x = (i - (kCheering - 1) / 2f) * 96f;
+            const float y = -112f;
+            UISprite picture = Widgets.Sprite(cheer, "Customer" + i, "", x, y, kDepth + 3);
             // Each hops up from below, a little after the one before.
-            TweenPosition hop = Move(picture.gameObject, new Vector3(p.X, p.Y - 40f, 0f), new Vector3(p.X, p.Y, 0f), 0.35f, Ease.OutBack);
+            TweenPosition hop = Move(picture.gameObject, new Vector3(x, y - 40f, 0f), new Vector3(x, y, 0f), 0.35f, Ease.OutBack);
             hop.delay = 0.08f * i;
             FadeOut(picture.gameObject, 1.3f);
             pictures[i] = picture;
@@ -111,10 +121,10 @@ public static class FeedbackBuilders
         return effect;
     }
 
-    static void FadeOut(SceneObject o, float after)
+    static void FadeOut(SceneObject o, float after, float from = 1f)
     {
         TweenAlpha fade = o.AddComponent<TweenAlpha>();
-        fade.from = 1f;
+        fade.from = from;
         fade.to = 0f;
         fade.delay = after;
         fade.duration = 0.3f;

@@ -31,6 +31,7 @@ public static partial class PlayScreen
         bob.style = TweenStyle.PingPong;
         bob.ease = Platform.Tweening.Ease.InOutSine;
         bob.PlayForward();
+        Text(ready.gameObject, "Caption", "UI_PLAY_SKILLREADY", 0f, 40f, 20, Palette.gold, 7);
         ready.gameObject.SetActive(false);
         board.mSkillReadySprite = ready.gameObject;
     }
@@ -51,7 +52,7 @@ public static partial class PlayScreen
             s.depth = 2;
             return o;
         });
-        Text(special, "Caption", "UI_PLAY_FEVER", -206f, 30f, 16, Palette.paper, 3, Pivot.Left);
+        Text(special, "Caption", "UI_PLAY_SPECIAL", -206f, 30f, 16, Palette.paper, 3, Pivot.Left);
         board.mSpecialBarUIController = controller;
     }
 
@@ -70,6 +71,7 @@ public static partial class PlayScreen
         fill.type = SpriteType.Filled;
         fill.fillAmount = 0f;
         board.mRankMeterBar = fill;
+        Text(rank, "Caption", "UI_PLAY_RANK", GridManager.kMinimumRankBar, 36f, 19, Palette.paper, 3, Pivot.Left);
 
         SceneObject letters = Widgets.Object(fill.gameObject, "RankletterGroup", -GridManager.kMinimumRankBar, 26f);
         for (int i = 0; i < kLetterSprites.Length; i++)

@@ -3,6 +3,7 @@ using KavoKavo.Board;
 using KavoKavo.Board.Fever;
 using KavoKavo.Board.UI;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Animation;
 using KavoKavo.Platform.UI;
 
 namespace KavoKavo.Scene;
@@ -33,6 +34,7 @@ public static partial class PlayScreen
         SceneObject card = Widgets.Object(root, "Card", 0f, 30f);
         Frame(card, "Paper", "panel_paper", 0f, 0f, 500f, 640f, 1);
         Text(card, "Title", "UI_GOAL_TITLE", 0f, 270f, 40, Palette.cream, 3);
+        Text(card, "Subtitle", "UI_GOAL_SUBTITLE", 0f, 228f, 20, Palette.paper, 3);
 
         var controller = root.AddComponent<DailyGoalGroupController>();
         controller.mScoreRequirements = new UILabel[kGoalStamps.Length];
@@ -71,15 +73,14 @@ public static partial class PlayScreen
         SceneObject logo = Widgets.Panel(root, "Logo", kStartDepth, 0f, 120f).gameObject;
         Number(logo, "Name", "Kavo Kavo", 0f, 30f, 80, Palette.gold, 2).effectDistance = 5f;
         Text(logo, "Open", "UI_PLAY_START", 0f, -50f, 36, Palette.cream, 2);
-        Pop(logo, 0.2f, 0.4f);
-        var fade = logo.AddComponent<TweenAlpha>();
-        fade.from = 1f;
-        fade.to = 0f;
-        fade.delay = 1.1f;
-        fade.duration = 0.35f;
 
-        var player = root.AddComponent<UIPlayTween>();
-        player.tweenTarget = logo;
+        var clip = new KeyframeClip("StartLogo")
+            .Scale("Logo", 0f, 0.2f).Scale("Logo", 0.25f, 1.15f, KeyInterpolation.Smooth).Scale("Logo", 0.4f, 1f, KeyInterpolation.Smooth)
+            .Scale("Logo", 1.1f, 1f).Scale("Logo", 1.45f, 1.3f)
+            .Alpha("Logo", 0f, 0f).Alpha("Logo", 0.1f, 1f).Alpha("Logo", 1.1f, 1f).Alpha("Logo", 1.45f, 0f);
+        var player = root.AddComponent<KeyframePlayer>();
+        player.clip = clip;
+        player.ignoreTimeScale = true;
         root.AddComponent<StartAnimationController>().mPlayer = player;
         root.SetActive(false);
         return root;

@@ -40,6 +40,7 @@ public static partial class PlayScreen
         boardObject.AddComponent<UIPanel>().depth = kBoardDepth;
         GridManager board = boardObject.AddComponent<GridManager>();
 
+        BuildKitchenHatch(boardObject);
         board.mNextGroup = Widgets.Object(boardObject, "NextGroup");
         board.mRightSushiRenderingPanel = Widgets.Panel(boardObject, "RightSushiPanel", kRightSushiDepth);
         board.mSushiPrefab = SushiTemplate(world, boardObject);
@@ -52,6 +53,22 @@ public static partial class PlayScreen
         BuildOverlays(playRoot, board);
         WireGreyObjects(board);
         return board;
+    }
+
+    /// <summary>
+    /// The hatch in the back wall the waiting plates come down through, above lane 0. It is drawn over the door's
+    /// left leaf, which slides open behind the wall.
+    /// </summary>
+    static void BuildKitchenHatch(SceneObject board)
+    {
+        const float bottom = 40f, top = Canvas.HalfHeight - kBoardY;
+        float middle = (bottom + top) / 2f, height = top - bottom;
+        SceneObject hatch = Widgets.Object(board, "KitchenHatch", 0f, middle);
+        Widgets.Rect(hatch, "Frame", 0f, 0f, 112f, height, Palette.darkWood, -4);
+        Widgets.Rect(hatch, "Inside", 0f, 0f, 96f, height, Palette.kitchen, -3);
+        for (int i = 1; i <= 4; i++)
+            Widgets.Rect(hatch, "Slat" + i, 0f, -height / 2f + i * 88f - 44f, 96f, 4f, Palette.kitchenSlat, -3);
+        Widgets.Rect(hatch, "Sill", 0f, -height / 2f + 4f, 120f, 10f, Palette.wood, -3);
     }
 
     static SceneObject SushiTemplate(World world, SceneObject parent) =>

@@ -13,6 +13,8 @@ static class Palette
     public static readonly Color gold = Color.FromHex("#ffd23f");
     public static readonly Color plus = Color.FromHex("#fff07a");
     public static readonly Color minus = Color.FromHex("#ff5a4a");
+    public static readonly Color kitchen = Color.FromHex("#2a1c14");
+    public static readonly Color kitchenSlat = Color.FromHex("#3e2a1e");
     public static readonly Color shade = new(0f, 0f, 0f, 0.55f);
     public static readonly Color feverRed = Color.FromHex("#ff4f6d");
 }

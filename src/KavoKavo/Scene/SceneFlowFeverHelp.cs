@@ -6,7 +6,8 @@ namespace KavoKavo.Scene;
 
 /// <summary>
 /// Sends the day controller's first-time fever page to the help overlay: the day's page opener shows this hidden
-/// object, which hands over to <see cref="TitleHelpGroup.OpenFeverTutorialInGame"/> and hides itself again.
+/// object, which hands over to <see cref="TitleHelpGroup.OpenFeverTutorialInGame"/> and stays shown as long as the
+/// overlay's fever page is up.
 /// </summary>
 public sealed class SceneFlowFeverHelp : Component
 {
@@ -21,9 +22,10 @@ public sealed class SceneFlowFeverHelp : Component
         return page;
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnable() => mHelp?.OpenFeverTutorialInGame();
+
+    protected internal override void Update()
     {
-        gameObject.SetActive(false);
-        mHelp?.OpenFeverTutorialInGame();
+        if (mHelp == null || !mHelp.bComingFromFirstTimeFever) gameObject.SetActive(false);
     }
 }

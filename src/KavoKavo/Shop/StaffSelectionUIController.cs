@@ -167,6 +167,8 @@ public sealed class StaffSelectionUIController : Component
             description = condition;
             skill = "??? - ???";
         }
+        // The padlock is the card's own decoration, beside its four parts.
+        card.FindChild("Lock")?.SetActive(!p.unlockedStaff.Contains(uid));
         SetCardLabel(card, 1, name);
         SetCardLabel(card, 2, description);
         SetCardLabel(card, 3, skill);

@@ -82,10 +82,18 @@ public sealed class SoundCatalogueTests : IClassFixture<RenderedSounds>
     }
 
     [Fact]
-    public void The_ticking_loop_repeats_evenly_across_its_seam()
+    public void The_ticking_loop_sounds_at_its_seam_like_at_any_other_of_its_ticks()
     {
+        // Six even ticks, alternating two pitches: the seam (tick 0) must look just like ticks 2 and 4.
         short[] x = mSounds.Clip("ResultCountUpLoopEffect").samples;
-        Assert.True(Math.Abs(x[0] - x[^1]) < 1000, $"the tick loop jumps by {Math.Abs(x[0] - x[^1])} at its seam");
+        int n = x.Length, spacing = n / 6;
+        int peak = x.Max(v => Math.Abs((int)v));
+        foreach (int other in new[] { 2, 4 })
+            for (int i = -spacing / 2; i < spacing / 2; i++)
+            {
+                int atSeam = x[(i + n) % n], atTick = x[(i + other * spacing + n) % n];
+                Assert.True(Math.Abs(atSeam - atTick) < peak / 50, $"{i} samples from the seam the loop is {atSeam}, by tick {other} it is {atTick}");
+            }
     }
 
     [Theory]

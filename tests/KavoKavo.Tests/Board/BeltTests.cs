@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Board;
+using KavoKavo.Shop;
 
 namespace KavoKavo.Tests.Board;
 
@@ -92,6 +93,28 @@ public class BeltTests
         Assert.Same(w.board.mRightSushiRenderingPanel!.gameObject, traveller.gameObject.parent);
     }
 
+    static int[] BeltSteps(GridManager board)
+    {
+        StorePartManager store = board.mStorePartsManager!;
+        return new[] { store.mConveyorLeft, store.mConveyorMiddle, store.mConveyorRight }
+            .Select(t => StorePartManager.ScrollerOf(t)!.mSteps).ToArray();
+    }
+
+    [Fact]
+    public void Two_serves_half_a_second_apart_make_one_refill_three_quarters_of_a_second_after_the_second()
+    {
+        using var w = new BoardWorld();
+        w.StartRunningDay();
+        w.ServeTo(4, 6);
+        w.StepSeconds(0.5f);
+        Assert.True(w.board.mbUpdateSushiRows);
+        w.ServeTo(4, 5);
+        int frames = w.StepUntil(() => !w.board.mbUpdateSushiRows, 2f);
+        Assert.InRange(frames * BoardWorld.kFrame, 0.72f, 0.78f);
+        Assert.Equal(3, w.board.mRowsToMove);
+        Assert.Equal(new[] { 2, 2, 2 }, BeltSteps(w.board));
+    }
+
     public static TheoryData<int, int, int, int, int> Serves => new()
     {
         // lane, cell of the piece picked up, stacked pieces below it, customer lane, belts that scroll
@@ -129,6 +152,7 @@ public class BeltTests
         w.StepUntil(() => !board.mbUpdateSushiRows);
         Assert.Equal(belts, board.mRowsToMove);
         Assert.Equal(stacked + 1, board.mMovements);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < belts ? stacked + 1 : 0), BeltSteps(board));
 
         var expected = before.Where(s => s.isAlive).Concat(waiting.Take(stacked + 1)).ToList();
         w.StepUntil(w.AllPiecesAtRest);
@@ -136,5 +160,24 @@ public class BeltTests
         Assert.Equal(waiting.Skip(stacked + 1), board.mNextObjects.Take(4 - stacked));
         Assert.Equal(5, board.mNextObjects.Count);
         Assert.Equal(26, w.AllPieces().Count(p => p.isAlive));
+    }
+
+    [Theory]
+    [InlineData("STAFF_AYAME", 0.25f)]
+    [InlineData("STAFF_ROBO", 1f / 12f)]
+    [InlineData("STAFF_MAGICBOX", 0.75f)]
+    public void A_belt_step_is_timed_by_a_quarter_second_or_what_the_staff_member_makes_of_it(string staff, float seconds)
+    {
+        using var w = new BoardWorld(setUp: p => p.staffID = staff);
+        w.StartRunningDay();
+        SushiComponent next = w.Piece(0, 5);
+        float start = next.localPosition.Y;
+        w.ServeTo(0, 6);
+        // The step clock starts at 0 on the refill's frame; one frame on, the piece has covered that share of the cell.
+        w.StepUntil(() => next.mbMoving, 2f);
+        w.Step();
+        Assert.Equal(88f * BoardWorld.kFrame / seconds, start - next.localPosition.Y, 2);
+        w.StepUntil(() => !next.mbMoving, 2f);
+        Assert.Equal((0, 6), (next.x, next.y));
     }
 }

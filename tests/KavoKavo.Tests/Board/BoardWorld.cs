@@ -45,6 +45,9 @@ sealed class BoardWorld : IDisposable
         }
         setUp?.Invoke(p);
         board = GridManager.GetInstance();
+        // The game opens on the mission board; these tests go straight to a day, as the staff screen would.
+        board.PopulateStoreParts();
+        board.PreStartGame();
     }
 
     public Profile profile => SerializeManager.GetInstance().profile;
@@ -148,6 +151,14 @@ sealed class BoardWorld : IDisposable
     {
         mHeld = false;
         Step();
+    }
+
+    /// <summary>Taps the staff member behind the register.</summary>
+    public void TapStaff()
+    {
+        Vector3 at = board.mStaffSprite!.position;
+        PointerDown(new Vector2(at.X, at.Y));
+        PointerUp();
     }
 
     // ---- customers ----

@@ -1,4 +1,5 @@
 using KavoKavo.Board;
+using System.Numerics;
 using KavoKavo.Platform;
 
 namespace KavoKavo.Tests.Board;
@@ -95,7 +96,7 @@ public class DayTests
 
         w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
         w.profile.selectedMusic = 2;
-        w.board.mGameOverGroup!.GetComponent<KavoKavo.Board.UI.DayOverPanel>()!.NextDay();
+        w.board.mGameOverGroup!.GetComponent<KavoKavo.CustomersDay.GameOverController>()!.NextDayButton();
         Assert.True(w.board.mDailyGoalGroup!.gameObject.activeSelf);
         Assert.False(w.board.mbGameStarted);
         Assert.True(w.board.mbInitialFillFinished);
@@ -119,5 +120,121 @@ public class DayTests
         w.StepSeconds(1f);
         Assert.False(w.board.mOptionsGroup.activeSelf);
         Assert.Equal(clock - 1f, w.board.mCurrentTime, 1);
+    }
+
+    [Fact]
+    public void Clearing_the_board_after_a_finished_day_charges_nobody_and_the_next_day_starts_afresh()
+    {
+        using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.05);
+        w.StartRunningDay();
+        w.ServeTo(0, 0);
+        w.ServeTo(0, 1);
+        w.SeatCustomer(1, 5, 1, SushiType.Red, SushiType.Red);
+        w.SeatCustomer(3, 5, 2, SushiType.Blue, SushiType.Green, SushiType.White);
+        w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
+        ScoreContainer finished = w.board.mScoreContainer;
+        int points = finished.points;
+        Assert.Equal(225, points);
+
+        // The next day is started at once, while the sent-away customers are still walking out.
+        w.profile.daySetting.gameTime = 1;
+        w.board.mGameOverGroup!.GetComponent<KavoKavo.CustomersDay.GameOverController>()!.NextDayButton();
+        Assert.NotSame(finished, w.board.mScoreContainer);
+        Assert.Equal(0, w.board.mCurrentCombo);
+        Assert.Equal("0e", w.board.mScoreLabel!.text);
+        w.PressKey(Key.Enter);
+        int charges = 0;
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            w.Step();
+            charges += w.board.gameObject.children.Count(o => o.name == "MinusMoneyTemplate" && o.activeSelf);
+        }
+        Assert.Equal(0, charges);
+        Assert.Equal(points, finished.points);
+        Assert.Equal(0, w.board.mScoreContainer.points);
+        Assert.Equal(0, w.board.mScoreContainer.combos);
+        Assert.True(w.AllPiecesAtRest());
+        Assert.Equal(26, w.AllPieces().Count(p => p.isAlive));
+    }
+
+    [Fact]
+    public void A_day_left_for_the_title_takes_its_countdown_and_chain_with_it()
+    {
+        using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.25);
+        w.StartRunningDay();
+        w.board.mCurrentTime = 10f;
+        w.ServeTo(0, 0);
+        w.ServeTo(0, 1);
+        w.StepSeconds(0.5f);
+        SceneObject number = w.board.mComboGroupController!.mRightComboGroup!;
+        float shownAt = number.localPosition.X;
+        Assert.True(w.board.mCountdownTween!.gameObject.activeSelf);
+
+        // Options, then back to the title: the board is cleared with the day unfinished.
+        w.board.OpenOptions();
+        w.board.ResetGame();
+        w.board.CloseOptions();
+        w.StepSeconds(1f);
+        Assert.True(w.board.mbPaused);
+        Assert.Equal(0, w.profile.numPlayedDays);
+
+        w.board.PreStartGame();
+        w.PressKey(Key.Enter);
+        Assert.True(w.board.mbGameStarted);
+        w.StepSeconds(1f);
+        Assert.False(w.board.mCountdownTween.gameObject.activeSelf);
+        Assert.True(number.localPosition.X > shownAt + 100f);
+        Assert.Equal(0, w.board.mScoreContainer.points);
+    }
+
+    [Fact]
+    public void A_piece_held_when_the_clock_runs_out_goes_back_to_its_cell()
+    {
+        using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.05);
+        w.StartRunningDay();
+        w.Paint(2, 2, SushiType.Green);
+        w.Paint(2, 3, SushiType.Green);
+        SushiComponent held = w.Piece(2, 2);
+        w.PointerDown(BoardWorld.Cell(2, 2));
+        w.DragTo(BoardWorld.Cell(2, 3), 8);
+        w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
+
+        Assert.Null(w.board.mSelectedSushi);
+        Assert.Empty(held.mOtherSushi);
+        Assert.False(w.board.mSushiComboLabel!.gameObject.activeSelf);
+        Assert.True(held.GetComponent<Platform.UI.TapArea>()!.enabled);
+    }
+
+    [Fact]
+    public void The_goal_panel_shows_the_points_for_each_rank_and_its_music_buttons_choose_the_days_music()
+    {
+        using var w = new BoardWorld(setUp: p => p.selectedMusic = 1);
+        w.OpenDay();
+        w.StepSeconds(0.5f);
+        var goal = w.board.mDailyGoalGroup!;
+        Assert.Equal(new[] { "18000e", "14400e", "11700e", "9000e" }, goal.mScoreRequirements.Select(l => l.text));
+        Assert.Equal(new[] { Color.white, Color.gray, Color.white }, goal.mMusicButtons.Select(b => b.color));
+
+        var store = KavoKavo.Profiles.SerializeManager.GetInstance();
+        int saves = store.saveCount;
+        Vector3 button = goal.mMusicButtons[2].gameObject.position;
+        w.PointerDown(new System.Numerics.Vector2(button.X, button.Y));
+        w.PointerUp();
+        Assert.Equal(1, w.audio.CountPlays("SelectEffect"));
+        Assert.Equal(new[] { Color.white, Color.white, Color.gray }, goal.mMusicButtons.Select(b => b.color));
+        Assert.Equal(2, w.profile.selectedMusic);
+        Assert.Equal(saves + 1, store.saveCount);
+        Assert.True(goal.gameObject.activeSelf);
+
+        // A tap anywhere else on the panel opens the shop.
+        w.PointerDown(new System.Numerics.Vector2(0f, -500f));
+        w.PointerUp();
+        Assert.False(goal.gameObject.activeSelf);
+        w.StepUntil(() => w.board.mbGameStarted);
+        Assert.Equal("InGameMusic2", w.audio.music);
+        Assert.Equal(1, w.audio.CountPlays("PopUpLogoEffect"));
+        Assert.True(w.board.mStartAnimation!.activeSelf);
+        w.StepSeconds(1.6f);
+        Assert.False(w.board.mStartAnimation.activeSelf);
     }
 }

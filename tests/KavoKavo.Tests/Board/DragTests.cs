@@ -157,6 +157,53 @@ public class DragTests
         Assert.NotNull(w.board.mSelectedSushi);
     }
 
+    [Fact]
+    public void A_piece_still_rolling_in_when_it_joins_the_stack_keeps_the_cell_it_was_traded_into()
+    {
+        using var w = new BoardWorld();
+        w.StartRunningDay();
+        SushiComponent rolling = w.Piece(0, 2), held = w.Piece(0, 4);
+        w.Paint(0, 2, SushiType.Red);
+        w.Paint(0, 4, SushiType.Red);
+        w.ServeTo(0, 3);
+        w.StepUntil(() => !w.board.mbUpdateSushiRows);
+        Assert.True(rolling.mbMoving);
+
+        w.PointerDown(BoardWorld.Cell(0, 4));
+        w.DragTo(BoardWorld.Cell(0, 3), 3);
+        w.Hold(3);
+        Assert.Equal(new[] { rolling }, held.mOtherSushi);
+        w.Hold(30);
+        w.PointerUp();
+        w.StepUntil(w.AllPiecesAtRest);
+
+        Assert.Equal((3, 4), (held.y, rolling.y));
+        for (int y = 0; y < 7; y++)
+        {
+            SushiComponent s = w.Piece(0, y);
+            Assert.Equal(y, s.y);
+            Assert.Equal(SushiComponent.GetPositionOfCoordinates(0, y), s.localPosition);
+        }
+    }
+
+    [Fact]
+    public void A_piece_let_go_while_the_board_was_paused_is_dropped_when_play_goes_on()
+    {
+        using var w = new BoardWorld();
+        w.StartRunningDay();
+        SushiComponent piece = w.Piece(2, 1);
+        w.PointerDown(BoardWorld.Cell(2, 1));
+        w.board.OpenOptions();
+        w.PointerUp();
+        Assert.Same(piece, w.board.mSelectedSushi);
+        w.board.CloseOptions();
+        w.Step();
+        Assert.Null(w.board.mSelectedSushi);
+        Assert.True(piece.GetComponent<Platform.UI.TapArea>()!.enabled);
+        w.PointerDown(BoardWorld.Cell(2, 3));
+        Assert.Same(w.Piece(2, 3), w.board.mSelectedSushi);
+    }
+
     /// <summary>What the stack label shows.</summary>
     readonly record struct UILabelState(string text, int size, bool shown)
     {

@@ -98,6 +98,43 @@ public class ScoringTests
         Assert.Equal(points, w.board.mScoreContainer.points - before);
     }
 
+    [Theory]
+    [InlineData(false, 0.05f, 0.15f)]
+    [InlineData(true, 0.14f, 0.26f)]
+    public void About_one_serve_in_ten_wins_one_or_two_gold_dishes_and_one_in_five_with_the_advert_bonus(bool bonus, float low, float high)
+    {
+        using var w = new BoardWorld(setUp: p =>
+        {
+            p.seenFeverTutorial = true;
+            p.daySetting.gameTime = 10;
+            if (bonus) p.SetCMTime();
+        });
+        w.StartRunningDay();
+        int serves = 0, wins = 0;
+        while (serves < 200)
+        {
+            foreach ((int x, int y) in BoardWorld.ServingCells())
+            {
+                int coins = w.audio.CountPlays("GetCoinEffect"), plates = w.board.mScoreContainer.goldenPlates;
+                if (w.ServeTo(x, y) > 0) serves++;
+                if (w.audio.CountPlays("GetCoinEffect") == coins)
+                {
+                    Assert.Equal(plates, w.board.mScoreContainer.goldenPlates);
+                    continue;
+                }
+                wins++;
+                int won = w.board.mScoreContainer.goldenPlates - plates;
+                Assert.InRange(won, 1, 2);
+                SceneObject effect = w.board.gameObject.children.Last(o => o.name == "GoldDishTemplate" && o.activeSelf);
+                Assert.Equal(won.ToString(), effect.GetChild(0).FindChild("AddLabel")!.GetComponent<UILabel>()!.text);
+            }
+            // The served customers leave and the belt fills up again.
+            w.StepSeconds(3f);
+            w.StepUntil(w.AllPiecesAtRest);
+        }
+        Assert.InRange(wins / (float)serves, low, high);
+    }
+
     public static TheoryData<int, int, string, int> MeterRule => new()
     {
         // serves before this one in the chain, stacked plates, staff, meter after it
@@ -156,6 +193,35 @@ public class ScoringTests
         var charges = w.board.gameObject.children.Where(o => o.name == "MinusMoneyTemplate" && o.activeSelf).ToList();
         if (after == 1000) Assert.Empty(charges);
         else Assert.Equal("300e", charges.Single().GetChild(0).GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void A_marked_customer_who_gives_up_before_the_release_is_not_served_and_the_plate_goes_back()
+    {
+        using var w = new BoardWorld();
+        w.StartRunningDay();
+        w.board.AddScore(1000);
+        w.Paint(0, 3, SushiType.Red);
+        SushiComponent piece = w.Piece(0, 3);
+        var customer = w.SeatCustomer(1, 3, 1, SushiType.Red);
+        customer.mbInitialMoving = false;
+        customer.mHungerTime = 0.2f;
+
+        w.PointerDown(BoardWorld.Cell(0, 3));
+        w.DragTo(BoardWorld.Cell(0, 3) + new Vector2(130f, 0f), 6);
+        Assert.Contains(customer, w.board.mSelectedObjectList);
+        w.Hold(20);
+        Assert.True(customer.mbSetFinish);
+        w.PointerUp();
+
+        Assert.True(piece.isAlive);
+        Assert.Same(piece, w.board.GetCell(0, 3));
+        Assert.Equal(0, w.board.mCurrentCombo);
+        Assert.Equal(0, w.board.mScoreContainer.sushi);
+        Assert.False(w.board.mbUpdateSushiRows);
+        // Only the charge for the wish it left with.
+        w.StepUntil(() => !customer.isAlive, 10f);
+        Assert.Equal(900, w.board.mScoreContainer.points);
     }
 
     [Fact]

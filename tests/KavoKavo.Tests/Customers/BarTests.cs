@@ -61,6 +61,36 @@ public sealed class BarTests
         Assert.Equal(2f, left.uvRect.y);
     }
 
+    [Theory]
+    // staff skill, frames into the first step when the second refill comes, steps then outstanding
+    [InlineData(StaffSkill.None, 4, 3)]
+    [InlineData(StaffSkill.None, 9, 2)]
+    [InlineData(StaffSkill.SlowerConveyorSpeed, 10, 3)]
+    [InlineData(StaffSkill.FasterConveyorSpeed, 2, 1)]
+    public void A_refill_while_the_belt_still_runs_ends_on_a_whole_step(StaffSkill skill, int frames, int outstanding)
+    {
+        using var bar = new Bar();
+        bar.grid.mStaffSkill = skill;
+        UITexture left = bar.belts[0];
+
+        bar.store.MoveConveyor(1, 2);
+        bar.Step(frames);
+        float before = left.uvRect.y;
+        Assert.InRange(before, 0.001f, 0.999f); // part way through the first step
+
+        bar.store.MoveConveyor(1, outstanding);
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 300 && bar.Scroller(0).mSteps > 0; i++)
+        {
+            bar.Step();
+            lowest = Math.Min(lowest, left.uvRect.y);
+        }
+
+        Assert.True(lowest >= before, "the belt ran backwards"); // it carries on from where it was
+        Assert.Equal(outstanding, left.uvRect.y); // the step under way counts as one of them
+        Assert.Equal(outstanding, bar.audio.CountPlays("SushiSequenceA"));
+    }
+
     [Fact]
     public void The_opening_scroll_runs_all_three_belts_a_full_board_at_opening_speed_and_the_results_screen_silences_it()
     {

@@ -32,6 +32,52 @@ public sealed class CustomerTests
         Assert.Equal(15f, c.mHungerTime); // the clock stood still on the way in
     }
 
+    [Theory]
+    // in the opening wave when it sets off, the wave ends during the first leg, walk factor, seconds to its seat
+    [InlineData(true, false, 1.0, 0.5 + 0.22 + 0.44)]
+    [InlineData(false, false, 1.0, 1.0 + 0.33 + 0.66)]
+    [InlineData(true, true, 1.0, 0.5 + 0.33 + 0.66)]
+    [InlineData(false, false, 1.25, 1.25 * (1.0 + 0.33 + 0.66))]
+    [InlineData(true, false, 0.75, 0.75 * (0.5 + 0.22 + 0.44))]
+    public void Each_leg_of_the_walk_in_is_timed_by_the_opening_wave_as_it_starts(bool opening, bool waveEnds, double walk, double seconds)
+    {
+        using var counter = new Counter();
+        counter.day.customerMoveSpeed = walk;
+        counter.grid.mbInitialCustomers = opening;
+        CustomerComponent c = counter.Queue(3, 6, SushiType.Red);
+
+        int frames = 0;
+        for (; c.mbInitialMoving && frames < 600; frames++)
+        {
+            if (waveEnds && frames == 15) counter.grid.mbInitialCustomers = false; // the last of the wave has come in
+            counter.Step();
+        }
+
+        Assert.InRange(frames / 60.0, seconds - 0.02, seconds + 0.06);
+        Assert.Equal(Counter.CellPosition(3, 6), c.gameObject.localPosition);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_customer_fed_on_its_way_in_walks_on_and_shows_a_bubble_only_for_what_it_still_wants(int more)
+    {
+        using var counter = new Counter(more, more);
+        CustomerComponent c = counter.Queue(1, 6, SushiType.Red);
+        counter.Run(0.3f);
+
+        c.SetAte(SushiType.Red);
+        Assert.Equal(c.mCustomerID + "_EAT", Counter.Prefix(c));
+        counter.Run(1.05f);
+        Assert.True(c.mbInitialMoving);
+        Assert.Equal(c.mCustomerID + (more > 0 ? "_WALK" : "_CHEER"), Counter.Prefix(c));
+
+        Assert.True(counter.RunUntil(() => !c.mbInitialMoving, 1f));
+        Assert.Equal(more > 0, Counter.UIShown(c));
+        Assert.Equal(more, counter.audio.CountPlays("BubbleEffect"));
+        if (more > 0) Assert.Equal(c.mCustomerID + "_STAND", Counter.Prefix(c));
+    }
+
     [Fact]
     public void A_one_wish_customer_served_eats_cheers_and_walks_out_satisfied()
     {

@@ -1,6 +1,7 @@
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Support;
@@ -12,7 +13,11 @@ public class ResultsTests
     [Fact]
     public void The_day_is_booked_and_saved_before_the_first_figure_is_counted()
     {
-        using var game = new DaysWorld();
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.missionItems[0].SetMission(MissionType.ServeCustomers, new List<string> { "20" }, 100, 6);
+            p.missionItems[1].SetMission(MissionType.MinimumCombos, new List<string> { "100" }, 100, 6);
+        });
         game.StartDayFromBoard();
         int creditsBefore = game.profile.credits;
         DaySetting played = game.profile.daySetting;
@@ -26,8 +31,8 @@ public class ResultsTests
         Assert.False(results.mSushiLabel.gameObject.parent!.activeSelf);
         Assert.Equal(creditsBefore + 7, game.profile.credits);
         Assert.Contains(game.profile.highScores, s => s.points == 12000);
-        Assert.Contains(game.profile.missionItems, m => m.missionType == MissionType.FinishMultipleDays && m.missionProgress == 1
-            || m.missionType != MissionType.FinishMultipleDays);
+        Assert.True(game.profile.missionItems[0].completed);
+        Assert.Equal(30, game.profile.missionItems[1].missionProgress);
         Assert.NotSame(played, game.profile.daySetting);
         Assert.False(game.board.mbGameStarted);
         Assert.Equal("ResultScreen", AudioManager.GetInstance().currentMusic);
@@ -49,6 +54,7 @@ public class ResultsTests
     {
         using var game = new DaysWorld();
         game.StartDayFromBoard();
+        string walletBefore = game.profile.credits.ToString();
         game.FinishDay(points: 15000, sushi: 40, customers: 25, combos: 30, goldenPlates: 7);
         GameOverController results = game.results;
         game.audio.Clear();
@@ -61,6 +67,9 @@ public class ResultsTests
 
         game.StepSeconds(0.6f);
         Assert.True(results.mSushiLabel.gameObject.parent!.activeSelf);
+        // The plates display has slid in showing the wallet as it was; the day's plates join it with the stamp.
+        Assert.True(game.credits.isShownOnScreen);
+        Assert.Equal(walletBefore, game.credits.mCreditsLabel!.text);
         Assert.Equal(0, game.audio.CountPlays(GameOverController.kCountEffect));
 
         game.WaitForStamp();
@@ -147,6 +156,30 @@ public class ResultsTests
         Assert.False(game.results.mNextDayButton!.activeSelf);
     }
 
+    sealed class FakeGameServices(bool signedIn) : IGameServices
+    {
+        public readonly List<(string board, long score)> sent = new();
+        public bool isSignedIn => signedIn;
+        public void Authenticate(Action<bool> onResult) => onResult(signedIn);
+        public void SubmitScore(string leaderboardId, long score) => sent.Add((leaderboardId, score));
+        public void ShowLeaderboard(string leaderboardId) { }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_days_points_go_to_the_leaderboard_only_while_signed_in(bool signedIn)
+    {
+        var services = new FakeGameServices(signedIn);
+        using var game = new DaysWorld(services: w => w.services.Register<IGameServices>(services));
+        game.StartDayFromBoard();
+        game.FinishDay(points: 8765);
+        string board = Platform.ServiceLayer.ServiceDefaults.Settings(game.world).leaderboardId;
+        Assert.NotEmpty(board);
+        if (signedIn) Assert.Equal(new[] { (board, 8765L) }, services.sent);
+        else Assert.Empty(services.sent);
+    }
+
     [Fact]
     public void Sharing_writes_the_picture_and_the_message_and_says_where_they_went()
     {
@@ -172,6 +205,6 @@ public class ResultsTests
         Assert.Equal(message, game.clipboard.text);
         UILabel toast = game.results.mShareToast!;
         Assert.True(toast.gameObject.activeInHierarchy);
-        Assert.Contains(pictures[0], toast.text);
+        Assert.Contains(Path.GetFullPath(game.shareFolder), toast.text);
     }
 }

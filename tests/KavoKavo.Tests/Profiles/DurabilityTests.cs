@@ -97,6 +97,29 @@ public class DurabilityTests
     }
 
     [Fact]
+    public void A_backup_left_alone_that_does_not_read_is_kept_through_the_saves_that_follow()
+    {
+        using var folder = new TempFolder();
+        (World first, _) = Start(folder);
+        PlayAndSave(first, 4321);
+        first.Dispose();
+        File.Delete(folder.File("prefs.json"));
+        byte[] broken = File.ReadAllBytes(folder.File("prefs.json.bak"))[..40];
+        File.WriteAllBytes(folder.File("prefs.json.bak"), broken);
+
+        (World second, _) = Start(folder);
+        using (second)
+        {
+            Assert.Equal(100, SerializeManager.GetInstance().profile.credits);
+            PlayAndSave(second, 200);
+            PlayAndSave(second, 300);
+            string aside = Assert.Single(folder.Names(), n => n.StartsWith("prefs.json.bak.unreadable-", StringComparison.Ordinal));
+            Assert.Equal(broken, File.ReadAllBytes(folder.File(aside)));
+            Assert.Contains(second.log.recent, l => l.Contains(aside, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void A_profile_text_that_does_not_parse_is_moved_aside_too()
     {
         using var folder = new TempFolder();

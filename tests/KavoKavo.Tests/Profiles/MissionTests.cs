@@ -190,6 +190,17 @@ public class MissionTests
         Assert.Equal(0, p.RedeemMission(7));
     }
 
+    [Fact]
+    public void A_reward_on_a_full_wallet_stops_at_the_top_instead_of_wrapping_round()
+    {
+        using World world = ProfileWorld.Make();
+        Profile p = world.Profile();
+        p.credits = int.MaxValue - 50;
+        p.missionItems[0].dishCount = 150;
+        Assert.Equal(150, p.RedeemMission(0));
+        Assert.Equal(int.MaxValue, p.credits);
+    }
+
     const string kTable = """
         {"SobiSobiLocalization":[
           {"ID":"MISSION_MINIMUMRANK","EN":"Rank {0} or better on {1} days","JA":"","ZH_CN":"","KR":"","ES":""},

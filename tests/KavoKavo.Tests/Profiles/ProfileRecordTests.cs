@@ -80,6 +80,16 @@ public class ProfileRecordTests
         Assert.Equal(p.unlockedWalls.Distinct().Count(), p.unlockedWalls.Count);
         Assert.Equal(110, p.newUnlocks.Count);
         Assert.Contains("WALL_NORM", p.newUnlocks);
+
+        // 56 customers (24 of three levels, 32 of two), 10 sets of six parts, 50 designs: every set completes.
+        CustomerManager customers = CustomerManager.GetInstance();
+        Assert.Equal((24, 32), (customers.masterCustomers.Count(c => c.GetInt("NumLevels") == 3), customers.masterCustomers.Count(c => c.GetInt("NumLevels") == 2)));
+        Assert.Equal(8, customers.masterStaff.Count);
+        Assert.Equal(50, SerializeManager.GetInstance().GetSushi().Count);
+        SerializeManager.GetInstance().SaveProfile();
+        SerializeManager.GetInstance().LoadProfile();
+        Assert.Equal(10, SerializeManager.GetInstance().setList.Count);
+        Assert.Equal(SerializeManager.GetInstance().setList, world.Profile().unlockedSets);
     }
 
     [Fact]

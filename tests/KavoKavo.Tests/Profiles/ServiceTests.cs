@@ -137,6 +137,11 @@ public class ServiceTests
         var broken = GameSettings.Load(new EmbeddedTextResources(), folder.path, log, _ => null);
         Assert.Equal(GameSettings.kDefaultPrefsKey, broken.PrefsKey);
         Assert.Single(log.recent, l => l.Contains("settings.json", StringComparison.Ordinal) && l.Contains("not usable", StringComparison.Ordinal));
+
+        File.WriteAllText(folder.File("settings.json"), """{"storePageAddress":"https://example.org/\uD800"}""");
+        var unreadable = GameSettings.Load(new EmbeddedTextResources(), folder.path, log, _ => null);
+        Assert.Equal(shipped.storePageAddress, unreadable.storePageAddress);
+        Assert.Equal(2, log.recent.Count(l => l.Contains("not usable", StringComparison.Ordinal)));
         Assert.DoesNotContain(log.recent, l => l.Contains("0123456789abcdef", StringComparison.Ordinal) || l.Contains("ZYXW", StringComparison.Ordinal) || l.Contains("short", StringComparison.Ordinal) && !l.Contains("not usable", StringComparison.Ordinal));
     }
 

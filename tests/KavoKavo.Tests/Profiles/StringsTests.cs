@@ -41,6 +41,14 @@ public class StringsTests
         Assert.Equal(expected, Strings.GetString(key));
     }
 
+    [Theory]
+    [InlineData("Need {0} more", "Need 5 more")]
+    [InlineData("{0}/{0}", "5/5")]
+    [InlineData("Need {1} more", "Need {1} more")]
+    [InlineData("Need {0 more", "Need {0 more")]
+    public void A_format_is_filled_or_when_its_placeholders_do_not_fit_shown_as_it_stands(string format, string shown) =>
+        Assert.Equal(shown, Strings.FillFormat(format, "5"));
+
     [Fact]
     public void An_unknown_stored_code_keeps_English_texts_and_the_previous_font()
     {

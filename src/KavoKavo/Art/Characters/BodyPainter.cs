@@ -203,6 +203,12 @@ public static class BodyPainter
             case Top.Tank:
                 c.Paint(Shape.Box(l + 2, t, r - 2, t + 1), look.skin, Shading.None, edge: false);
                 break;
+            case Top.Tutu:
+                // A frilly skirt standing out at the waist.
+                c.Paint(Shape.Ellipse(rig.cx, b - 1, (r - l) / 2f + 5, 3.2f), new Material(top.Light, "#ffffff", top, top.Dark), Shading.Vertical);
+                for (int x = l - 3; x <= r + 3; x += 2) c.SetOnOpaque(x, b + 1, top);
+                c.Paint(Shape.Box(l + 1, t + 1, r - 1, t + 2), look.accent, Shading.None, edge: false);
+                break;
             case Top.Shirt:
             case Top.LongSleeve:
                 c.Set(cx - 1, t, top.Dark); c.Set(cx, t, top.Dark); c.Set(cx, t + 1, top.Dark); c.Set(cx - 1, t + 1, top.Dark);

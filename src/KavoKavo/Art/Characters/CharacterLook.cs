@@ -23,7 +23,7 @@ public enum Prop
 public enum Extra
 {
     None = 0, Tie = 1, Bowtie = 2, Moustache = 4, Beard = 8, LongBeard = 16, Cape = 32, Scarf = 64, Backpack = 128,
-    Freckles = 256, Fangs = 512, Whiskers = 1024, Necklace = 2048, Stripes = 4096, Belt = 8192, Wrinkles = 16384, Badge = 32768,
+    Freckles = 256, Fangs = 512, Necklace = 2048, Stripes = 4096, Belt = 8192, Wrinkles = 16384, Badge = 32768,
     Tail = 65536, Number = 131072, Cheeks = 262144,
 }
 

@@ -25,37 +25,49 @@ public static class CustomerArt
         CustomerRecipes.Looks.TryGetValue(uid, out CharacterLook? look) ? look
             : throw new InvalidOperationException($"Customer '{uid}' of the catalogue has no art recipe.");
 
+    /// <summary>The trailer's customer waves with her cheering frames.</summary>
+    public const string kTrailerCustomer = "CUS_SCHOOLGIRL1";
+
+    static string[] Aliases(string id, string suffix) => suffix switch
+    {
+        // The plain identifier is the standing picture itself.
+        "_STAND0" => [id],
+        "_CHEER0" when id == kTrailerCustomer => [id + "_KAVO0"],
+        "_CHEER1" when id == kTrailerCustomer => [id + "_KAVO1"],
+        _ => Array.Empty<string>(),
+    };
+
     public static IReadOnlyList<AtlasPacker.Packed> Build(ArtCatalogue catalogue)
     {
-        var jobs = new List<(int atlas, string id, CharacterLook look, int level, int frame)>();
+        var jobs = new List<(int atlas, string id, CharacterLook look, int level)>();
         for (int i = 0; i < catalogue.customers.Count; i++)
         {
             (string uid, int levels) = catalogue.customers[i];
             CharacterLook look = LookFor(uid);
-            for (int level = 1; level <= levels; level++)
-                for (int f = 0; f < kFrames.Length; f++)
-                    jobs.Add((AtlasIndex(i, catalogue.customers.Count), uid + level, look, level, f));
+            for (int level = 1; level <= levels; level++) jobs.Add((AtlasIndex(i, catalogue.customers.Count), uid + level, look, level));
         }
-        var pieces = new ArtPiece[jobs.Count];
+        var poses = kFrames.Select(f => (f.pose, f.frame)).ToArray();
+        var pieces = new ArtPiece[jobs.Count][];
         Parallel.For(0, jobs.Count, j =>
         {
-            (int _, string id, CharacterLook look, int level, int f) = jobs[j];
-            (string suffix, Pose pose, int frame) = kFrames[f];
-            pieces[j] = new ArtPiece
-            {
-                name = id + suffix,
-                canvas = CharacterPainter.Paint(look, pose, frame, level),
-                scale = 2f,
-                bottomRows = CharacterRig.kEmptyRows,
-                // The plain identifier is the standing picture itself.
-                aliases = f == 0 ? [id] : Array.Empty<string>(),
-            };
+            (int _, string id, CharacterLook look, int level) = jobs[j];
+            PixelCanvas[] frames = CharacterPainter.PaintAll(look, level, poses);
+            pieces[j] = new ArtPiece[frames.Length];
+            for (int f = 0; f < frames.Length; f++)
+                pieces[j][f] = new ArtPiece
+                {
+                    name = id + kFrames[f].suffix,
+                    canvas = frames[f],
+                    scale = 2f,
+                    bottomRows = CharacterRig.kEmptyRows,
+                    aliases = Aliases(id, kFrames[f].suffix),
+                };
         });
         var result = new AtlasPacker.Packed[kAtlases.Length];
         Parallel.For(0, kAtlases.Length, a =>
         {
             var mine = new List<ArtPiece>();
-            for (int j = 0; j < jobs.Count; j++) if (jobs[j].atlas == a) mine.Add(pieces[j]);
+            for (int j = 0; j < jobs.Count; j++) if (jobs[j].atlas == a) mine.AddRange(pieces[j]);
             result[a] = AtlasPacker.Pack(kAtlases[a], mine);
         });
         return result;

@@ -38,9 +38,9 @@ public static class FlairPainter
     /// <summary>Gold hem and buttons, a medal; level 3 adds the ermine collar in front.</summary>
     public static void Trim(PixelCanvas c, CharacterLook look, CharacterRig rig, int level)
     {
-        if (rig.back || look.species == Species.Ghost) return;
+        if (rig.back) return;
         int t = rig.torsoTop, b = rig.torsoBottom;
-        bool longTop = look.top is Top.Robe or Top.Gown or Top.Kimono;
+        bool longTop = look.top is Top.Robe or Top.Gown or Top.Kimono || look.species == Species.Ghost;
         int hem = longTop ? CharacterRig.kFeet - 2 : look.top == Top.Dress ? b + 2 : look.top == Top.Coat ? b + 3 : b;
         for (int x = 0; x < c.width; x++)
         {

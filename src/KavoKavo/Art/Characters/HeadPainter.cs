@@ -148,6 +148,12 @@ public static class HeadPainter
             c.Blend(lx - 2, ey + 3, cheek.WithAlpha(170)); c.Blend(lx - 1, ey + 3, cheek.WithAlpha(170));
             c.Blend(rx + 2, ey + 3, cheek.WithAlpha(170)); c.Blend(rx + 3, ey + 3, cheek.WithAlpha(170));
         }
+        if (look.Has(Extra.Cheeks))
+        {
+            // Round, rosy cheeks.
+            foreach (int x in new[] { lx - 3, rx + 2 })
+                c.Paint(Shape.Circle(x + 1f, ey + 3.5f, 1.7f), new Material("#ff9a9a", "#ffc0c0", "#ff8a8a", "#ff8a8a"), Shading.None, edge: false);
+        }
         if (look.Has(Extra.Freckles)) { c.Set(lx - 1, ey + 4, look.skin.Shade(0.7f)); c.Set(rx + 2, ey + 4, look.skin.Shade(0.7f)); }
         if (look.Has(Extra.Wrinkles)) { c.Set(lx - 2, ey + 1, look.skin.Shade(0.75f)); c.Set(rx + 3, ey + 1, look.skin.Shade(0.75f)); }
         int my = ey + 4;
@@ -194,7 +200,7 @@ public static class HeadPainter
         Rgba hc = look.Has(Extra.LongBeard) ? "#eef0f4" : look.hairColor;
         if (look.Has(Extra.LongBeard))
             c.Paint(Shape.Poly((cx - 7, cy + 3), (cx + 7, cy + 3), (cx + 4, cy + 14), (cx, cy + 17), (cx - 4, cy + 14)), hc, Shading.Soft);
-        else c.Paint(Shape.ClipY(Shape.Ellipse(cx, cy + 2, 9.5f, 8f), cy + 3, cy + 11), hc, Shading.Soft);
+        else c.Paint(Shape.ClipY(Shape.Ellipse(cx, cy + 3, 9f, 7.5f), cy + 5, cy + 11), hc, Shading.Soft);
         c.Paint(Shape.Box((int)cx - 2, (int)cy + 4, (int)cx + 1, (int)cy + 5), "#9a3434", Shading.None, edge: false);
     }
 
@@ -235,16 +241,16 @@ public static class HeadPainter
                 c.HLine((int)cx - 2, (int)cx + 1, top + 1, "#fbf7ee");
                 return;
         }
-        float capBottom = look.hair is Hair.Slick ? cy - 2 : cy - 1.5f;
+        float capBottom = look.hair is Hair.Slick ? cy - 4.5f : cy - 3.5f;
         c.Paint(Shape.ClipY(Shape.Ellipse(cx, cy - 1.5f, 10.3f, 8.6f), cy - 11, capBottom), m, Shading.Soft);
         // Fringe: a jagged line of locks over the forehead.
         ReadOnlySpan<int> fringe = look.hair switch
         {
-            Hair.Slick => [0, 1, 1, 1, 1, 1, 2, 3, 2, 1, 1, 1, 1, 1, 0, 0, 0, 0],
-            Hair.Side => [3, 3, 2, 2, 2, 2, 2, 1, 1, 1, 1, 1, 0, 0, 0, 1, 2, 3],
-            Hair.Spiky => [3, 2, 1, 2, 3, 2, 1, 2, 3, 2, 1, 2, 3, 2, 1, 2, 3, 3],
-            Hair.Short => [3, 2, 2, 3, 2, 1, 2, 2, 1, 2, 2, 1, 2, 3, 2, 2, 3, 3],
-            _ => [5, 3, 2, 3, 3, 2, 3, 3, 2, 2, 3, 3, 2, 3, 3, 2, 3, 5],
+            Hair.Slick => [3, 2, 1, 1, 1, 1, 2, 3, 2, 1, 1, 1, 1, 1, 1, 1, 2, 3],
+            Hair.Side => [5, 4, 3, 3, 3, 3, 2, 2, 2, 1, 1, 1, 1, 1, 1, 2, 3, 4],
+            Hair.Spiky => [4, 2, 1, 2, 3, 2, 1, 2, 3, 2, 1, 2, 3, 2, 1, 2, 3, 4],
+            Hair.Short => [4, 3, 2, 2, 2, 1, 2, 2, 1, 2, 2, 1, 2, 2, 2, 2, 3, 4],
+            _ => [6, 4, 3, 3, 3, 2, 3, 3, 2, 2, 3, 3, 2, 3, 3, 3, 4, 6],
         };
         int x0 = (int)cx - 9;
         int baseY = (int)capBottom;

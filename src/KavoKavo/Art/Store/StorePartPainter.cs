@@ -210,10 +210,10 @@ public static class StorePartPainter
     }
 
     /// <summary>One cell of belt (48 × 44): rails on both sides and slats every 11 rows, so it repeats seamlessly.</summary>
-    public static PixelCanvas Belt(StoreSet s)
+    public static PixelCanvas Belt(StoreSet s, int rows = 44)
     {
-        var c = new PixelCanvas(48, 44);
-        for (int y = 0; y < 44; y++)
+        var c = new PixelCanvas(48, rows);
+        for (int y = 0; y < rows; y++)
         {
             int ly = y % 11;
             for (int x = 0; x < 48; x++)

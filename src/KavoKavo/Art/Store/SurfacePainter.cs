@@ -12,6 +12,7 @@ public static class SurfacePainter
         return h ^ (h >> 16);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static Rgba At(Surface s, Rgba a, Rgba b, int x, int y)
     {
         switch (s)
@@ -53,8 +54,9 @@ public static class SurfacePainter
             case Surface.Grid:
             {
                 int lx = x % 16, ly = y % 16;
-                if (lx == 0 || ly == 0) return b;
-                if (lx == 1 || ly == 1) return Rgba.Mix(a, b, 0.35f);
+                if (lx == 0 && ly == 0) return b;
+                if (lx == 0 || ly == 0) return Rgba.Mix(a, b, 0.55f);
+                if (lx == 1 || ly == 1) return Rgba.Mix(a, b, 0.18f);
                 return a;
             }
             case Surface.Candy:
@@ -98,6 +100,7 @@ public static class SurfacePainter
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Fill(PixelCanvas c, Surface s, Rgba a, Rgba b, int x0, int y0, int w, int h)
     {
         for (int y = y0; y < y0 + h; y++)

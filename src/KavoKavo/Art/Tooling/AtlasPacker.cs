@@ -50,6 +50,7 @@ public static class AtlasPacker
     }
 
     /// <summary>The opaque bounds of a picture as margins (left, right, top, bottom); an empty picture keeps one pixel.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static (int l, int r, int t, int b) MeasureTrim(PixelCanvas c)
     {
         int minX = c.width, minY = c.height, maxX = -1, maxY = -1;
@@ -126,6 +127,7 @@ public static class AtlasPacker
         return new Packed { name = atlasName, image = image, placed = result };
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static void CopyExtruded(PixelCanvas src, int sx, int sy, int w, int h, ArtImage dst, int dx, int dy)
     {
         ReadOnlySpan<uint> s = src.pixels;

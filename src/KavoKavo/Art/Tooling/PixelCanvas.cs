@@ -31,11 +31,12 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Paints over what is there, honouring the colour's alpha.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Blend(int x, int y, Rgba c)
     {
         if (!InBounds(x, y) || c.a == 0) return;
         int i = y * width + x;
-        mPixels[i] = Rgba.Over(c, new Rgba(mPixels[i])).packed;
+        mPixels[i] = c.a == 255 ? c.packed : Rgba.Over(c, new Rgba(mPixels[i])).packed;
     }
 
     /// <summary>Sets only where something is already painted (details that must stay inside a part).</summary>
@@ -69,6 +70,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Fills a shape in one flat colour.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Fill(Shape s, Rgba c)
     {
         (int x0, int y0, int x1, int y1) = s.bounds;
@@ -81,17 +83,16 @@ public sealed class PixelCanvas
     /// Fills a shape with a material: its edge ring in the edge tone, the side away from the light (top left)
     /// in the shadow tone and the side toward it in the lit tone.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Paint(Shape s, Material m, Shading shading = Shading.Soft, bool edge = true)
     {
         (int bx0, int by0, int bx1, int by1) = s.bounds;
         int x0 = Math.Max(0, bx0), y0 = Math.Max(0, by0), x1 = Math.Min(width - 1, bx1), y1 = Math.Min(height - 1, by1);
         if (x0 > x1 || y0 > y1) return;
         int w = x1 - x0 + 3, h = y1 - y0 + 3;
-        if (mMask.Length < w * h) mMask = new bool[w * h];
+        if (mMask.Length < w * h) mMask = new bool[Math.Max(w * h, (width + 2) * (height + 2))];
         Array.Clear(mMask, 0, w * h);
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-                mMask[(y - y0 + 1) * w + (x - x0 + 1)] = s.Contains(x + 0.5f, y + 0.5f);
+        s.Cover(mMask, w, x0 - 1, y0 - 1, x0, y0, x1, y1);
         (float cx, float cy, float hx, float hy) = s.frame;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
@@ -119,17 +120,26 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Rings every painted area with an outline: transparent pixels that touch paint become the colour.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Outline(Rgba c, bool corners = false)
     {
-        uint[] src = (uint[])mPixels.Clone();
-        bool Opaque(int x, int y) => (uint)x < (uint)width && (uint)y < (uint)height && (src[y * width + x] >> 24) >= 96;
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
+        int w = width, h = height;
+        // Opaque map with a one-pixel empty frame, so neighbours need no bounds checks.
+        if (mMask.Length < (w + 2) * (h + 2)) mMask = new bool[(w + 2) * (h + 2)];
+        bool[] solid = mMask;
+        Array.Clear(solid, 0, (w + 2) * (h + 2));
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                solid[(y + 1) * (w + 2) + x + 1] = (mPixels[y * w + x] >> 24) >= 96;
+        int stride = w + 2;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
             {
-                if ((src[y * width + x] >> 24) >= 96) continue;
-                bool touch = Opaque(x - 1, y) || Opaque(x + 1, y) || Opaque(x, y - 1) || Opaque(x, y + 1)
-                    || (corners && (Opaque(x - 1, y - 1) || Opaque(x + 1, y - 1) || Opaque(x - 1, y + 1) || Opaque(x + 1, y + 1)));
-                if (touch) mPixels[y * width + x] = c.packed;
+                int i = (y + 1) * stride + x + 1;
+                if (solid[i]) continue;
+                bool touch = solid[i - 1] || solid[i + 1] || solid[i - stride] || solid[i + stride]
+                    || (corners && (solid[i - stride - 1] || solid[i - stride + 1] || solid[i + stride - 1] || solid[i + stride + 1]));
+                if (touch) mPixels[y * w + x] = c.packed;
             }
     }
 
@@ -148,14 +158,23 @@ public sealed class PixelCanvas
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Blit(PixelCanvas src, int dx, int dy, bool flipX = false)
     {
-        for (int y = 0; y < src.height; y++)
-            for (int x = 0; x < src.width; x++)
+        int y0 = Math.Max(0, -dy), y1 = Math.Min(src.height, height - dy);
+        int x0 = Math.Max(0, -dx), x1 = Math.Min(src.width, width - dx);
+        for (int y = y0; y < y1; y++)
+        {
+            int srow = y * src.width, drow = (y + dy) * width + dx;
+            for (int x = x0; x < x1; x++)
             {
-                uint p = src.mPixels[y * src.width + (flipX ? src.width - 1 - x : x)];
-                if ((p >> 24) != 0) Blend(dx + x, dy + y, new Rgba(p));
+                uint p = src.mPixels[srow + (flipX ? src.width - 1 - x : x)];
+                uint a = p >> 24;
+                if (a == 0) continue;
+                int di = drow + x;
+                mPixels[di] = a == 255 || (mPixels[di] >> 24) == 0 ? p : Rgba.Over(new Rgba(p), new Rgba(mPixels[di])).packed;
             }
+        }
     }
 
     /// <summary>Copies the left half onto the right half, mirrored (symmetric pieces drawn once).</summary>
@@ -167,16 +186,14 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Moves the whole picture by whole pixels (bobbing frames).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Shift(int dx, int dy)
     {
         uint[] src = (uint[])mPixels.Clone();
         Array.Clear(mPixels);
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                int sx = x - dx, sy = y - dy;
-                if ((uint)sx < (uint)width && (uint)sy < (uint)height) mPixels[y * width + x] = src[sy * width + sx];
-            }
+        int x0 = Math.Max(0, dx), x1 = Math.Min(width, width + dx);
+        for (int y = Math.Max(0, dy); y < Math.Min(height, height + dy); y++)
+            if (x1 > x0) Array.Copy(src, (y - dy) * width + (x0 - dx), mPixels, y * width + x0, x1 - x0);
     }
 
     /// <summary>Multiplies every painted pixel's colour (a darkened copy for a silhouette or a night tone).</summary>

@@ -6,6 +6,14 @@ public abstract class Shape
     public abstract (int x0, int y0, int x1, int y1) bounds { get; }
     public abstract bool Contains(float x, float y);
 
+    /// <summary>Marks the covered pixels of rows y0..y1 and columns x0..x1 in a mask (row stride, origin at mask[ox, oy]).</summary>
+    public virtual void Cover(bool[] mask, int stride, int ox, int oy, int x0, int y0, int x1, int y1)
+    {
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+                mask[(y - oy) * stride + (x - ox)] = Contains(x + 0.5f, y + 0.5f);
+    }
+
     /// <summary>Centre and half extents used for shading.</summary>
     public virtual (float cx, float cy, float hx, float hy) frame
     {
@@ -40,6 +48,19 @@ public abstract class Shape
             }
         }
         public override (float cx, float cy, float hx, float hy) frame => inner.frame;
+
+        public override void Cover(bool[] mask, int stride, int ox, int oy, int xa, int ya, int xb, int yb)
+        {
+            inner.Cover(mask, stride, ox, oy, xa, ya, xb, yb);
+            // Pixel centres outside the clip band are cleared again.
+            for (int y = ya; y <= yb; y++)
+                for (int x = xa; x <= xb; x++)
+                {
+                    float px = x + 0.5f, py = y + 0.5f;
+                    if (px < x0 || px >= x1 || py < y0 || py >= y1) mask[(y - oy) * stride + (x - ox)] = false;
+                }
+        }
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public override bool Contains(float x, float y) => x >= x0 && x < x1 && y >= y0 && y < y1 && inner.Contains(x, y);
     }
 
@@ -48,16 +69,46 @@ public abstract class Shape
         public override (int x0, int y0, int x1, int y1) bounds =>
             ((int)MathF.Floor(cx - rx), (int)MathF.Floor(cy - ry), (int)MathF.Ceiling(cx + rx), (int)MathF.Ceiling(cy + ry));
         public override (float cx, float cy, float hx, float hy) frame => (cx, cy, Math.Max(rx, 1), Math.Max(ry, 1));
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public override bool Contains(float x, float y)
         {
             float dx = (x - cx) / rx, dy = (y - cy) / ry;
             return dx * dx + dy * dy <= 1f;
+        }
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        public override void Cover(bool[] mask, int stride, int ox, int oy, int x0, int y0, int x1, int y1)
+        {
+            for (int y = y0; y <= y1; y++)
+            {
+                float dy = (y + 0.5f - cy) / ry;
+                float k = 1f - dy * dy;
+                int row = (y - oy) * stride - ox;
+                if (k < 0f) { for (int x = x0; x <= x1; x++) mask[row + x] = false; continue; }
+                float half = rx * MathF.Sqrt(k);
+                // Same test as Contains, decided per pixel only near the edge.
+                int a = Math.Max(x0, (int)MathF.Ceiling(cx - half - 0.5f) - 1), b = Math.Min(x1, (int)MathF.Floor(cx + half - 0.5f) + 1);
+                for (int x = x0; x <= x1; x++)
+                    mask[row + x] = x >= a && x <= b && (x > a + 1 && x < b - 1 || Contains(x + 0.5f, y + 0.5f));
+            }
         }
     }
 
     sealed class BoxShape(int x0, int y0, int x1, int y1, float r) : Shape
     {
         public override (int x0, int y0, int x1, int y1) bounds => (x0, y0, x1, y1);
+
+        public override void Cover(bool[] mask, int stride, int ox, int oy, int xa, int ya, int xb, int yb)
+        {
+            for (int y = ya; y <= yb; y++)
+            {
+                bool corner = r > 0 && (y + 0.5f < y0 + r || y + 0.5f > y1 + 1 - r);
+                int row = (y - oy) * stride - ox;
+                for (int x = xa; x <= xb; x++)
+                    mask[row + x] = corner || (x + 0.5f < x0 + r || x + 0.5f > x1 + 1 - r) ? Contains(x + 0.5f, y + 0.5f) : x >= x0 && x <= x1 && y >= y0 && y <= y1;
+            }
+        }
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public override bool Contains(float x, float y)
         {
             if (x < x0 || x > x1 + 1 || y < y0 || y > y1 + 1) return false;
@@ -82,6 +133,7 @@ public abstract class Shape
                 return ((int)MathF.Floor(x0), (int)MathF.Floor(y0), (int)MathF.Ceiling(x1), (int)MathF.Ceiling(y1));
             }
         }
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public override bool Contains(float x, float y)
         {
             bool inside = false;
@@ -100,6 +152,7 @@ public abstract class Shape
         public override (int x0, int y0, int x1, int y1) bounds =>
             ((int)MathF.Floor(Math.Min(x0, x1) - radius), (int)MathF.Floor(Math.Min(y0, y1) - radius),
              (int)MathF.Ceiling(Math.Max(x0, x1) + radius), (int)MathF.Ceiling(Math.Max(y0, y1) + radius));
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public override bool Contains(float x, float y)
         {
             float dx = x1 - x0, dy = y1 - y0;

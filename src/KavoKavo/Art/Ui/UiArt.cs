@@ -78,6 +78,13 @@ public static class UiArt
         Add("sparkle0", () => IconPainter.Sparkle(7));
         Add("sparkle1", () => IconPainter.Sparkle(5));
         Add("burst_plates", IconPainter.Burst);
+        Add("logo", ShowpiecePainter.Logo, scale: 3f);
+        Add("gacha_stand", () => ShowpiecePainter.Gacha(0));
+        for (int f = 1; f <= 2; f++)
+        {
+            int frame = f;
+            Add("gacha_eat" + (f - 1), () => ShowpiecePainter.Gacha(frame));
+        }
 
         var pieces = new ArtPiece[jobs.Count];
         Parallel.For(0, jobs.Count, i => pieces[i] = jobs[i]());

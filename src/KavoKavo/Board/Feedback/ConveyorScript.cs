@@ -24,11 +24,17 @@ public sealed class ConveyorScript : Component
 
     public bool mbMoving => mMovementTime > 0f;
 
+    /// <summary>
+    /// Scrolls by whole steps. Asked again in the middle of a step (a refill while the belt still runs), it finishes
+    /// that step as part of the new count, as the pieces do, so the belt never stops between two cells.
+    /// </summary>
     public void MoveTo(int inNumSteps, bool inbInitial)
     {
+        bool midStep = mSteps > 0;
         mbInitial = inbInitial;
         mMovementTime = 0f;
-        mSteps = inNumSteps;
+        mSteps = midStep ? Math.Max(1, inNumSteps) : inNumSteps;
+        if (midStep) return;
         float offset = mConveyorTexture?.uvRect.y ?? currentPosition;
         lastY = offset;
         currentPosition = offset;

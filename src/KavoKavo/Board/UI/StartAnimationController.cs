@@ -1,22 +1,27 @@
 using KavoKavo.Platform;
-using KavoKavo.Platform.UI;
+using KavoKavo.Platform.Animation;
 
 namespace KavoKavo.Board.UI;
 
 /// <summary>The logo that pops up as a day begins; tells its caller when it has played.</summary>
 public sealed class StartAnimationController : Component
 {
-    /// <summary>The pop and the fade, played as one.</summary>
-    public UIPlayTween? mPlayer;
+    public KeyframePlayer? mPlayer;
     Action? mOnEnd;
+    KeyframeEndCallback? mEnded;
 
     public void Play(Action onEnd)
     {
         mOnEnd = onEnd;
-        if (mPlayer == null) { Finish(); return; }
-        mPlayer.onFinished -= Finish;
-        mPlayer.onFinished += Finish;
-        mPlayer.PlayForward();
+        if (mPlayer?.clip == null) { Finish(); return; }
+        mPlayer.onEnd = mEnded ??= Ended;
+        mPlayer.Play();
+    }
+
+    bool Ended(KeyframePlayer player, SceneObject target)
+    {
+        Finish();
+        return true;
     }
 
     void Finish()

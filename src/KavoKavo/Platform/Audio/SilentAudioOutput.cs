@@ -14,11 +14,17 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public bool needsPcm => false;
 
-    void Announce()
+    /// <summary>Says in the world's log, once, that the game runs without sound and why.</summary>
+    public void AnnounceTo(GameLog log)
     {
         if (mAnnounced) return;
         mAnnounced = true;
-        Log.Info($"Running without sound: {mReason}.");
+        log.Info($"Running without sound: {mReason}.");
+    }
+
+    void Announce()
+    {
+        if (!mAnnounced && World.CurrentOrNull is { } world) AnnounceTo(world.log);
     }
 
     public void PlaySound(AudioItem item, float volume) => Announce();

@@ -30,8 +30,12 @@ public sealed class GameSettings
     {
         var settings = new GameSettings();
         string? shipped = resources.Load(kResourceName);
-        if (shipped != null && !settings.TryApply(shipped, out string? fault))
-            log.Warning($"The built-in settings could not be read ({fault}); defaults are used.");
+        if (shipped != null)
+        {
+            GameSettings? built = settings.With(shipped, out string? fault);
+            if (built != null) settings = built;
+            else log.Warning($"The built-in settings could not be read ({fault}); defaults are used.");
+        }
 
         if (dataDir != null) settings = WithFile(settings, Path.Combine(dataDir, kFileName), log);
 
@@ -54,26 +58,24 @@ public sealed class GameSettings
             log.Warning($"The settings file {path} could not be read ({e.Message}); the built-in settings are used.");
             return settings;
         }
-        GameSettings candidate = settings.Copy();
-        if (candidate.TryApply(text, out string? fault)) return candidate;
+        GameSettings? replaced = settings.With(text, out string? fault);
+        if (replaced != null) return replaced;
         log.Warning($"The settings file {path} is not usable ({fault}); the built-in settings are used.");
         return settings;
     }
 
-    GameSettings Copy() => (GameSettings)MemberwiseClone();
-
-    /// <summary>Takes the members of one settings object; all or nothing.</summary>
-    bool TryApply(string text, out string? fault)
+    /// <summary>A copy that takes the members of one settings object; null, with the fault, when any of them is not usable.</summary>
+    GameSettings? With(string text, out string? fault)
     {
         fault = null;
-        GameSettings next = Copy();
+        var next = (GameSettings)MemberwiseClone();
         try
         {
             using JsonDocument doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) { fault = "it is not a JSON object"; return false; }
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) { fault = "it is not a JSON object"; return null; }
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind != JsonValueKind.String) { fault = $"\"{p.Name}\" is not a text"; return false; }
+                if (p.Value.ValueKind != JsonValueKind.String) { fault = $"\"{p.Name}\" is not a text"; return null; }
                 string v = p.Value.GetString() ?? "";
                 switch (p.Name)
                 {
@@ -84,25 +86,23 @@ public sealed class GameSettings
                     case nameof(androidGameId): next.androidGameId = v; break;
                     case nameof(iosGameId): next.iosGameId = v; break;
                     case nameof(PrefsKey):
-                        if (!PrefsCipher.IsUsableKey(v)) { fault = $"\"{nameof(PrefsKey)}\" is not {PrefsCipher.kKeyLength} bytes long"; return false; }
+                        if (!PrefsCipher.IsUsableKey(v)) { fault = $"\"{nameof(PrefsKey)}\" is not {PrefsCipher.kKeyLength} bytes long"; return null; }
                         next.PrefsKey = v;
                         break;
-                    default: fault = $"\"{p.Name}\" is not a setting"; return false;
+                    default: fault = $"\"{p.Name}\" is not a setting"; return null;
                 }
             }
         }
         catch (JsonException e)
         {
             fault = $"not JSON: {e.Message}";
-            return false;
+            return null;
         }
-        storePageAddress = next.storePageAddress;
-        makerPageAddress = next.makerPageAddress;
-        shortWebLink = next.shortWebLink;
-        leaderboardId = next.leaderboardId;
-        androidGameId = next.androidGameId;
-        iosGameId = next.iosGameId;
-        PrefsKey = next.PrefsKey;
-        return true;
+        catch (InvalidOperationException)
+        {
+            fault = "a text holds an escape that is no character";
+            return null;
+        }
+        return next;
     }
 }

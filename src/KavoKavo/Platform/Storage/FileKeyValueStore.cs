@@ -52,13 +52,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return;
         }
         // No file but a backup: a write was cut short after the file was set aside. The backup is the newest good state.
-        if (File.Exists(backupPath) && TryReadFile(backupPath, mEntries) == null)
+        if (!File.Exists(backupPath)) return;
+        string? fault = TryReadFile(backupPath, mEntries);
+        if (fault == null)
         {
             mSource = backupPath;
             mbDirty = true;
             mLog?.Warning($"{kFileName} was missing; its backup {backupPath} was used.");
+            return;
         }
-        else mEntries.Clear();
+        mEntries.Clear();
+        // The only copy left of the player's data: kept, or the next write's backup would replace it.
+        string aside = MoveAside(backupPath);
+        mLog?.Warning($"{kFileName} was missing and its backup could not be read ({fault}); the backup is kept as {aside}.");
     }
 
     /// <summary>Reads a file of entries; the fault when it is not one.</summary>

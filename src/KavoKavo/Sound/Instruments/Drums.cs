@@ -74,7 +74,8 @@ public sealed class WoodBlock : Instrument
         {
             float x = i < clickLen ? noise.Next() * 4f : 0f;
             float t = (float)i / rate;
-            float v = res.Band(x) + 0.4f * res2.Band(x);
+            // A narrow resonance takes little from a click: lift it to sit with the other drums.
+            float v = (res.Band(x) + 0.4f * res2.Band(x)) * 6f;
             output[i] = v * MathF.Exp(-t * 30f) * note.velocity;
         }
         FadeOut(output, rate, 0.02f, 0);

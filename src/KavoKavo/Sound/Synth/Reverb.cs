@@ -22,7 +22,6 @@ public static class Reverb
         var apPos = new int[sAllPasses.Length];
         for (int a = 0; a < aps.Length; a++) aps[a] = new float[Math.Max(1, (int)(sAllPasses[a] * scale))];
 
-        var output = new float[x.Length];
         // The room has died away well within this time, so warming up on it is as good as a whole lap.
         int warm = buffer.wraps ? Math.Min(x.Length, buffer.sampleRate * 3) : 0;
         for (int k = -warm; k < x.Length; k++)
@@ -47,8 +46,8 @@ public static class Reverb
                 sum = b - sum;
                 if (++apPos[a] == line.Length) apPos[a] = 0;
             }
-            if (k >= 0) output[i] = sum;
+            // In place: the warm-up lap only reads, and each sample is read before it is written.
+            if (k >= 0) x[i] = x[i] * dry + sum * wet;
         }
-        for (int i = 0; i < x.Length; i++) x[i] = x[i] * dry + output[i] * wet;
     }
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using KavoKavo.Frontend;
+using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
+using KavoKavo.Shop;
+
+namespace KavoKavo.Tests.Days;
+
+public class StaffSelectionTests
+{
+    static void AddSushiDesigns(Profile p, int count)
+    {
+        string[] colours = { "RED", "GREEN", "BLUE", "YELLOW", "WHITE" };
+        for (int n = 1; count > 0 && n <= 9; n++)
+            foreach (string c in colours)
+            {
+                if (count == 0) break;
+                string id = $"SUSHI_{c}_{n}";
+                if (p.unlockedSushi.Contains(id)) continue;
+                p.unlockedSushi.Add(id);
+                count--;
+            }
+    }
+
+    static StaffSelectionUIController OpenStaff(DaysWorld game)
+    {
+        game.StepUntil(() => game.missions.gameObject.activeInHierarchy, 5f);
+        game.CloseHelpIfShown();
+        game.TapShown("NextButton");
+        game.StepSeconds(0.4f);
+        game.CloseHelpIfShown();
+        return game.staff;
+    }
+
+    static string Label(SceneObject card, int child) => card.GetChild(child).GetComponent<UILabel>()!.text;
+    static SceneObject Card(StaffSelectionUIController staff, int i) => staff.mStaffCard!.parent!.GetChild(i);
+
+    [Fact]
+    public void Staff_whose_missing_count_reached_naught_are_unlocked_and_the_others_show_their_condition()
+    {
+        // Brother wants 15 sushi designs and Pet 25; a new player owns 5.
+        using var game = new DaysWorld(setUp: p => AddSushiDesigns(p, 10));
+        StaffSelectionUIController staff = OpenStaff(game);
+        Assert.Equal(8, staff.mStaffUIDList.Count);
+        Assert.Equal("STAFF_BROTHER", staff.mStaffUIDList[1]);
+        Assert.Contains("STAFF_BROTHER", game.profile.unlockedStaff);
+
+        SceneObject brother = Card(staff, 1);
+        Assert.Equal(Strings.GetString("STAFF_BROTHER_NAME"), Label(brother, 1));
+        Assert.Equal(Strings.GetString("STAFF_BROTHER_SKILLNAME") + " - " + Strings.GetString("STAFF_BROTHER_SKILLDESC"), Label(brother, 3));
+        Assert.Equal(Color.white, brother.GetChild(0).GetChild(0).GetComponent<UISprite>()!.color);
+
+        SceneObject pet = Card(staff, 3);
+        Assert.Equal("???", Label(pet, 1));
+        Assert.Equal(string.Format(Strings.GetString("UNLOCK_1"), 10), Label(pet, 2));
+        Assert.Equal("??? - ???", Label(pet, 3));
+        Assert.Equal(Color.black, pet.GetChild(0).GetChild(0).GetComponent<UISprite>()!.color);
+
+        // A locked staff member cannot be confirmed.
+        for (int i = 0; i < 3; i++) game.TapShown("RightArrow");
+        game.StepSeconds(0.2f);
+        Assert.Equal(3, staff.mSelectedStaff);
+        Assert.Equal(135f / 255f, staff.mNextButton!.alpha, 4);
+        Assert.False(staff.mNextButton.GetComponent<TapArea>()!.enabled);
+
+        // Collected since: the next opening shows the staff member at once.
+        game.TapShown("BackButton");
+        game.StepSeconds(0.5f);
+        AddSushiDesigns(game.profile, 10);
+        game.TapShown("NextButton");
+        game.StepSeconds(0.4f);
+        Assert.Contains("STAFF_PET", game.profile.unlockedStaff);
+        Assert.Equal(Strings.GetString("STAFF_PET_NAME"), Label(pet, 1));
+        Assert.Equal(Color.white, pet.GetChild(0).GetChild(0).GetComponent<UISprite>()!.color);
+    }
+
+    [Fact]
+    public void The_arrows_hide_at_the_ends_and_step_the_strip_onto_each_card()
+    {
+        using var game = new DaysWorld();
+        StaffSelectionUIController staff = OpenStaff(game);
+        Assert.Equal(0, staff.mSelectedStaff);
+        Assert.False(staff.mLeftArrow!.activeSelf);
+        Assert.True(staff.mRightArrow!.activeSelf);
+
+        for (int i = 1; i < 8; i++)
+        {
+            game.TapShown("RightArrow");
+            Assert.Equal(i, staff.mSelectedStaff);
+            Assert.Equal(staff.CardPosition(i), staff.mStaffScroll!.localPosition.X, 3);
+        }
+        Assert.False(staff.mRightArrow.activeSelf);
+        Assert.True(staff.mLeftArrow.activeSelf);
+        Assert.Equal(staff.kMaxPosition, staff.mStaffScroll!.localPosition.X, 3);
+        Assert.Equal(-staff.kMaxPosition, staff.mStaffScroll.GetComponent<UIPanel>()!.clipOffset.X, 3);
+    }
+
+    [Theory]
+    [InlineData(503f, 0)]
+    [InlineData(-4106f, 7)]
+    public void Dragging_past_an_end_selects_the_end_card_and_the_release_snaps_onto_it_ten_units_a_frame(float drag, int endCard)
+    {
+        using var game = new DaysWorld();
+        StaffSelectionUIController staff = OpenStaff(game);
+        SceneObject strip = staff.mStaffScroll!;
+        Vector2 start = new(200f * MathF.Sign(-drag), PanY(staff));
+
+        game.PointerDown(start);
+        game.DragTo(start + new Vector2(drag, 0f), 40);
+        Assert.True(staff.mbPanning);
+        Assert.Equal(endCard, staff.mSelectedStaff);
+        // Holding still lets the drag's speed die away, so only the snap moves the strip after the release.
+        game.Step(40);
+        game.PointerUp();
+        Assert.False(staff.mbPanning);
+
+        float target = staff.CardPosition(endCard);
+        float x = strip.localPosition.X;
+        float direction = MathF.Sign(target - x);
+        var steps = new List<float>();
+        for (int i = 0; i < 200 && MathF.Abs(strip.localPosition.X - target) > 0.001f; i++)
+        {
+            game.Step();
+            steps.Add(strip.localPosition.X - x);
+            x = strip.localPosition.X;
+        }
+        Assert.Equal(target, strip.localPosition.X, 3);
+        Assert.True(staff.mbLocationReached);
+        Assert.True(steps.Count > 10);
+        foreach (float step in steps.Take(steps.Count - 1)) Assert.Equal(10f * direction, step, 3);
+        Assert.InRange(steps[^1] * direction, 0.001f, 9.999f);
+        game.Step(5);
+        Assert.Equal(target, strip.localPosition.X, 3);
+        Assert.Equal(endCard, staff.mSelectedStaff);
+    }
+
+    static float PanY(StaffSelectionUIController staff) => staff.mPanRegion!.position.Y;
+
+    [Fact]
+    public void Confirming_twice_quickly_starts_one_day_with_the_chosen_staff_member()
+    {
+        using var game = new DaysWorld(setUp: p => AddSushiDesigns(p, 10));
+        StaffSelectionUIController staff = OpenStaff(game);
+        game.TapShown("RightArrow");
+        game.audio.Clear();
+
+        game.Tap(staff.mNextButton!.gameObject);
+        game.Tap(staff.mNextButton.gameObject);
+        game.StepSeconds(1.5f);
+
+        Assert.Equal(2, game.audio.CountPlays("SelectEffect"));
+        Assert.Equal(1, game.audio.CountPlays("CancelEffect"));
+        Assert.Equal("STAFF_BROTHER", game.profile.staffID);
+        Assert.Equal("STAFF_BROTHER", game.board.mSelectedStaff);
+        Assert.True(game.board.mbGameStarting);
+        Assert.True(game.board.mDailyGoalGroup!.gameObject.activeInHierarchy);
+        // The screens between days have made way for the day.
+        Assert.False(game.staff.gameObject.activeInHierarchy);
+        Assert.False(game.staff.gameObject.parent!.activeSelf);
+        Assert.False(staff.mbStarting);
+    }
+}

@@ -1,0 +1,104 @@
+using KavoKavo.CustomersDay;
+using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
+
+namespace KavoKavo.Tests.Days;
+
+public class StorefrontTests
+{
+    static StatusGroupController Open(DaysWorld game)
+    {
+        game.Step();
+        return game.missions.mStatusGroupController!;
+    }
+
+    static string Shown(StatusGroupController s)
+    {
+        var names = new List<string>();
+        foreach (SceneObject? o in new[] { s.mRainObject, s.mSnowLightObject, s.mSnowHeavyObject, s.mDrizzleObject, s.mFogObject, s.mWindObject, s.mTyphoonObject })
+            if (o!.activeSelf) names.Add(o.name);
+        return string.Join("+", names);
+    }
+
+    [Theory]
+    [InlineData(0.10, 20.0, true, "sky01", "cloud0", "", "sunicon")]
+    [InlineData(0.15, 20.0, false, "sky01", "cloud0", "", "sunicon")]
+    [InlineData(0.25, 20.0, false, "sky02", "blackcloud01", "Fog", "cloudicon")]
+    [InlineData(0.50, 20.0, false, "sky02", "blackcloud01", "Drizzle", "rainicon")]
+    [InlineData(0.50, 7.0, false, "sky02", "blackcloud01", "SnowLight", "snowicon")]
+    [InlineData(0.80, 20.0, false, "sky02", "blackcloud01", "Rain", "rainicon")]
+    [InlineData(0.95, 20.0, false, "sky02", "blackcloud01", "Rain+Typhoon", "typhoon")]
+    [InlineData(0.95, 5.0, false, "sky02", "blackcloud01", "SnowHeavy+Typhoon", "snowicon")]
+    public void The_rain_band_decides_sky_clouds_weather_and_icon(double rain, double temperature, bool sun, string sky, string cloud, string weather, string icon)
+    {
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.daySetting.rain = rain;
+            p.daySetting.temperature = temperature;
+            p.daySetting.season = 0;
+        });
+        StatusGroupController s = Open(game);
+        Assert.Equal(sun, s.mSun!.gameObject.activeSelf);
+        Assert.Equal(sky, s.mSkyBG!.spriteName);
+        var clouds = new List<UISprite>();
+        s.mCloudsGroup!.GetComponentsInChildren(clouds, includeInactive: true);
+        Assert.All(clouds, c => Assert.StartsWith(cloud, c.spriteName));
+        Assert.Equal(weather, Shown(s));
+        Assert.Equal(icon, s.mWeatherIcon!.spriteName);
+    }
+
+    [Theory]
+    [InlineData(7.9, 0, "7c", "springtree", false)]
+    [InlineData(-0.5, 2, "0c", "autumntree", true)]
+    [InlineData(33.2, 1, "33c", "summertree", false)]
+    [InlineData(-8.6, 3, "-8c", "wintertree", false)]
+    [InlineData(15.0, 4, "15c", "springtree", false)]
+    public void Temperature_reads_in_whole_degrees_and_the_season_dresses_the_trees(double temperature, int season, string label, string tree, bool wind)
+    {
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.daySetting.temperature = temperature;
+            p.daySetting.season = season;
+            p.daySetting.rain = 0.0;
+        });
+        StatusGroupController s = Open(game);
+        Assert.Equal(label, s.mTemperatureLabel!.text);
+        Assert.Equal(tree, s.mLeftTree!.spriteName);
+        Assert.Equal(tree, s.mRightTree!.spriteName);
+        Assert.Equal(wind, s.mWindObject!.activeSelf);
+        Assert.Equal(DayManager.GetInstance().GetDescriptionForDaySetting(), s.mWorldStateLabel!.text);
+    }
+
+    [Fact]
+    public void No_more_than_ten_passers_by_walk_at_once_each_in_its_lane_and_drawn_by_it()
+    {
+        using var game = new DaysWorld();
+        StatusGroupController s = Open(game);
+        SceneObject street = s.mCustomerPrefab!.parent!;
+        int most = 0;
+        bool replaced = false;
+        for (int frame = 0; frame < 60 * 40; frame++)
+        {
+            // Nobody waits between passers-by: only the cap holds them back.
+            s.mCountdownGenTime = 0f;
+            int before = s.mNumCurrentGenerated;
+            game.Step();
+            var walkers = street.children.Where(w => w != s.mCustomerPrefab && !w.isDestroyed && w.activeSelf).ToList();
+            Assert.Equal(s.mNumCurrentGenerated, walkers.Count);
+            Assert.InRange(walkers.Count, 0, StatusGroupController.kMaxToGenerate);
+            most = Math.Max(most, walkers.Count);
+            if (before == StatusGroupController.kMaxToGenerate && s.mNumCurrentGenerated == StatusGroupController.kMaxToGenerate && frame > 60 * 16) replaced = true;
+            foreach (SceneObject w in walkers)
+            {
+                float y = w.localPosition.Y;
+                int lane = (int)MathF.Round((StatusGroupController.kMinimumYPosition - y) / 4f);
+                Assert.InRange(lane, 0, 5);
+                Assert.Equal(-(y + 180f), w.localPosition.Z, 3);
+                Assert.Equal(lane, w.GetChild(0).GetComponent<UISprite>()!.depth);
+                Assert.EndsWith("_WALK", w.GetChild(0).GetComponent<UISpriteAnimation>()!.namePrefix);
+            }
+        }
+        Assert.Equal(StatusGroupController.kMaxToGenerate, most);
+        Assert.True(replaced, "a passer-by who finished was followed by a new one");
+    }
+}

@@ -1,0 +1,68 @@
+using KavoKavo.CustomersDay;
+using KavoKavo.Platform;
+using KavoKavo.Profiles;
+
+namespace KavoKavo.Tests.Days;
+
+public class WeekRunTests
+{
+    [Fact]
+    public void Seven_days_played_through_the_screens_end_with_the_week_bonus_paid_and_the_week_cleared()
+    {
+        // Points for ranks S, A, B, C, none, S, S: (4 + 10) / 7 = 2, a week bonus of 150 plates.
+        int[] points = { 18000, 14400, 11700, 9000, 0, 18000, 18000 };
+        int[] ranks = { 0, 1, 2, 3, 4, 0, 0 };
+        using var game = new DaysWorld(seed: 5, setUp: p =>
+        {
+            p.missionItems[0].SetMission(MissionType.FinishMultipleDays, new List<string> { "20" }, 100, 12);
+            p.missionItems[1].SetMission(MissionType.MinimumSushi, new List<string> { "500" }, 100, 12);
+        });
+        int credits = game.profile.credits;
+        int firstDay = game.profile.currentDay;
+
+        game.StartDayFromBoard();
+        for (int day = 0; day < 7; day++)
+        {
+            if (day > 0)
+            {
+                game.TapShown("NextDayButton");
+                game.StepUntil(() => game.board.mDailyGoalGroup!.gameObject.activeInHierarchy, 5f, "the daily goal panel");
+                game.PressEnter();
+                game.StepUntil(() => game.board.mbGameStarted, 10f, "the day to run");
+            }
+            game.StepSeconds(2f);
+            credits += 2;
+            game.FinishDay(points: points[day], sushi: 10 + day, customers: 5, combos: 3, goldenPlates: 2);
+            Assert.Equal(ranks[day], game.results.mScoreContainerRef!.dayRank);
+            game.WaitForStamp();
+            game.StepSeconds(0.5f);
+            Assert.Equal(day == 6, game.weekBonus.gameObject.activeInHierarchy);
+            if (day < 6) Assert.Equal(ranks.Take(day + 1), game.profile.dayRanks);
+        }
+
+        // The rating request comes with the complete week; "later" leaves it for another week.
+        game.TapShown("LaterButton");
+        Assert.False(game.profile.bRated);
+        game.StepUntil(() => game.weekBonus.mTextGroup!.activeSelf, 3f, "the week's reveal");
+        Assert.Equal(2, game.weekBonus.dayAverage);
+        game.StepSeconds(1.5f);
+        Assert.Equal("x 150", game.weekBonus.mPlatesEarned!.text);
+        game.TapShown("Collect");
+
+        Assert.Equal(credits + 150, game.profile.credits);
+        Assert.Empty(game.profile.dayRanks);
+        Assert.Equal(firstDay + 7, game.profile.currentDay);
+        Assert.Equal(7, game.profile.numPlayedDays);
+        Assert.Equal(7, game.profile.missionItems[0].missionProgress);
+        Assert.Equal(10 + 11 + 12 + 13 + 14 + 15 + 16, game.profile.missionItems[1].missionProgress);
+
+        // The next week starts from an empty calendar on the mission board.
+        game.TapShown("MissionsButton");
+        game.StepSeconds(0.5f);
+        CalendarUIController calendar = game.missions.mCalendarUIController!;
+        Assert.True(game.missions.gameObject.activeInHierarchy);
+        Assert.False(calendar.mDayPrefab!.activeSelf);
+        Assert.True(calendar.mCurrentDaySelector!.activeSelf);
+        Assert.False(game.results.gameObject.activeInHierarchy);
+    }
+}
