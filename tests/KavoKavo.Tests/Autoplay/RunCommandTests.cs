@@ -69,4 +69,21 @@ public class RunCommandTests
         Assert.Equal(2, second["dayRanks"]!.AsArray().Count);
         Assert.Equal(2, second["days"]![0]!["day"]!.GetValue<int>());
     }
+
+    [WindowFact]
+    public void In_the_window_the_player_taps_its_way_to_the_board_and_plays()
+    {
+        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
+        string dir = GameProcess.TempFolder("autoplay-window");
+        string shot = Path.Combine(dir, "s.png"), report = Path.Combine(dir, "r.json");
+
+        GameProcess.Result run = GameProcess.Run(["--autoplay", "--frames", "900", "--mute", "--screenshot", shot, "--report", report, "--data-dir", dir], kTimeout);
+
+        Assert.True(run.exitCode == 0, run.stderr);
+        JsonObject player = JsonNode.Parse(File.ReadAllText(report))!["player"]!.AsObject();
+        // The mission board, the staff confirm and the daily goal lie between the first frame and the board.
+        Assert.True(player["taps"]!.GetValue<int>() >= 3, player.ToJsonString());
+        Assert.True(player["serves"]!.GetValue<int>() > 0, player.ToJsonString());
+        Assert.True(PngImage.Read(shot).DistinctColours(64) >= 8, "The screenshot looks blank.");
+    }
 }
