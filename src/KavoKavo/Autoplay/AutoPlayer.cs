@@ -30,6 +30,9 @@ public sealed class AutoPlayer
     SceneObject? mCandidate;
     Vector2 mCandidateAt;
     int mCandidateLooks;
+    readonly Dictionary<string, int> mTapped = new();
+    /// <summary>Times the player has left a results screen.</summary>
+    int mResultsLeft;
 
     public AutoPlayer(World world)
     {
@@ -50,10 +53,8 @@ public sealed class AutoPlayer
     public int abandoned { get; private set; }
     public int taps { get; private set; }
     public int fevers { get; private set; }
-    /// <summary>Buttons tapped, by name, in the order first tapped.</summary>
+    /// <summary>Buttons tapped, by name.</summary>
     public IReadOnlyDictionary<string, int> tapped => mTapped;
-    readonly Dictionary<string, int> mTapped = new();
-    int mResultsLeft;
 
     /// <summary>Writes the finger into the game's input for the coming frame.</summary>
     public void Apply(InputState input) => input.SetPointer(mFinger.position, mFinger.held);
