@@ -45,7 +45,8 @@ public sealed class UISystem
     }
 
     readonly World mWorld;
-    readonly EntryComparer mComparer = new();
+    // A sort through IComparer wraps it in a new delegate each call; one cached delegate keeps the frame allocation-free.
+    readonly Comparison<Entry> mCompare = new EntryComparer().Compare;
     Entry[] mEntries = new Entry[512];
     int mEntryCount;
     readonly List<TapEntry> mTaps = new();
@@ -222,7 +223,7 @@ public sealed class UISystem
         for (int i = 0; i < roots.Count; i++) Collect(list, roots[i], Matrix3x2.Identity, 1f, root);
         roots = mWorld.persistentRoots;
         for (int i = 0; i < roots.Count; i++) Collect(list, roots[i], Matrix3x2.Identity, 1f, root);
-        Array.Sort(mEntries, 0, mEntryCount, mComparer);
+        mEntries.AsSpan(0, mEntryCount).Sort(mCompare);
         for (int i = 0; i < mEntryCount; i++)
         {
             ref Entry e = ref mEntries[i];
