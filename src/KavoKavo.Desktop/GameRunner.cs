@@ -12,16 +12,13 @@ namespace KavoKavo.Desktop;
 /// <summary>Starts the game the way the command line asked: headless or in a window, for a number of frames or until closed.</summary>
 public static class GameRunner
 {
-    public static int Run(LaunchOptions options, DateTime processStartUtc)
+    public static int Run(LaunchOptions options, DateTime processStartUtc, StartupWork work)
     {
-        if (options.dumpArt != null) return ArtDump.Write(ArtLibrary.Build(), options.dumpArt);
-        if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
+        if (options.dumpArt != null) return ArtDump.Write(work.art.Result, options.dumpArt);
+        if (options.dumpSounds != null) return SoundDump.Write(work.sounds.Result, options.dumpSounds);
 
         var metrics = new RunMetrics();
         metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
-        // The sound catalogue (song sheets parsed, nothing rendered) and the art are made beside everything else.
-        Task<AudioLibrary> sounds = Timed(metrics, "soundItems", GameSounds.Build);
-        Task<ArtLibrary> art = Timed(metrics, "art", ArtLibrary.Build);
         var setup = new GameSetup
         {
             seed = options.seed ?? Environment.TickCount,
@@ -29,10 +26,19 @@ public static class GameRunner
             firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
             dataDir = options.dataDir ?? DataFolder.Default(),
         };
+        Task<ArtLibrary> art = Waited(metrics, "art", work.art);
+        Task<AudioLibrary> sounds = Waited(metrics, "soundItems", work.sounds);
         return options.headless
             ? RunHeadless(options, setup, art, sounds, metrics, processStartUtc)
             : RunWindowed(options, setup, art, sounds, metrics, processStartUtc);
     }
+
+    /// <summary>Work begun before the options were read, its time added to the start-up parts when it is done.</summary>
+    static Task<T> Waited<T>(RunMetrics metrics, string part, TimedTask<T> work) => work.task.ContinueWith(t =>
+    {
+        if (t.IsCompletedSuccessfully) metrics.AddStartupPart(part, work.ms);
+        return t;
+    }, TaskContinuationOptions.ExecuteSynchronously).Unwrap();
 
     /// <summary>Runs start-up work on a worker, adding its own duration to the start-up parts.</summary>
     static Task<T> Timed<T>(RunMetrics metrics, string part, Func<T> work) => Task.Run(() =>
