@@ -19,7 +19,9 @@ public static class StartupJit
             string folder = options.dataDir ?? DataFolder.Default();
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile(options.headless ? "headless." + kProfile : kProfile);
+            // Each way of starting compiles a different set: one profile each.
+            string kind = (options.headless ? "headless-" : "") + (options.gallery ? "gallery-" : "");
+            ProfileOptimization.StartProfile(kind + kProfile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
