@@ -20,37 +20,44 @@ public sealed class DesktopHost : IDisposable
     static readonly Key[] sKeys = (Key[])Enum.GetValues(typeof(Key));
 
     readonly LaunchOptions mOptions;
-    readonly FontSet mFonts;
-    readonly Renderer mRenderer;
     readonly DrawList mDrawList = new();
+    FontSet? mFonts;
+    Renderer? mRenderer;
     RenderTexture2D mCanvasTarget;
     bool mHasCanvasTarget;
 
-    public DesktopHost(LaunchOptions options, ArtLibrary art, RunMetrics metrics)
+    /// <summary>Opens the window (on the thread that will draw); the art and fonts come with <see cref="Attach"/>.</summary>
+    public DesktopHost(LaunchOptions options)
     {
         mOptions = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.window.w, options.window.h, "Kavo Kavo");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Uploads the art and the rasterised fonts; the host owns the fonts from here on.</summary>
+    public void Attach(ArtLibrary art, FontSet fonts, RunMetrics metrics)
+    {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        mFonts = new FontSet(
-            name => GlyphSet.ForColumns(FontCatalog.LanguagesOf(name).Select(i => GameTexts.kColumns[i])),
-            m => Console.Error.WriteLine(m));
-        metrics.AddStartupPart("fonts", clock.Elapsed.TotalMilliseconds);
-        clock.Restart();
-        mRenderer = new Renderer(art, mFonts);
+        mFonts = fonts;
+        fonts.Upload();
+        mRenderer = new Renderer(art, fonts);
         metrics.AddStartupPart("textures", clock.Elapsed.TotalMilliseconds);
     }
 
-    /// <summary>The window's own services for the world: text measure, screen capture.</summary>
-    public void RegisterServices(World world)
+    /// <summary>The characters each font is loaded with: those of the languages that use it.</summary>
+    public static FontSet PrepareFonts() => FontSet.Prepare(
+        name => GlyphSet.ForColumns(FontCatalog.LanguagesOf(name).Select(i => GameTexts.kColumns[i])),
+        m => Console.Error.WriteLine(m));
+
+    /// <summary>The window's own services for the world: text measure, screen capture. Needs no open window yet.</summary>
+    public static void RegisterServices(World world, FontSet fonts)
     {
         world.log.sink = LogSink.ToStandardError;
-        world.ui.textMeasurer = mFonts;
+        world.ui.textMeasurer = fonts;
         world.services.Register<IAddressOpener>(new SystemAddressOpener(world.log));
         world.services.Register<IScreenCapture>(new DesktopScreenCapture(world, mRenderer));
         string shares = Path.Combine(mOptions.dataDir ?? DataFolder.Default(), "shares");
@@ -60,6 +67,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Run(World world, RunMetrics metrics, DateTime processStartUtc)
     {
+        Renderer renderer = mRenderer ?? throw new InvalidOperationException("The art was not attached to the window.");
         bool first = true;
         long limit = mOptions.frames ?? long.MaxValue;
         metrics.BeginRun();
@@ -77,12 +85,14 @@ public sealed class DesktopHost : IDisposable
             world.Step(dt);
             metrics.EndFrame(countAllocations: !first);
 
+            metrics.BeginDraw();
             world.ui.BuildDrawList(mDrawList);
             bool minimised = Raylib.IsWindowMinimized();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(34, 22, 14, 255));
-            if (!minimised) mRenderer.Draw(mDrawList, view);
+            if (!minimised) renderer.Draw(mDrawList, view);
             Raylib.EndDrawing();
+            metrics.EndDraw(countAllocations: !first);
             if (minimised) Thread.Sleep(15);
 
             if (first)
@@ -121,7 +131,7 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.BeginTextureMode(mCanvasTarget);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        mRenderer.Draw(mDrawList, Viewport.Identity);
+        mRenderer?.Draw(mDrawList, Viewport.Identity);
         Raylib.EndTextureMode();
         Image image = Raylib.LoadImageFromTexture(mCanvasTarget.Texture);
         Raylib.ImageFlipVertical(ref image);
@@ -131,8 +141,8 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (mHasCanvasTarget) Raylib.UnloadRenderTexture(mCanvasTarget);
-        mRenderer.Dispose();
-        mFonts.Dispose();
+        mRenderer?.Dispose();
+        mFonts?.Dispose();
         Raylib.CloseWindow();
     }
 }

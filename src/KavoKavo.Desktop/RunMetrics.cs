@@ -19,10 +19,16 @@ public sealed class RunMetrics
 
     public long frames { get; private set; }
 
-    /// <summary>Where start-up time went (art, window, fonts, textures, world), in the order measured.</summary>
+    /// <summary>
+    /// Where start-up time went, each part timed on its own thread: the art, fonts, sound and world are made beside
+    /// the window opening, so the parts overlap and add up to more than <see cref="startupMs"/>.
+    /// </summary>
     public IReadOnlyList<(string part, double ms)> startupParts => mStartupParts;
 
-    public void AddStartupPart(string part, double ms) => mStartupParts.Add((part, ms));
+    public void AddStartupPart(string part, double ms)
+    {
+        lock (mStartupParts) mStartupParts.Add((part, ms));
+    }
     public double startupMs { get; set; }
 
     public void BeginRun() => mStartTicks = Stopwatch.GetTimestamp();
@@ -48,6 +54,22 @@ public sealed class RunMetrics
             mAllocFrames++;
         }
     }
+
+    long mDrawAllocStart;
+    long mDrawAllocBytes;
+    long mDrawFrames;
+
+    /// <summary>Starts measuring a frame's drawing (draw list and renderer): its allocations are counted apart.</summary>
+    public void BeginDraw() => mDrawAllocStart = GC.GetAllocatedBytesForCurrentThread();
+
+    public void EndDraw(bool countAllocations)
+    {
+        if (!countAllocations) return;
+        mDrawAllocBytes += GC.GetAllocatedBytesForCurrentThread() - mDrawAllocStart;
+        mDrawFrames++;
+    }
+
+    public double drawAllocBytesPerFrame => mDrawFrames == 0 ? 0 : (double)mDrawAllocBytes / mDrawFrames;
 
     public double Percentile(double p)
     {

@@ -20,6 +20,7 @@ public static class RunReport
             },
             ["allocBytesPerFrame"] = Math.Round(metrics.allocBytesPerFrame, 2),
             ["allocMeasuredFrames"] = metrics.allocMeasuredFrames,
+            ["drawAllocBytesPerFrame"] = Math.Round(metrics.drawAllocBytesPerFrame, 2),
         };
         var parts = new JsonObject();
         foreach (var (part, ms) in metrics.startupParts) parts[part] = Math.Round(ms, 3);
