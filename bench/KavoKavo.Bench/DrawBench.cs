@@ -32,7 +32,8 @@ public static class DrawBench
         Raylib.InitWindow(540, 960, "Kavo Kavo");
         Raylib.SetTargetFPS(0);
         ArtLibrary art = BenchSetup.art;
-        var fonts = new FontSet(name => GlyphSet.ForColumns(FontCatalog.LanguagesOf(name).Select(i => GameTexts.kColumns[i])), m => Console.Error.WriteLine(m));
+        FontSet fonts = DesktopHost.PrepareFonts();
+        fonts.Upload();
         var renderer = new Renderer(art, fonts);
         Texture2D[] textures = art.images.Select(Upload).ToArray();
         Font font = Raylib.LoadFontEx(FontCatalog.InstalledChain(FontCatalog.kPixelFont)[0], 40, Enumerable.Range(32, 95).ToArray(), 95);

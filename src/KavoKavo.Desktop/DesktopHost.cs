@@ -21,40 +21,53 @@ public sealed class DesktopHost : IDisposable
     static readonly Key[] sKeys = (Key[])Enum.GetValues(typeof(Key));
 
     readonly LaunchOptions mOptions;
-    readonly FontSet mFonts;
-    readonly Renderer mRenderer;
     readonly DrawList mDrawList = new();
+    FontSet? mFonts;
+    Renderer? mRenderer;
     RenderTexture2D mCanvasTarget;
     bool mHasCanvasTarget;
 
-    public DesktopHost(LaunchOptions options, ArtLibrary art, RunMetrics metrics)
+    /// <summary>Opens the window (on the thread that will draw); the art and fonts come with <see cref="Attach"/>.</summary>
+    public DesktopHost(LaunchOptions options)
     {
         mOptions = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.window.w, options.window.h, "Kavo Kavo");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Uploads the art and the rasterised fonts; the host owns the fonts from here on.</summary>
+    public void Attach(ArtLibrary art, FontSet fonts, RunMetrics metrics)
+    {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        mFonts = new FontSet(
-            name => GlyphSet.ForColumns(FontCatalog.LanguagesOf(name).Select(i => GameTexts.kColumns[i])),
-            m => Console.Error.WriteLine(m));
-        metrics.AddStartupPart("fonts", clock.Elapsed.TotalMilliseconds);
-        clock.Restart();
-        mRenderer = new Renderer(art, mFonts);
+        mFonts = fonts;
+        fonts.Upload();
+        mRenderer = new Renderer(art, fonts);
         metrics.AddStartupPart("textures", clock.Elapsed.TotalMilliseconds);
     }
 
-    /// <summary>The window's own services for the world: text measure, screen capture.</summary>
-    public void RegisterServices(World world)
+    /// <summary>The characters each font is loaded with: those of the languages that use it.</summary>
+    public static FontSet PrepareFonts() => FontSet.Prepare(
+        name => GlyphSet.ForColumns(FontCatalog.LanguagesOf(name).Select(i => GameTexts.kColumns[i])),
+        m => Console.Error.WriteLine(m));
+
+    /// <summary>The drawing of the window, once the art is attached.</summary>
+    public Renderer? renderer => mRenderer;
+
+    /// <summary>
+    /// The window's own services for the world: text measure, screen capture, sharing. Needs no open window yet:
+    /// capture asks <paramref name="renderer"/> for the window's drawing when it is used.
+    /// </summary>
+    public static void RegisterServices(World world, FontSet fonts, LaunchOptions options, Func<Renderer?> renderer)
     {
         world.log.sink = LogSink.ToStandardError;
-        world.ui.textMeasurer = mFonts;
+        world.ui.textMeasurer = fonts;
         world.services.Register<IAddressOpener>(new SystemAddressOpener(world.log));
-        world.services.Register<IScreenCapture>(new DesktopScreenCapture(world, mRenderer));
-        string shares = Path.Combine(mOptions.dataDir ?? DataFolder.Default(), "shares");
+        world.services.Register<IScreenCapture>(new DesktopScreenCapture(world, renderer));
+        string shares = Path.Combine(options.dataDir ?? DataFolder.Default(), "shares");
         world.services.Register<IShareService>(new FolderShareService(shares, new DesktopClipboard(), world.clock));
         world.services.Register<IGameServices>(new LocalGameServices());
     }
@@ -62,6 +75,7 @@ public sealed class DesktopHost : IDisposable
     /// <param name="auto">With --autoplay: the player's finger stands in for the mouse.</param>
     public void Run(World world, RunMetrics metrics, DateTime processStartUtc, AutoplayRun? auto = null)
     {
+        Renderer renderer = mRenderer ?? throw new InvalidOperationException("The art was not attached to the window.");
         bool first = true;
         long limit = mOptions.frames ?? long.MaxValue;
         metrics.BeginRun();
@@ -78,16 +92,19 @@ public sealed class DesktopHost : IDisposable
 
             metrics.BeginFrame();
             world.Step(dt);
-            metrics.EndFrame(countAllocations: auto != null ? auto.watcher.dayRunning : !first);
+            bool steady = auto != null ? auto.watcher.dayRunning : !first;
+            metrics.EndFrame(countAllocations: steady);
             auto?.AfterStep(frame);
 
+            metrics.BeginDraw();
             world.ui.BuildDrawList(mDrawList);
             bool minimised = Raylib.IsWindowMinimized();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(34, 22, 14, 255));
-            if (!minimised) mRenderer.Draw(mDrawList, view);
+            if (!minimised) renderer.Draw(mDrawList, view);
             if (!minimised && auto != null) FingerMarker.Draw(auto.player, view);
             Raylib.EndDrawing();
+            metrics.EndDraw(countAllocations: steady);
             if (minimised) Thread.Sleep(15);
 
             if (first)
@@ -126,7 +143,7 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.BeginTextureMode(mCanvasTarget);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        mRenderer.Draw(mDrawList, Viewport.Identity);
+        mRenderer?.Draw(mDrawList, Viewport.Identity);
         Raylib.EndTextureMode();
         Image image = Raylib.LoadImageFromTexture(mCanvasTarget.Texture);
         Raylib.ImageFlipVertical(ref image);
@@ -136,8 +153,8 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (mHasCanvasTarget) Raylib.UnloadRenderTexture(mCanvasTarget);
-        mRenderer.Dispose();
-        mFonts.Dispose();
+        mRenderer?.Dispose();
+        mFonts?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using KavoKavo.Art;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Desktop.Audio;
+using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Storage;
@@ -12,35 +13,29 @@ namespace KavoKavo.Desktop;
 /// <summary>Starts the game the way the command line asked: headless or in a window, for a number of frames or until closed.</summary>
 public static class GameRunner
 {
-    public static int Run(LaunchOptions options, DateTime processStartUtc)
+    public static int Run(LaunchOptions options, DateTime processStartUtc, StartupWork work)
     {
-        if (options.dumpArt != null) return ArtDump.Write(ArtLibrary.Build(), options.dumpArt);
-        if (options.dumpSounds != null) return SoundDump.Write(GameSounds.Build(), options.dumpSounds);
+        if (options.dumpArt != null) return ArtDump.Write(work.art.Result, options.dumpArt);
+        if (options.dumpSounds != null) return SoundDump.Write(work.sounds.Result, options.dumpSounds);
 
         var metrics = new RunMetrics();
-        // The runtime's own start: from the process starting to the game's code running.
         metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
-        // The sound catalogue (song sheets parsed, nothing rendered) is made beside the art and the window.
-        Task<AudioLibrary> soundsBuilding = Task.Run(GameSounds.Build);
-        var clock = Stopwatch.StartNew();
-        ArtLibrary art = ArtLibrary.Build();
-        metrics.AddStartupPart("art", clock.Elapsed.TotalMilliseconds);
-
         // An autoplay run never plays on the player's own save: without a folder it gets a fresh one of its own.
         string? scratch = options.autoplay && options.dataDir == null ? ScratchFolder.Create() : null;
         var setup = new GameSetup
         {
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
-            art = art,
             firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
             dataDir = scratch ?? options.dataDir ?? DataFolder.Default(),
         };
+        Task<ArtLibrary> art = Waited(metrics, "art", work.art);
+        Task<AudioLibrary> sounds = Waited(metrics, "soundItems", work.sounds);
         try
         {
             return options.headless
-                ? RunHeadless(options, setup, soundsBuilding, metrics, processStartUtc)
-                : RunWindowed(options, setup, soundsBuilding, metrics, processStartUtc);
+                ? RunHeadless(options, setup, art, sounds, metrics, processStartUtc)
+                : RunWindowed(options, setup, art, sounds, metrics, processStartUtc);
         }
         finally
         {
@@ -48,19 +43,34 @@ public static class GameRunner
         }
     }
 
-    static int RunHeadless(LaunchOptions options, GameSetup setup, Task<AudioLibrary> soundsBuilding, RunMetrics metrics, DateTime processStartUtc)
+    /// <summary>Work begun before the options were read, its time added to the start-up parts when it is done.</summary>
+    static Task<T> Waited<T>(RunMetrics metrics, string part, TimedTask<T> work) => work.task.ContinueWith(t =>
+    {
+        if (t.IsCompletedSuccessfully) metrics.AddStartupPart(part, work.ms);
+        return t;
+    }, TaskContinuationOptions.ExecuteSynchronously).Unwrap();
+
+    /// <summary>Runs start-up work on a worker, adding its own duration to the start-up parts.</summary>
+    static Task<T> Timed<T>(RunMetrics metrics, string part, Func<T> work) => Task.Run(() =>
+    {
+        var clock = Stopwatch.StartNew();
+        T result = work();
+        metrics.AddStartupPart(part, clock.Elapsed.TotalMilliseconds);
+        return result;
+    });
+
+    static int RunHeadless(LaunchOptions options, GameSetup setup, Task<ArtLibrary> art, Task<AudioLibrary> sounds, RunMetrics metrics, DateTime processStartUtc)
     {
         // Autoplay runs keep the device clock in step with the frames, so the same seed plays the same run.
         FrameClock? frameClock = options.autoplay ? new FrameClock(DateTimeOffset.UtcNow) : null;
-        var clock = Stopwatch.StartNew();
         World? world = TryCreateWorld(setup with
         {
             clock = frameClock ?? setup.clock,
-            sounds = soundsBuilding.GetAwaiter().GetResult(),
+            art = art.GetAwaiter().GetResult(),
+            sounds = sounds.GetAwaiter().GetResult(),
             registerServices = w => HeadlessServices.Register(w, options),
-        });
+        }, metrics);
         if (world == null) return 1;
-        metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
         if (options.soundCheck) SoundCheck.Attach(world);
         metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
 
@@ -79,47 +89,7 @@ public static class GameRunner
         }
         if (options.screenshot != null)
             Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
-        return Finish(options, metrics, world, auto, setup.seed);
-    }
-
-    static int RunWindowed(LaunchOptions options, GameSetup setup, Task<AudioLibrary> soundsBuilding, RunMetrics metrics, DateTime processStartUtc)
-    {
-        var clock = Stopwatch.StartNew();
-        using var host = new DesktopHost(options, setup.art!, metrics);
-        // The host measured its fonts and textures itself; the window part is the rest of its start.
-        double inside = 0;
-        foreach (var (part, ms) in metrics.startupParts) if (part is "fonts" or "textures") inside += ms;
-        metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds - inside);
-        clock.Restart();
-        IAudioOutput audio = RaylibAudioOutput.Open(options.mute);
-        AudioLibrary sounds = soundsBuilding.GetAwaiter().GetResult();
-        metrics.AddStartupPart("sound", clock.Elapsed.TotalMilliseconds);
-        try
-        {
-            // Only a real device needs the PCM; render it off the game loop, sounds first, then the music.
-            if (audio.needsPcm) sounds.StartBackgroundRendering();
-            clock.Restart();
-            World? world = TryCreateWorld(setup with
-            {
-                sounds = sounds,
-                registerServices = w =>
-                {
-                    host.RegisterServices(w);
-                    w.services.Register(audio);
-                    (audio as SilentAudioOutput)?.AnnounceTo(w.log);
-                },
-            });
-            if (world == null) return 1;
-            metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
-            if (options.soundCheck) SoundCheck.Attach(world);
-            AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
-            host.Run(world, metrics, processStartUtc, auto);
-            return Finish(options, metrics, world, auto, setup.seed);
-        }
-        finally
-        {
-            (audio as IDisposable)?.Dispose();
-        }
+        return Finish(options, metrics, world, auto);
     }
 
     /// <summary>The player's look and decision, measured apart from the game's own frame.</summary>
@@ -131,10 +101,87 @@ public static class GameRunner
         auto.Apply();
     }
 
-    /// <summary>The game's world; null after one clear line when its data files are broken.</summary>
-    static World? TryCreateWorld(GameSetup setup)
+    /// <summary>
+    /// The window opens on this thread while the fonts are rasterised, the sound device opens and the world is built
+    /// beside it; the textures are uploaded once the window is there, and the first frame waits for the world.
+    /// </summary>
+    static int RunWindowed(LaunchOptions options, GameSetup setup, Task<ArtLibrary> art, Task<AudioLibrary> sounds, RunMetrics metrics, DateTime processStartUtc)
     {
-        try { return KavoKavoGame.CreateWorld(setup); }
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Task<FontSet> fonts = Timed(metrics, "fonts", DesktopHost.PrepareFonts);
+        Task<IAudioOutput> audio = Timed(metrics, "sound", () => RaylibAudioOutput.Open(options.mute));
+        DesktopHost? window = null;
+        Task<World?> building = OnOwnThread("World building", () =>
+        {
+            IAudioOutput output = audio.GetAwaiter().GetResult();
+            AudioLibrary items = sounds.GetAwaiter().GetResult();
+            // Only a real device needs the PCM; render it off the game loop, sounds first, then the music.
+            if (output.needsPcm) items.StartBackgroundRendering();
+            FontSet measure = fonts.GetAwaiter().GetResult();
+            return TryCreateWorld(setup with
+            {
+                art = art.GetAwaiter().GetResult(),
+                sounds = items,
+                registerServices = w =>
+                {
+                    DesktopHost.RegisterServices(w, measure, options, () => window?.renderer);
+                    w.services.Register(output);
+                    (output as SilentAudioOutput)?.AnnounceTo(w.log);
+                },
+            }, metrics);
+        });
+
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            using var host = new DesktopHost(options);
+            window = host;
+            metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
+            host.Attach(art.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), metrics);
+            World? world = building.GetAwaiter().GetResult();
+            if (world == null) return 1;
+            world.MakeCurrent();
+            if (options.soundCheck) SoundCheck.Attach(world);
+            AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
+            host.Run(world, metrics, processStartUtc, auto);
+            return Finish(options, metrics, world, auto);
+        }
+        finally
+        {
+            // The world may still be building when the window fails: let it end before the sound device closes.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            ((IAsyncResult)audio).AsyncWaitHandle.WaitOne();
+            if (audio.IsCompletedSuccessfully) (audio.Result as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> on a thread of its own. A world is current on the thread that builds it; this
+    /// thread ends with the build, so no pooled thread keeps pointing at the world.
+    /// </summary>
+    static Task<T> OnOwnThread<T>(string name, Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try { done.SetResult(work()); }
+            catch (Exception e) { done.SetException(e); }
+        })
+        { IsBackground = true, Name = name };
+        thread.Start();
+        return done.Task;
+    }
+
+    /// <summary>The game's world; null after one clear line when its data files are broken.</summary>
+    static World? TryCreateWorld(GameSetup setup, RunMetrics metrics)
+    {
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            World world = KavoKavoGame.CreateWorld(setup);
+            metrics.AddStartupPart("world", clock.Elapsed.TotalMilliseconds);
+            return world;
+        }
         catch (CatalogueDataException e)
         {
             Console.Error.WriteLine($"Kavo Kavo cannot start: {e.Message}");
@@ -142,10 +189,11 @@ public static class GameRunner
         }
     }
 
-    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto, int seed)
+    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto)
     {
         // Whatever is still only in memory reaches the disk when the game ends.
         world.services.Find<IKeyValueStore>()?.Save();
+        int seed = world.settings.seed;
         if (options.report != null) RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null);
         world.Dispose();
         if (auto != null && options.days is int wanted && auto.watcher.days.Count < wanted && options.frames == null)

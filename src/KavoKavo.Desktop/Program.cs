@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupWork work = StartupWork.Begin();
         if (!CommandLine.TryParse(args, out LaunchOptions options, out string? error, out bool helpShown))
         {
             if (helpShown) return 0;
@@ -13,9 +14,10 @@ public static class Program
             return CommandLine.kUsageError;
         }
         DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        StartupJit.Begin(options);
         try
         {
-            return GameRunner.Run(options, processStart);
+            return GameRunner.Run(options, processStart, work);
         }
         catch (Exception e)
         {

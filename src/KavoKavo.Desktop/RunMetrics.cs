@@ -4,16 +4,16 @@ namespace KavoKavo.Desktop;
 
 /// <summary>
 /// Timing of a run, measured around the world's frame step only (no drawing, no player): logic milliseconds per
-/// frame and managed bytes allocated per frame; and, apart, the built-in player's own thinking per frame.
+/// frame and managed bytes allocated per frame; the drawing's allocations and the built-in player's thinking apart.
 /// </summary>
 public sealed class RunMetrics
 {
     readonly List<float> mLogicMs = new(1 << 16);
     readonly List<float> mPlayerMs = new(1 << 16);
-    long mAllocBytes;
-    long mAllocFrames;
     long mPlayerAllocBytes;
     long mPlayerFrames;
+    long mAllocBytes;
+    long mAllocFrames;
     long mStartTicks;
     long mFrameStart;
     long mAllocStart;
@@ -22,10 +22,16 @@ public sealed class RunMetrics
 
     public long frames { get; private set; }
 
-    /// <summary>Where start-up time went (art, sound, window, fonts, textures, world), in the order measured.</summary>
+    /// <summary>
+    /// Where start-up time went, each part timed on its own thread: the art, fonts, sound and world are made beside
+    /// the window opening, so the parts overlap and add up to more than <see cref="startupMs"/>.
+    /// </summary>
     public IReadOnlyList<(string part, double ms)> startupParts => mStartupParts;
 
-    public void AddStartupPart(string part, double ms) => mStartupParts.Add((part, ms));
+    public void AddStartupPart(string part, double ms)
+    {
+        lock (mStartupParts) mStartupParts.Add((part, ms));
+    }
     public double startupMs { get; set; }
 
     public void BeginRun() => mStartTicks = Stopwatch.GetTimestamp();
@@ -52,6 +58,22 @@ public sealed class RunMetrics
         }
     }
 
+    long mDrawAllocStart;
+    long mDrawAllocBytes;
+    long mDrawFrames;
+
+    /// <summary>Starts measuring a frame's drawing (draw list and renderer): its allocations are counted apart.</summary>
+    public void BeginDraw() => mDrawAllocStart = GC.GetAllocatedBytesForCurrentThread();
+
+    public void EndDraw(bool countAllocations)
+    {
+        if (!countAllocations) return;
+        mDrawAllocBytes += GC.GetAllocatedBytesForCurrentThread() - mDrawAllocStart;
+        mDrawFrames++;
+    }
+
+    public double drawAllocBytesPerFrame => mDrawFrames == 0 ? 0 : (double)mDrawAllocBytes / mDrawFrames;
+
     /// <summary>Measures the player's look and decision before a frame.</summary>
     public void BeginPlayer()
     {
@@ -74,6 +96,7 @@ public sealed class RunMetrics
     public double Percentile(double p) => Percentile(mLogicMs, p);
     public double PlayerPercentile(double p) => Percentile(mPlayerMs, p);
     public bool hasPlayer => mPlayerMs.Count > 0;
+    public double playerAllocBytesPerFrame => mPlayerFrames == 0 ? 0 : (double)mPlayerAllocBytes / mPlayerFrames;
 
     static double Percentile(List<float> samples, double p)
     {
@@ -86,5 +109,4 @@ public sealed class RunMetrics
 
     public double allocBytesPerFrame => mAllocFrames == 0 ? 0 : (double)mAllocBytes / mAllocFrames;
     public long allocMeasuredFrames => mAllocFrames;
-    public double playerAllocBytesPerFrame => mPlayerFrames == 0 ? 0 : (double)mPlayerAllocBytes / mPlayerFrames;
 }

@@ -23,6 +23,7 @@ public static class RunReport
             },
             ["allocBytesPerFrame"] = Math.Round(metrics.allocBytesPerFrame, 2),
             ["allocMeasuredFrames"] = metrics.allocMeasuredFrames,
+            ["drawAllocBytesPerFrame"] = Math.Round(metrics.drawAllocBytesPerFrame, 2),
         };
         if (metrics.hasPlayer)
         {

@@ -21,7 +21,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public static IAudioOutput Open(bool mute)
     {
         if (mute) return new SilentAudioOutput("--mute was given");
+        // Without a device the only word about it is the silent output's line: ALSA's and raylib's own are held back.
+        AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady()) return new SilentAudioOutput("the sound device could not be opened");
         return new RaylibAudioOutput();
     }

@@ -1,4 +1,4 @@
-using KavoKavo.Board.UI;
+using KavoKavo.Frontend;
 using KavoKavo.Platform;
 
 namespace KavoKavo.Board;
@@ -15,8 +15,8 @@ public sealed class TutorialUIController : Component
     public TutorialState mTutorialState = TutorialState.InitialWelcome0;
     /// <summary>Taps on the dialogue are ignored while an advance is pending.</summary>
     public bool dontTap;
-    /// <summary>The help page shown the first time fever time can start.</summary>
-    public FeverHelpPage? mHelpGroup;
+    /// <summary>The help screens, which show the fever page the first time fever time can start.</summary>
+    public TitleHelpGroup? mHelpGroup;
 
     /// <summary>A piece was dropped while the player is shown the sushi: the first move, counted once.</summary>
     public void OnFirstMoveSushi()
@@ -38,7 +38,7 @@ public sealed class TutorialUIController : Component
     /// <summary>A serve of two or more objects in the stacked-serve lesson.</summary>
     public void OnFirstComboMatch() => Advance();
 
-    public void OpenFeverTutorial() => mHelpGroup?.Open();
+    public void OpenFeverTutorial() => mHelpGroup?.OpenFeverTutorialInGame();
 
     void Advance()
     {

@@ -94,7 +94,9 @@ public sealed class TitleHelpGroup : Component
 
     void EndFeverHelp()
     {
-        GridManager.GetInstance().paused = false;
+        // A day that ended while the page was up stays stopped behind the results.
+        GridManager board = GridManager.GetInstance();
+        if (!board.mbDayOver) board.paused = false;
         bComingFromFirstTimeFever = false;
         mFeverHelp?.SetActive(false);
     }

@@ -32,10 +32,8 @@ public static class BetweenDaysScene
     public static BetweenDaysScreens Build(SceneObject uiRoot, GridManager board)
     {
         BetweenDaysScreens built = Build(uiRoot);
-        SceneObject? standIn = board.mGameOverGroup;
         board.mGameOverGroup = built.results.gameObject;
-        if (standIn != null && standIn != built.results.gameObject) uiRoot.world.Destroy(standIn);
-        if (board.mTutorialGroup != null) board.mTutorialGroup.mHelpGroup = SceneFlowFeverHelp.Create(uiRoot, built.help);
+        if (board.mTutorialGroup != null) board.mTutorialGroup.mHelpGroup = built.help;
         return built;
     }
 

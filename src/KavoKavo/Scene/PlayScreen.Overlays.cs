@@ -21,9 +21,7 @@ public static partial class PlayScreen
         board.mStartAnimation = BuildStartAnimation(playRoot);
         board.mSkillActivationController = BuildSkillBanner(playRoot);
         board.mOptionsGroup = BuildOptions(playRoot);
-        FeverHelpPage help = BuildFeverHelp(playRoot);
-        board.mTutorialGroup = BuildTutorialGroup(playRoot, help);
-        board.mGameOverGroup = BuildDayOver(playRoot);
+        board.mTutorialGroup = BuildTutorialGroup(playRoot);
     }
 
     static DailyGoalGroupController BuildDailyGoal(SceneObject playRoot, GridManager board)
@@ -141,42 +139,11 @@ public static partial class PlayScreen
         return root;
     }
 
-    static FeverHelpPage BuildFeverHelp(SceneObject playRoot)
-    {
-        SceneObject root = Overlay(playRoot, "FeverHelp", kHelpDepth);
-        Shade(root, 0.55f);
-        Frame(root, "Paper", "panel_paper", 0f, 40f, 520f, 560f, 1);
-        Text(root, "Title", "HELP_FEVER_TITLE", 0f, 270f, 40, Palette.cream, 3);
-        Widgets.Sprite(root, "Staff", "STAFF_AYAME", -150f, 130f, 3);
-        Widgets.Sprite(root, "Ready", "skill_ready", -70f, 200f, 4);
-        Widgets.Sprite(root, "Banner", "fever_banner", 90f, 130f, 3).gameObject.localScale = new Vector3(0.8f, 0.8f, 1f);
-        UILabel body = Text(root, "Body", "HELP_FEVER_BODY", 0f, -40f, 26, Palette.cream, 3);
-        body.overflow = LabelOverflow.ResizeHeight;
-        body.width = 440f;
-        var page = root.AddComponent<FeverHelpPage>();
-        Button(root, "Close", "button_green", "UI_HELP_CLOSE", 0f, -180f, 240f, 70f, 3, page.Close);
-        return page;
-    }
-
-    static TutorialUIController BuildTutorialGroup(SceneObject playRoot, FeverHelpPage help)
+    static TutorialUIController BuildTutorialGroup(SceneObject playRoot)
     {
         SceneObject root = Widgets.Panel(playRoot, "TutorialGroup", kHelpDepth - 1).gameObject;
         var tutorial = root.AddComponent<TutorialUIController>();
-        tutorial.mHelpGroup = help;
         root.SetActive(false);
         return tutorial;
-    }
-
-    static SceneObject BuildDayOver(SceneObject playRoot)
-    {
-        SceneObject root = Overlay(playRoot, "GameOverGroup", kResultsDepth);
-        Shade(root, 0.6f);
-        Frame(root, "Paper", "panel_paper", 0f, 40f, 480f, 420f, 1);
-        Text(root, "Title", "UI_RESULTS_TITLE", 0f, 190f, 40, Palette.cream, 3);
-        Text(root, "ScoreCaption", "UI_RESULTS_SCORE", 0f, 110f, 28, Palette.paper, 3);
-        var panel = root.AddComponent<DayOverPanel>();
-        panel.mPointsLabel = Number(root, "Points", "0e", 0f, 40f, 64, Palette.gold, 3);
-        Button(root, "NextDay", "button_green", "UI_RESULTS_NEXTDAY", 0f, -90f, 260f, 76f, 3, panel.NextDay);
-        return root;
     }
 }

@@ -29,7 +29,7 @@ public class FeverTests
         Assert.Equal(full, w.board.mStaffSprite!.GetComponent<TapArea>()!.enabled);
         // The first full meter also explains fever time, and the board waits while it does.
         Assert.Equal(full, w.profile.seenFeverTutorial);
-        Assert.Equal(full, w.board.mTutorialGroup!.mHelpGroup!.gameObject.activeSelf);
+        Assert.Equal(full, w.board.mTutorialGroup!.mHelpGroup!.bComingFromFirstTimeFever);
         Assert.Equal(full, w.board.mbPaused);
     }
 

@@ -153,7 +153,6 @@ public class DurabilityTests
     [Theory]
     [InlineData("write")]
     [InlineData("backup")]
-    [InlineData("backup-rename")]
     [InlineData("rename")]
     public void A_write_cut_short_at_any_step_leaves_the_old_or_the_new_profile(string step)
     {

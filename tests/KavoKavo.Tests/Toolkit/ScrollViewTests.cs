@@ -132,6 +132,27 @@ public class ScrollViewTests
     }
 
     [Theory]
+    [InlineData(ScrollDragEffect.MomentumAndSpring, false)]
+    [InlineData(ScrollDragEffect.Momentum, false)]
+    [InlineData(ScrollDragEffect.None, false)]
+    [InlineData(ScrollDragEffect.Momentum, true)]
+    public void RestrictingBringsContentBackInsideWhateverTheDragEffect(ScrollDragEffect effect, bool instant)
+    {
+        using var s = new Strip(effect);
+        int stopped = 0;
+        s.view.onStoppedMoving += () => stopped++;
+        s.view.MoveRelative(new Vector3(60f, 0f, 0f)); // the start of the strip pulled into the window
+
+        s.view.RestrictWithinBounds(instant);
+        Assert.Equal(instant ? 0f : 60f, s.x, 3);       // at once, or sprung back over the next frames
+        s.t.Step(120);
+
+        Assert.Equal(0f, s.x, 3);
+        Assert.Equal(0f, s.panel.clipOffset.X, 3);
+        Assert.Equal(instant ? 0 : 1, stopped);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, -195f)]
     [InlineData(1f, -390f)]

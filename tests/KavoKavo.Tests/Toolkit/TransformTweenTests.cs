@@ -99,4 +99,72 @@ public class TransformTweenTests
         Assert.Equal(0, done);
         Assert.True(a.localPosition.X is > 0f and < 10f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEndlessShakeKeepsShakingWithinItsStrengthUntilKilled(bool snapping)
+    {
+        using var t = new ToolkitWorld();
+        var start = new Vector3(40.25f, -20.5f, 0);
+        var o = new SceneObject("Plate", t.root) { localPosition = start };
+        int done = 0, moved = 0;
+        Tween shake = t.world.tweens.DOShakePosition(o, 0.2f, 6f, 30, 45f, snapping, true).SetLoops(-1).OnComplete(() => done++);
+        for (int f = 0; f < 60; f++) // five runs
+        {
+            t.Step();
+            Vector3 offset = o.localPosition - start;
+            Assert.True(offset.Length() <= 6f + (snapping ? 0.71f : 0.001f), $"frame {f}: {offset}");
+            if (snapping) Assert.Equal(new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), 0f), offset);
+            if (offset != Vector3.Zero) moved++;
+        }
+        Assert.True(moved > 30, $"moved in only {moved} frames");
+        Assert.True(t.world.tweens.IsTweening(o));
+
+        shake.Kill();
+        t.Step(5);
+        Assert.False(t.world.tweens.IsTweening(o));
+        Assert.Equal(0, done);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FadingOutShrinksTheKicksTowardTheEnd(bool fadeOut)
+    {
+        using var t = new ToolkitWorld();
+        var o = new SceneObject("Plate", t.root);
+        // Ten kicks a second at 60 frames a second: every sixth frame lands on a kick.
+        t.world.tweens.DOShakePosition(o, 1f, 10f, 10, 0f, false, fadeOut);
+        float first = 0f, last = 0f;
+        for (int f = 1; f <= 60; f++)
+        {
+            t.Step();
+            float d = o.localPosition.Length();
+            if (f <= 15) first = Math.Max(first, d);
+            else if (f >= 45) last = Math.Max(last, d);
+        }
+        Assert.InRange(first, 9f, 10.001f);
+        if (fadeOut) Assert.InRange(last, 0.5f, 3.5f);
+        else Assert.InRange(last, 9f, 10.001f);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, false, 100f)]
+    [InlineData(Ease.InQuad, false, 50f)]
+    [InlineData(Ease.Linear, true, 100f)]
+    public void NewTweensTakeTheLibrarysDefaultEaseAndClock(Ease ease, bool realTime, float halfwayX)
+    {
+        using var t = new ToolkitWorld();
+        var o = new SceneObject("Mover", t.root);
+        t.world.tweens.defaultEase = ease;
+        t.world.tweens.defaultIgnoreTimeScale = realTime;
+        t.world.time.timeScale = 0.5f;
+        Tween move = t.world.tweens.DOLocalMove(o, new Vector3(200, 0, 0), 1f);
+        t.Step(realTime ? 30 : 60); // half a second of the tween's own clock
+
+        Assert.Equal(ease, move.ease);
+        Assert.Equal(realTime, move.ignoreTimeScale);
+        Assert.Equal(halfwayX, o.localPosition.X, 1);
+    }
 }

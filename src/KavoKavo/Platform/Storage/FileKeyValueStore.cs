@@ -120,12 +120,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
             if (!mbPrimaryGood && File.Exists(path) && mSource == path) MoveAside(path);
             if (mbPrimaryGood && File.Exists(path))
             {
+                // The old file becomes the backup by a rename: it is on disk already, so no second flush is needed.
+                // A crash before the next rename leaves no file but the backup, which the loader falls back to.
                 Step("backup");
-                string bakTmp = backupPath + ".tmp";
-                File.Copy(path, bakTmp, overwrite: true);
-                FlushToDisk(bakTmp);
-                Step("backup-rename");
-                File.Move(bakTmp, backupPath, overwrite: true);
+                File.Move(path, backupPath, overwrite: true);
             }
             Step("rename");
             File.Move(tmp, path, overwrite: true);
@@ -160,12 +158,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    static void FlushToDisk(string file)
-    {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         stream.Flush(flushToDisk: true);
     }
 

@@ -10,41 +10,17 @@ public enum GridArrangement { Horizontal, Vertical }
 /// origin and lines grow right and down; <see cref="pivot"/> moves the whole block around the origin instead.
 /// Lays out once when it starts and again on <see cref="Reposition"/>.
 /// </summary>
-public sealed class UIGrid : Component
+public sealed class UIGrid : UILayout
 {
-    readonly List<SceneObject> mItems = new();
-
     public GridArrangement arrangement = GridArrangement.Horizontal;
     public float cellWidth = 100f;
     public float cellHeight = 100f;
     public int maxPerLine;
-    public LayoutSorting sorting = LayoutSorting.None;
-    /// <summary>Hidden children take no cell.</summary>
-    public bool hideInactive = true;
     /// <summary>Which point of the block of cells sits at the grid's origin; TopLeft puts the first cell's centre there.</summary>
     public Pivot pivot = Pivot.TopLeft;
-    /// <summary>Set to lay out again in this frame's animation step.</summary>
-    public bool repositionNow;
 
-    /// <summary>Called after each layout.</summary>
-    public event Action? onReposition;
-
-    /// <summary>The children laid out by the last layout, in cell order.</summary>
-    public IReadOnlyList<SceneObject> items => mItems;
-
-    protected internal override void Start() => Reposition();
-
-    protected internal override void Animate()
+    protected override void Arrange()
     {
-        if (!repositionNow) return;
-        repositionNow = false;
-        Reposition();
-    }
-
-    /// <summary>Puts every laid-out child in its cell now.</summary>
-    public void Reposition()
-    {
-        LayoutChildren.Collect(gameObject, hideInactive, sorting, mItems);
         int count = mItems.Count;
         int perLine = maxPerLine > 0 ? maxPerLine : Math.Max(1, count);
         int lines = count == 0 ? 0 : (count + perLine - 1) / perLine;
@@ -64,6 +40,5 @@ public sealed class UIGrid : Component
             SceneObject item = mItems[i];
             item.localPosition = new Vector3(ox + x * cellWidth, oy - y * cellHeight, item.localPosition.Z);
         }
-        onReposition?.Invoke();
     }
 }

@@ -20,6 +20,7 @@ public sealed class UIScrollView : Component
     bool mPressed;
     bool mMoving;
     bool mCancelledClick;
+    bool mSpringBack;
     Vector2 mFrameDrag;
     Vector2 mVelocity;
     Vector2 mDragTotal;
@@ -124,7 +125,12 @@ public sealed class UIScrollView : Component
         Vector2 fix = WindowCorrection();
         if (fix == Vector2.Zero) return;
         if (instant) MoveRelative(WindowToContent(fix));
-        else mMoving = true;
+        else
+        {
+            // Springs back whatever the drag effect: being asked to is not the same as dragging past an edge.
+            mMoving = true;
+            mSpringBack = true;
+        }
     }
 
     /// <summary>
@@ -164,6 +170,7 @@ public sealed class UIScrollView : Component
         // Hidden mid-drag, the release never comes: forget the drag and any fling.
         mPressed = false;
         mMoving = false;
+        mSpringBack = false;
         currentMomentum = Vector3.Zero;
     }
 
@@ -175,6 +182,7 @@ public sealed class UIScrollView : Component
             if (disableDragIfFits && ContentFits()) return;
             mPressed = true;
             mMoving = true;
+            mSpringBack = false;
             mCancelledClick = false;
             mFrameDrag = Vector2.Zero;
             mVelocity = Vector2.Zero;
@@ -245,7 +253,7 @@ public sealed class UIScrollView : Component
         }
 
         Vector2 momentum = new(currentMomentum.X, currentMomentum.Y);
-        bool spring = dragEffect == ScrollDragEffect.MomentumAndSpring;
+        bool spring = mSpringBack || dragEffect == ScrollDragEffect.MomentumAndSpring;
         Vector2 fix = spring ? WindowCorrection() : Vector2.Zero;
         float decay = MathF.Exp(-dampenStrength * dt);
         // Beyond the edge, momentum dies much faster so the spring wins.
@@ -270,6 +278,7 @@ public sealed class UIScrollView : Component
         if (momentum == Vector2.Zero && fix == Vector2.Zero)
         {
             mMoving = false;
+            mSpringBack = false;
             onStoppedMoving?.Invoke();
         }
     }

@@ -9,9 +9,24 @@ namespace KavoKavo.Platform.UI;
 /// </summary>
 public sealed class UISystem
 {
+    /// <summary>Where something stands in draw order: panel depth, then panel tree order, then depth, then tree order.</summary>
+    readonly record struct DrawOrder(int panelDepth, int panelOrder, int depth, int order) : IComparable<DrawOrder>
+    {
+        public int CompareTo(DrawOrder other)
+        {
+            int c = panelDepth.CompareTo(other.panelDepth);
+            if (c != 0) return c;
+            c = panelOrder.CompareTo(other.panelOrder);
+            if (c != 0) return c;
+            c = depth.CompareTo(other.depth);
+            return c != 0 ? c : order.CompareTo(other.order);
+        }
+    }
+
     struct Entry
     {
-        public int panelDepth, panelOrder, depth, order, clip;
+        public DrawOrder key;
+        public int clip;
         public UIWidget widget;
         public Matrix3x2 matrix;
         public Color color;
@@ -19,7 +34,7 @@ public sealed class UISystem
 
     struct TapEntry
     {
-        public int panelDepth, panelOrder, depth, order;
+        public DrawOrder key;
         public TapArea tap;
         public (float l, float b, float r, float t)? clip;
     }
@@ -31,21 +46,9 @@ public sealed class UISystem
         public readonly (float l, float b, float r, float t)? clipRect = clipRect;
     }
 
-    sealed class EntryComparer : IComparer<Entry>
-    {
-        public int Compare(Entry a, Entry b)
-        {
-            int c = a.panelDepth.CompareTo(b.panelDepth);
-            if (c != 0) return c;
-            c = a.panelOrder.CompareTo(b.panelOrder);
-            if (c != 0) return c;
-            c = a.depth.CompareTo(b.depth);
-            return c != 0 ? c : a.order.CompareTo(b.order);
-        }
-    }
-
     readonly World mWorld;
-    readonly EntryComparer mComparer = new();
+    // A sort through an IComparer wraps it in a new delegate each call; one cached delegate keeps the frame allocation-free.
+    static readonly Comparison<Entry> sByDrawOrder = static (a, b) => a.key.CompareTo(b.key);
     Entry[] mEntries = new Entry[512];
     int mEntryCount;
     readonly List<TapEntry> mTaps = new();
@@ -160,22 +163,12 @@ public sealed class UISystem
         TapEntry? best = null;
         foreach (TapEntry e in mTaps)
         {
-            if (blockDepth != int.MinValue && (e.panelDepth < blockDepth || (e.panelDepth == blockDepth && e.panelOrder < blockOrder))) continue;
+            if (blockDepth != int.MinValue && (e.key.panelDepth < blockDepth || (e.key.panelDepth == blockDepth && e.key.panelOrder < blockOrder))) continue;
             if (e.clip is { } c && (point.X < c.l || point.X > c.r || point.Y < c.b || point.Y > c.t)) continue;
             if (!e.tap.Contains(point)) continue;
-            if (best == null || Compare(e, best.Value) > 0) best = e;
+            if (best == null || e.key.CompareTo(best.Value.key) > 0) best = e;
         }
         return best?.tap;
-    }
-
-    static int Compare(TapEntry a, TapEntry b)
-    {
-        int c = a.panelDepth.CompareTo(b.panelDepth);
-        if (c != 0) return c;
-        c = a.panelOrder.CompareTo(b.panelOrder);
-        if (c != 0) return c;
-        c = a.depth.CompareTo(b.depth);
-        return c != 0 ? c : a.order.CompareTo(b.order);
     }
 
     void CollectTaps(SceneObject o, PanelContext panel, ref int blockDepth, ref int blockOrder)
@@ -198,11 +191,7 @@ public sealed class UISystem
         if (tap != null && tap.enabled)
         {
             UIWidget? w = o.GetComponent<UIWidget>();
-            mTaps.Add(new TapEntry
-            {
-                panelDepth = panel.depth, panelOrder = panel.order,
-                depth = w?.depth ?? tap.depth, order = order, tap = tap, clip = panel.clipRect,
-            });
+            mTaps.Add(new TapEntry { key = new DrawOrder(panel.depth, panel.order, w?.depth ?? tap.depth, order), tap = tap, clip = panel.clipRect });
         }
         var children = o.children;
         for (int i = 0; i < children.Count; i++) CollectTaps(children[i], panel, ref blockDepth, ref blockOrder);
@@ -222,7 +211,7 @@ public sealed class UISystem
         for (int i = 0; i < roots.Count; i++) Collect(list, roots[i], Matrix3x2.Identity, 1f, root);
         roots = mWorld.persistentRoots;
         for (int i = 0; i < roots.Count; i++) Collect(list, roots[i], Matrix3x2.Identity, 1f, root);
-        Array.Sort(mEntries, 0, mEntryCount, mComparer);
+        mEntries.AsSpan(0, mEntryCount).Sort(sByDrawOrder);
         for (int i = 0; i < mEntryCount; i++)
         {
             ref Entry e = ref mEntries[i];
@@ -269,7 +258,7 @@ public sealed class UISystem
             if (mEntryCount == mEntries.Length) Array.Resize(ref mEntries, mEntries.Length * 2);
             mEntries[mEntryCount++] = new Entry
             {
-                panelDepth = panel.depth, panelOrder = panel.order, depth = w.depth, order = mOrder++,
+                key = new DrawOrder(panel.depth, panel.order, w.depth, mOrder++),
                 widget = w, matrix = m, color = c, clip = panel.clip,
             };
             alpha *= w.alpha;

@@ -7,35 +7,17 @@ namespace KavoKavo.Platform.UI;
 /// under it, with <see cref="padding"/> around each. Columns are as wide as their widest child and rows as tall as
 /// their tallest; the table's origin is the top-left corner of the first cell and rows grow downward.
 /// </summary>
-public sealed class UITable : Component
+public sealed class UITable : UILayout
 {
-    readonly List<SceneObject> mItems = new();
     readonly List<(float l, float b, float r, float t)> mBounds = new();
     readonly List<float> mColumnWidths = new();
     readonly List<float> mRowHeights = new();
 
     public int columns = 1;
     public Vector2 padding;
-    public LayoutSorting sorting = LayoutSorting.None;
-    public bool hideInactive = true;
-    public bool repositionNow;
 
-    public event Action? onReposition;
-
-    public IReadOnlyList<SceneObject> items => mItems;
-
-    protected internal override void Start() => Reposition();
-
-    protected internal override void Animate()
+    protected override void Arrange()
     {
-        if (!repositionNow) return;
-        repositionNow = false;
-        Reposition();
-    }
-
-    public void Reposition()
-    {
-        LayoutChildren.Collect(gameObject, hideInactive, sorting, mItems);
         int count = mItems.Count;
         int cols = columns > 0 ? columns : Math.Max(1, count);
         mBounds.Clear();
@@ -70,6 +52,5 @@ public sealed class UITable : Component
             }
             y -= mRowHeights[row];
         }
-        onReposition?.Invoke();
     }
 }
