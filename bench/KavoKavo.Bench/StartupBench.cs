@@ -42,10 +42,10 @@ public static class StartupBench
             }
             Directory.Delete(dir, recursive: true);
         }
-        double sum = parts.Values.Sum(Stats.Median);
         Console.WriteLine($"## Start-up ({runs} fresh starts in the window)");
         Console.WriteLine($"- process start to first drawn frame: median {Stats.Median(totals):0} ms, worst {Stats.Percentile(totals, 1):0} ms");
-        Console.WriteLine($"- parts (medians): {string.Join(", ", parts.Select(kv => $"{kv.Key} {Stats.Median(kv.Value):0} ms"))}; the rest ({Stats.Median(totals) - sum:0} ms) is the runtime's own start and the first frame");
+        // The parts run side by side on several threads, so they overlap and add up to more than the whole.
+        Console.WriteLine($"- parts (medians, overlapping): {string.Join(", ", parts.Select(kv => $"{kv.Key} {Stats.Median(kv.Value):0} ms"))}");
         return 0;
     }
 }
