@@ -13,11 +13,18 @@ public static class AllocationBench
 {
     static readonly HashSet<string> kWatchedParents = new() { "Board", "RightSushiPanel", "NextGroup", "HudPanel" };
 
-    public static int Run(int days, int seed)
+    public static int Run(int days, int seed, bool windowFonts = false)
     {
+        // With the window's fonts measuring the labels, as in the real window (they need no window to measure).
+        GameSetup setup = BenchSetup.Game(seed);
+        if (windowFonts)
+        {
+            var fonts = Desktop.DesktopHost.PrepareFonts();
+            setup = setup with { registerServices = w => { w.log.sink = (_, _) => { }; w.ui.textMeasurer = fonts; } };
+        }
         // A first pass only samples types: the second pass's own bookkeeping would show up in the samples.
         using var sampler = new AllocationSampler();
-        using (var plain = new HeadlessAutoplay(BenchSetup.Game(seed)))
+        using (var plain = new HeadlessAutoplay(setup))
             while (plain.watcher.days.Count < days)
             {
                 plain.Think();
@@ -27,7 +34,7 @@ public static class AllocationBench
             }
         Thread.Sleep(500);
 
-        using var game = new HeadlessAutoplay(BenchSetup.Game(seed));
+        using var game = new HeadlessAutoplay(setup);
         long bytes = 0, frames = 0;
         var labels = new List<UILabel>();
         var texts = new Dictionary<UILabel, string>();
@@ -61,7 +68,7 @@ public static class AllocationBench
                 Add(byLabels, changed.Length == 0 ? "no label changed" : "label " + changed, a);
             }
         }
-        Console.WriteLine($"## Allocation in running-day frames ({days} days, seed {seed}): {(double)bytes / Math.Max(1, frames):0.0} bytes a frame over {frames} frames");
+        Console.WriteLine($"## Allocation in running-day frames ({days} days, seed {seed}{(windowFonts ? ", the window's fonts measuring" : "")}): {(double)bytes / Math.Max(1, frames):0.0} bytes a frame over {frames} frames");
         Console.WriteLine("- by what the frame copied from a template:");
         Print(byMade, frames);
         Console.WriteLine("- frames that copied nothing, by the labels whose text changed:");

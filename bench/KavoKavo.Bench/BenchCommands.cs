@@ -3,7 +3,7 @@ namespace KavoKavo.Bench;
 /// <summary>The benchmark commands; each prints its figures, measured side by side in one run.</summary>
 public static class BenchCommands
 {
-    const string kUsage = "usage: KavoKavo.Bench [day|draw|save|startup|soak|allocs|saves-in-play|all] [--days N] [--seed N] [--runs N]";
+    const string kUsage = "usage: KavoKavo.Bench [day|draw|save|startup|soak|allocs|saves-in-play|all] [--days N] [--seed N] [--runs N] [--window-fonts]";
 
     public static int Run(string[] args)
     {
@@ -19,7 +19,7 @@ public static class BenchCommands
             case "startup": return StartupBench.Run(runs > 0 ? runs : 5);
             case "saves-in-play": return SaveCountProbe.Run(days > 0 ? days : 6, seed ?? 7);
             case "soak": return SoakBench.Run(days > 0 ? days : 100, runs > 0 ? runs : 1, seed);
-            case "allocs": return AllocationBench.Run(days > 0 ? days : 2, seed ?? 7);
+            case "allocs": return AllocationBench.Run(days > 0 ? days : 2, seed ?? 7, args.Contains("--window-fonts"));
             case "all":
                 Console.WriteLine($"# Kavo Kavo benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
                 int failures = DayBench.Run(days > 0 ? days : 5, seed ?? 7) + SaveBench.Run(500) + AllocationBench.Run(3, seed ?? 7)

@@ -74,7 +74,8 @@ public static class GameRunner
         if (options.soundCheck) SoundCheck.Attach(world);
         metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
 
-        AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
+        // Without --days or --frames a headless autoplay run plays one day.
+        AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days ?? (options.frames == null ? 1 : null)) : null;
         long limit = options.frames ?? (auto != null ? auto.frameCap : 600);
         float dt = options.fixedDt;
         metrics.BeginRun();
@@ -196,7 +197,7 @@ public static class GameRunner
         int seed = world.settings.seed;
         if (options.report != null) RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null);
         world.Dispose();
-        if (auto != null && options.days is int wanted && auto.watcher.days.Count < wanted && options.frames == null)
+        if (auto?.daysWanted is int wanted && auto.watcher.days.Count < wanted && options.frames == null)
         {
             Console.Error.WriteLine($"Autoplay stopped after {auto.watcher.days.Count} of {wanted} days: the player found no way on (seed {seed}).");
             return 1;

@@ -22,10 +22,11 @@ public sealed class ServeGesture
     const int kMaxFrames = 240;
     const int kNoFollowFrames = 10;
     const int kMarkWaitFrames = 8;
+    /// <summary>Times a serve follows its customer down the lane before it gives up.</summary>
+    const int kMaxFollows = 3;
 
     ServePlan mPlan;
     Phase mPhase;
-    const int kMaxFollows = 3;
     int mFrames, mPhaseFrames, mTries, mFollows;
     Vector2 mPressedAt;
 

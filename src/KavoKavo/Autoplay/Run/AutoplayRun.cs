@@ -29,6 +29,9 @@ public sealed class AutoplayRun
     public AutoPlayer player { get; }
     public DayWatcher watcher { get; } = new();
 
+    /// <summary>Finished days after which the run ends; null: it goes on until the host stops it.</summary>
+    public int? daysWanted => mDays;
+
     /// <summary>The asked days are played and their results shown.</summary>
     public bool done { get; private set; }
 
