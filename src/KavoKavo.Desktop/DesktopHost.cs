@@ -53,14 +53,20 @@ public sealed class DesktopHost : IDisposable
         name => GlyphSet.ForColumns(FontCatalog.LanguagesOf(name).Select(i => GameTexts.kColumns[i])),
         m => Console.Error.WriteLine(m));
 
-    /// <summary>The window's own services for the world: text measure, screen capture. Needs no open window yet.</summary>
-    public static void RegisterServices(World world, FontSet fonts)
+    /// <summary>The drawing of the window, once the art is attached.</summary>
+    public Renderer? renderer => mRenderer;
+
+    /// <summary>
+    /// The window's own services for the world: text measure, screen capture, sharing. Needs no open window yet:
+    /// capture asks <paramref name="renderer"/> for the window's drawing when it is used.
+    /// </summary>
+    public static void RegisterServices(World world, FontSet fonts, LaunchOptions options, Func<Renderer?> renderer)
     {
         world.log.sink = LogSink.ToStandardError;
         world.ui.textMeasurer = fonts;
         world.services.Register<IAddressOpener>(new SystemAddressOpener(world.log));
-        world.services.Register<IScreenCapture>(new DesktopScreenCapture(world, mRenderer));
-        string shares = Path.Combine(mOptions.dataDir ?? DataFolder.Default(), "shares");
+        world.services.Register<IScreenCapture>(new DesktopScreenCapture(world, renderer));
+        string shares = Path.Combine(options.dataDir ?? DataFolder.Default(), "shares");
         world.services.Register<IShareService>(new FolderShareService(shares, new DesktopClipboard(), world.clock));
         world.services.Register<IGameServices>(new LocalGameServices());
     }

@@ -83,6 +83,7 @@ public static class GameRunner
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Task<FontSet> fonts = Timed(metrics, "fonts", DesktopHost.PrepareFonts);
         Task<IAudioOutput> audio = Timed(metrics, "sound", () => RaylibAudioOutput.Open(options.mute));
+        DesktopHost? window = null;
         Task<World?> building = OnOwnThread("World building", () =>
         {
             IAudioOutput output = audio.GetAwaiter().GetResult();
@@ -96,7 +97,7 @@ public static class GameRunner
                 sounds = items,
                 registerServices = w =>
                 {
-                    DesktopHost.RegisterServices(w, measure);
+                    DesktopHost.RegisterServices(w, measure, options, () => window?.renderer);
                     w.services.Register(output);
                     (output as SilentAudioOutput)?.AnnounceTo(w.log);
                 },
@@ -107,6 +108,7 @@ public static class GameRunner
         {
             var clock = Stopwatch.StartNew();
             using var host = new DesktopHost(options);
+            window = host;
             metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
             host.Attach(art.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), metrics);
             World? world = building.GetAwaiter().GetResult();

@@ -11,12 +11,12 @@ namespace KavoKavo.Desktop.Services;
 public sealed class DesktopScreenCapture : IScreenCapture
 {
     readonly World mWorld;
-    readonly Renderer mRenderer;
+    readonly Func<Renderer?> mRenderer;
     readonly DrawList mDrawList = new();
     RenderTexture2D mTarget;
     bool mHasTarget;
 
-    public DesktopScreenCapture(World world, Renderer renderer)
+    public DesktopScreenCapture(World world, Func<Renderer?> renderer)
     {
         mWorld = world;
         mRenderer = renderer;
@@ -24,7 +24,8 @@ public sealed class DesktopScreenCapture : IScreenCapture
 
     public unsafe ScreenImage? Capture()
     {
-        if (!Raylib.IsWindowReady()) return null;
+        Renderer? renderer = mRenderer();
+        if (renderer == null || !Raylib.IsWindowReady()) return null;
         if (!mHasTarget)
         {
             mTarget = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
@@ -33,7 +34,7 @@ public sealed class DesktopScreenCapture : IScreenCapture
         mWorld.ui.BuildDrawList(mDrawList);
         Raylib.BeginTextureMode(mTarget);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        mRenderer.Draw(mDrawList, Viewport.Identity);
+        renderer.Draw(mDrawList, Viewport.Identity);
         Raylib.EndTextureMode();
 
         Image image = Raylib.LoadImageFromTexture(mTarget.Texture);

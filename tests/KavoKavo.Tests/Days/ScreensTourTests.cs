@@ -2,6 +2,7 @@ using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Desktop;
+using KavoKavo.Desktop.Fonts;
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
@@ -26,8 +27,14 @@ public class ScreensTourTests
         var options = new LaunchOptions { frames = 1, mute = true, dataDir = data, window = (640, 1136) };
         ArtLibrary art = ArtLibrary.Build();
         var metrics = new RunMetrics();
-        using var host = new DesktopHost(options, art, metrics);
-        World world = KavoKavoGame.CreateWorld(new GameSetup { seed = 3, headless = false, art = art, dataDir = data, registerServices = host.RegisterServices });
+        using var host = new DesktopHost(options);
+        FontSet fonts = DesktopHost.PrepareFonts();
+        host.Attach(art, fonts, metrics);
+        World world = KavoKavoGame.CreateWorld(new GameSetup
+        {
+            seed = 3, headless = false, art = art, dataDir = data,
+            registerServices = w => DesktopHost.RegisterServices(w, fonts, options, () => host.renderer),
+        });
         var shots = new List<string>();
 
         void Frames(int n) { for (int i = 0; i < n; i++) host.Run(world, metrics, DateTime.UtcNow); }
