@@ -40,8 +40,10 @@ public sealed class CalendarUIController : Component
         mDayPrefab.localScale = System.Numerics.Vector3.One;
 
         List<int> ranks = profile.dayRanks;
-        if (ranks.Count == 0) mDayPrefab.SetActive(false);
         int n = mbGameOverScreen ? ranks.Count - 1 : ranks.Count;
+        // With no day to stamp yet the template is hidden; on the results screen that includes a week's first
+        // day, or the template would still show the first stamp of the week before.
+        if (n <= 0) mDayPrefab.SetActive(false);
         for (int i = 0; i < n; i++) AddRankToCalendar(i);
 
         if (!mbGameOverScreen)

@@ -73,6 +73,9 @@ public sealed class GameOverController : Component
         GridManager grid = GridManager.GetInstance();
 
         mNextDayButton?.SetActive(p.seenMissionTutorial);
+        // The bar waits hidden until the stamp lands: slid out below the picture it could still be tapped from
+        // the band a tall window shows beneath it, skipping the stamp and the week bonus.
+        mBottomTween?.gameObject.SetActive(false);
 
         mScoreCountIndex = 0;
         audio.Play("GameOverEffect");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
@@ -137,6 +138,73 @@ public class ResultsTests
         foreach (SceneObject day in calendar.mCalendarGrid!.gameObject.children)
             if (day.activeSelf && !day.isDestroyed && day.GetComponent<UISprite>() is { } s) shown.Add(s.spriteName);
         return shown.ToArray();
+    }
+
+    [Fact]
+    public void The_first_day_of_a_new_week_shows_an_empty_results_calendar_until_its_stamp_lands()
+    {
+        using var game = new DaysWorld(setUp: p => p.dayRanks.AddRange(new[] { 1, 1, 1, 1, 1, 1 }));
+        game.StartDayFromBoard();
+        game.FinishDay(points: 100);
+        game.WaitForStamp();
+        game.StepUntil(() => game.weekBonus.mTextGroup!.activeSelf, 3f, "the week's reveal");
+        game.StepSeconds(1.5f);
+        game.TapShown("LaterButton");
+        game.TapShown("Collect");
+        game.TapShown("NextDayButton");
+        game.StepUntil(() => game.board.mDailyGoalGroup!.gameObject.activeInHierarchy, 5f, "the daily goal panel");
+        game.PressEnter();
+        game.StepSeconds(2f);
+
+        game.FinishDay(points: 15000);
+        CalendarUIController calendar = game.results.mCalendarUIController!;
+        game.Step();
+        Assert.Empty(Stamps(calendar));
+        game.WaitForStamp();
+        Assert.Equal(new[] { "stampa" }, Stamps(calendar));
+    }
+
+    /// <summary>The screen has closed once, so its button bar has slid out below the picture.</summary>
+    static DaysWorld SeventhResultsAfterASixth(out SceneObject nextDay, out SceneObject missions)
+    {
+        var game = new DaysWorld(setUp: p => p.dayRanks.AddRange(new[] { 1, 1, 1, 1, 1 }));
+        game.StartDayFromBoard();
+        game.FinishDay(points: 100);
+        game.WaitForStamp();
+        game.StepSeconds(0.5f);
+        nextDay = game.Shown("NextDayButton");
+        missions = game.Shown("MissionsButton");
+        game.Tap(nextDay);
+        game.StepUntil(() => game.board.mDailyGoalGroup!.gameObject.activeInHierarchy, 5f, "the daily goal panel");
+        game.PressEnter();
+        game.StepSeconds(2f);
+        game.FinishDay(points: 15000, sushi: 40, customers: 25, combos: 30, goldenPlates: 7);
+        return game;
+    }
+
+    [Theory]
+    [InlineData("NextDayButton")]
+    [InlineData("MissionsButton")]
+    public void Where_the_buttons_wait_below_the_picture_a_tap_cannot_skip_the_stamp_or_the_week_bonus(string button)
+    {
+        using DaysWorld game = SeventhResultsAfterASixth(out SceneObject nextDay, out SceneObject missions);
+        SceneObject target = button == "NextDayButton" ? nextDay : missions;
+        game.StepSeconds(1.5f);
+        // A window taller than the picture shows a band below it, and the pointer reaches there.
+        Vector3 at = target.position;
+        Assert.True(at.Y < -Canvas.HalfHeight);
+        game.PointerDown(new Vector2(at.X, at.Y));
+        game.PointerUp();
+
+        Assert.False(game.results.mbClosing);
+        Assert.False(game.board.mbGameStarting);
+        Assert.False(game.missions.gameObject.activeInHierarchy);
+        game.WaitForStamp();
+        game.Step();
+        Assert.True(game.weekBonus.gameObject.activeInHierarchy);
+        game.StepSeconds(0.5f);
+        Assert.True(target.activeInHierarchy);
+        Assert.Equal(0f, target.parent!.localPosition.Y, 2);
     }
 
     [Fact]
