@@ -328,7 +328,9 @@ public sealed class StaffSelectionUIController : Component
 
     public void BackButton()
     {
-        if (mbClose) return;
+        // A confirmed staff member is already on the way to the counter: going back now would leave the day
+        // starting behind the mission board.
+        if (mbClose || mbStarting) return;
         CloseStaffUI();
         gameObject.parent?.FindChild("MissionGroup")?.GetComponent<MissionUIController>()?.OpenMissionUI();
     }

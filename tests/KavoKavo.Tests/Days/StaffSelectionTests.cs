@@ -160,4 +160,22 @@ public class StaffSelectionTests
         Assert.False(game.staff.gameObject.parent!.activeSelf);
         Assert.False(staff.mbStarting);
     }
+
+    [Fact]
+    public void Once_a_staff_member_is_confirmed_the_back_button_no_longer_leads_to_the_board()
+    {
+        using var game = new DaysWorld(setUp: p => AddSushiDesigns(p, 10));
+        StaffSelectionUIController staff = OpenStaff(game);
+        game.TapShown("RightArrow");
+        game.Tap(staff.mNextButton!.gameObject);
+        game.StepSeconds(0.5f);
+
+        game.TapShown("BackButton");
+        game.StepSeconds(1.5f);
+
+        Assert.Equal("STAFF_BROTHER", game.profile.staffID);
+        Assert.True(game.board.mDailyGoalGroup!.gameObject.activeInHierarchy);
+        Assert.False(game.missions.gameObject.activeInHierarchy);
+        Assert.False(staff.gameObject.parent!.activeSelf);
+    }
 }
