@@ -75,6 +75,8 @@ public sealed class CreditsGroup : Component, ICreditsDisplay
     {
         bool onResults = mGameOverGroup != null && mGameOverGroup.activeInHierarchy;
         localPosition = inbForceOriginal || !onResults ? Vector3.Zero : kResultsPosition;
+        // A slide-out still pending from the last count would send this showing away in the middle of its count.
+        CancelInvoke(nameof(Hide));
         mTweenPosition?.PlayForward();
         mbOpening = true;
     }

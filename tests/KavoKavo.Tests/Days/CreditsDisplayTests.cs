@@ -67,6 +67,31 @@ public class CreditsDisplayTests
     }
 
     [Fact]
+    public void A_second_increase_soon_after_a_first_counts_to_its_end_before_the_display_leaves()
+    {
+        using var game = new DaysWorld(setUp: p => p.credits = 250);
+        game.Step();
+        game.CloseHelpIfShown();
+        CreditsGroup credits = game.credits;
+
+        PlayerStats.GetInstance().UpdateWallet(50, true);
+        game.StepSeconds(1.8f);
+        // The first count has ended and its slide-out is due 1 second later; a second redeem comes first.
+        Assert.Equal("300", credits.mCreditsLabel!.text);
+        PlayerStats.GetInstance().UpdateWallet(50, true);
+        var shown = new List<bool>();
+        for (int i = 0; i < 66; i++)
+        {
+            game.Step();
+            shown.Add(credits.isShownOnScreen);
+        }
+        Assert.All(shown, Assert.True);
+        Assert.Equal("350", credits.mCreditsLabel.text);
+        game.StepSeconds(1.2f);
+        Assert.False(credits.isShownOnScreen);
+    }
+
+    [Fact]
     public void On_the_results_screen_the_display_sits_below_the_header()
     {
         using var game = new DaysWorld();
