@@ -177,6 +177,16 @@ sealed class DaysWorld : IDisposable
         StepUntil(() => board.mbGameStarted, 10f, "the day to run");
     }
 
+    /// <summary>From the results screen to the next running day: Next Day, the goal panel away, the results gone.</summary>
+    public void NextDayFromResults()
+    {
+        TapShown("NextDayButton");
+        StepUntil(() => board.mDailyGoalGroup!.gameObject.activeInHierarchy, 5f, "the daily goal panel");
+        PressEnter();
+        StepUntil(() => board.mbGameStarted, 10f, "the day to run");
+        StepUntil(() => !results.gameObject.activeInHierarchy, 5f, "the results screen to close");
+    }
+
     public void PressEnter()
     {
         world.input.SetKeyHeld(Key.Enter, true);

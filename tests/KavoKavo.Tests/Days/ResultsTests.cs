@@ -151,10 +151,7 @@ public class ResultsTests
         game.StepSeconds(1.5f);
         game.TapShown("LaterButton");
         game.TapShown("Collect");
-        game.TapShown("NextDayButton");
-        game.StepUntil(() => game.board.mDailyGoalGroup!.gameObject.activeInHierarchy, 5f, "the daily goal panel");
-        game.PressEnter();
-        game.StepSeconds(2f);
+        game.NextDayFromResults();
 
         game.FinishDay(points: 15000);
         CalendarUIController calendar = game.results.mCalendarUIController!;
@@ -165,19 +162,15 @@ public class ResultsTests
     }
 
     /// <summary>The screen has closed once, so its button bar has slid out below the picture.</summary>
-    static DaysWorld SeventhResultsAfterASixth(out SceneObject nextDay, out SceneObject missions)
+    static DaysWorld SeventhResultsAfterASixth(string button, out SceneObject target)
     {
         var game = new DaysWorld(setUp: p => p.dayRanks.AddRange(new[] { 1, 1, 1, 1, 1 }));
         game.StartDayFromBoard();
         game.FinishDay(points: 100);
         game.WaitForStamp();
         game.StepSeconds(0.5f);
-        nextDay = game.Shown("NextDayButton");
-        missions = game.Shown("MissionsButton");
-        game.Tap(nextDay);
-        game.StepUntil(() => game.board.mDailyGoalGroup!.gameObject.activeInHierarchy, 5f, "the daily goal panel");
-        game.PressEnter();
-        game.StepSeconds(2f);
+        target = game.Shown(button);
+        game.NextDayFromResults();
         game.FinishDay(points: 15000, sushi: 40, customers: 25, combos: 30, goldenPlates: 7);
         return game;
     }
@@ -187,8 +180,7 @@ public class ResultsTests
     [InlineData("MissionsButton")]
     public void Where_the_buttons_wait_below_the_picture_a_tap_cannot_skip_the_stamp_or_the_week_bonus(string button)
     {
-        using DaysWorld game = SeventhResultsAfterASixth(out SceneObject nextDay, out SceneObject missions);
-        SceneObject target = button == "NextDayButton" ? nextDay : missions;
+        using DaysWorld game = SeventhResultsAfterASixth(button, out SceneObject target);
         game.StepSeconds(1.5f);
         // A window taller than the picture shows a band below it, and the pointer reaches there.
         Vector3 at = target.position;

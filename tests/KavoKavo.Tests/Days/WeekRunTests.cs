@@ -23,13 +23,7 @@ public class WeekRunTests
         game.StartDayFromBoard();
         for (int day = 0; day < 7; day++)
         {
-            if (day > 0)
-            {
-                game.TapShown("NextDayButton");
-                game.StepUntil(() => game.board.mDailyGoalGroup!.gameObject.activeInHierarchy, 5f, "the daily goal panel");
-                game.PressEnter();
-                game.StepUntil(() => game.board.mbGameStarted, 10f, "the day to run");
-            }
+            if (day > 0) game.NextDayFromResults();
             game.StepSeconds(2f);
             credits += 2;
             game.FinishDay(points: points[day], sushi: 10 + day, customers: 5, combos: 3, goldenPlates: 2);
