@@ -85,9 +85,11 @@ public static class BetweenDaysResults
         Button(bar, "MyShopButton", "button_wood", "UI_RESULTS_MYSHOP", 200f, -494f, 180f, 72f, 2, controller.OpenShopCustomize).SetActive(false);
         bar.SetActive(false);
 
-        UILabel toast = Plain(bar, "ShareToast", "", 0f, -330f, 20, kPaper, 5, wrapWidth: 560f);
+        // Over the week's captions, on a backing of its own so it reads as a notice; the backing fades with it.
+        UILabel toast = Plain(bar, "ShareToast", "", 0f, -318f, 20, kPaper, 5, wrapWidth: 540f);
         toast.effect = LabelEffect.Outline;
         toast.effectColor = kInk;
+        Sliced(toast.gameObject, "Back", "panel_wood", 0f, 0f, 580f, 62f, 4);
         var toastFade = toast.gameObject.AddComponent<TweenAlpha>();
         toastFade.from = 1f;
         toastFade.to = 0f;

@@ -84,6 +84,15 @@ public class ScreensTourTests
         Shot("07-results-counting");
         Frames(300);
         Shot("08-results");
+        // Sharing writes the end-of-day picture the window drew, at the canvas's own size.
+        Find<GameOverController>().TweetButton();
+        Frames(2);
+        Shot("08b-results-shared");
+        string[] shared = Directory.GetFiles(Path.Combine(data, "shares"), "*.png");
+        Assert.Single(shared);
+        PngImage sharedPicture = PngImage.Read(shared[0]);
+        Assert.Equal((Canvas.Width, Canvas.Height), (sharedPicture.width, sharedPicture.height));
+        Assert.True(sharedPicture.DistinctColours(64) >= 16, "the shared picture looks blank");
 
         p.dayRanks.Clear();
         p.dayRanks.AddRange(new[] { 0, 0, 1, 0, 1, 0 });
