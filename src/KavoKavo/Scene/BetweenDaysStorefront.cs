@@ -54,7 +54,9 @@ public static class BetweenDaysStorefront
         var bow = staff.gameObject.AddComponent<UISpriteAnimationKavo>();
         bow.framesPerSecond = 1;
 
-        SceneObject street = Widgets.Object(root, "Street");
+        // The street and the weather draw in layers of their own over the storefront: passers-by walk in front of
+        // the shop and its staff member, and the rain and snow fall in front of them.
+        SceneObject street = Layer(root, "Street", depth).gameObject;
         SceneObject walker = street.world.CreateTemplate("Walker", street, static (w, o) =>
         {
             o.localPosition = new Vector3(0f, 0f, 0f);
@@ -67,12 +69,13 @@ public static class BetweenDaysStorefront
             return o;
         });
 
-        SceneObject rain = Weather(root, "Rain", "raindrop", 28, random, new Vector3(-40f, -200f, 0f), 0.5f, 8, 0.85f);
-        SceneObject drizzle = Weather(root, "Drizzle", "raindrop", 12, random, new Vector3(-20f, -200f, 0f), 0.9f, 8, 0.6f);
-        SceneObject snowLight = Weather(root, "SnowLight", "snowflake", 12, random, new Vector3(30f, -200f, 0f), 4f, 8, 0.9f);
-        SceneObject snowHeavy = Weather(root, "SnowHeavy", "snowflake", 30, random, new Vector3(50f, -200f, 0f), 2.6f, 8, 1f);
+        SceneObject overhead = Layer(root, "Weather", depth).gameObject;
+        SceneObject rain = Weather(overhead, "Rain", "raindrop", 28, random, new Vector3(-40f, -200f, 0f), 0.5f, 8, 0.85f);
+        SceneObject drizzle = Weather(overhead, "Drizzle", "raindrop", 12, random, new Vector3(-20f, -200f, 0f), 0.9f, 8, 0.6f);
+        SceneObject snowLight = Weather(overhead, "SnowLight", "snowflake", 12, random, new Vector3(30f, -200f, 0f), 4f, 8, 0.9f);
+        SceneObject snowHeavy = Weather(overhead, "SnowHeavy", "snowflake", 30, random, new Vector3(50f, -200f, 0f), 2.6f, 8, 1f);
 
-        SceneObject fog = Widgets.Object(root, "Fog");
+        SceneObject fog = Widgets.Object(overhead, "Fog");
         for (int i = 0; i < 3; i++)
         {
             UISprite band = Picture(fog, "Band" + i, "fog", -120f + i * 160f, -40f + i * 50f, 9);
@@ -81,7 +84,7 @@ public static class BetweenDaysStorefront
             Drift(band.gameObject, at, at + new Vector3(90f, 0f, 0f), 5f + i);
         }
 
-        SceneObject wind = Widgets.Object(root, "Wind");
+        SceneObject wind = Widgets.Object(overhead, "Wind");
         for (int i = 0; i < 3; i++)
         {
             UISprite gust = Picture(wind, "Gust" + i, "wind", 0f, -60f + i * 70f, 10);
@@ -94,7 +97,7 @@ public static class BetweenDaysStorefront
             blow.PlayForward();
         }
 
-        SceneObject typhoon = Widgets.Object(root, "Typhoon");
+        SceneObject typhoon = Widgets.Object(overhead, "Typhoon");
         for (int i = 0; i < 2; i++)
         {
             UISprite swirl = Picture(typhoon, "Swirl" + i, "typhoon_swirl", i == 0 ? -170f : 160f, i == 0 ? 90f : 60f, 11);
@@ -102,13 +105,13 @@ public static class BetweenDaysStorefront
             Spin(swirl.gameObject, i == 0 ? -3f : -4f);
         }
 
-        Sliced(root, "WeatherTag", "panel_paper", -222f, 132f, 140f, 62f, 12, new Color(1f, 1f, 1f, 0.92f));
-        UISprite icon = Picture(root, "WeatherIcon", "sunicon", -262f, 132f, 13);
-        UILabel temperature = Plain(root, "Temperature", "22c", -232f, 132f, 34, kInk, 13, TextAlignment.Left);
+        Sliced(overhead, "WeatherTag", "panel_paper", -222f, 132f, 140f, 62f, 12, new Color(1f, 1f, 1f, 0.92f));
+        UISprite icon = Picture(overhead, "WeatherIcon", "sunicon", -262f, 132f, 13);
+        UILabel temperature = Plain(overhead, "Temperature", "22c", -232f, 132f, 34, kInk, 13, TextAlignment.Left);
         temperature.effect = LabelEffect.Shadow;
         temperature.effectColor = kCream;
-        Sliced(root, "ForecastTag", "panel_wood", 40f, 146f, 230f, 40f, 12);
-        Title(root, "Forecast", "UI_MISSIONS_FORECAST", 40f, 148f, 22, 13);
+        Sliced(overhead, "ForecastTag", "panel_wood", 40f, 146f, 230f, 40f, 12);
+        Title(overhead, "Forecast", "UI_MISSIONS_FORECAST", 40f, 148f, 22, 13);
 
         StatusGroupController status = root.AddComponent<StatusGroupController>();
         status.mSkyBG = sky;

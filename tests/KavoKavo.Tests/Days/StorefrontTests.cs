@@ -101,4 +101,64 @@ public class StorefrontTests
         Assert.Equal(StatusGroupController.kMaxToGenerate, most);
         Assert.True(replaced, "a passer-by who finished was followed by a new one");
     }
+
+    [Fact]
+    public void Passers_by_walk_in_front_of_the_shop_and_its_staff_member_and_under_the_rain()
+    {
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.daySetting.rain = 0.8;
+            p.daySetting.temperature = 20.0;
+        });
+        StatusGroupController s = Open(game);
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            s.mCountdownGenTime = 0f;
+            game.Step();
+        }
+        // Each drawn thing gets a colour of its own, so its place in the frame's draw list can be found.
+        var marks = new Dictionary<string, Color>
+        {
+            ["store"] = new(0.01f, 0.02f, 0.03f, 1f),
+            ["staff"] = new(0.04f, 0.05f, 0.06f, 1f),
+            ["rain"] = new(0.07f, 0.08f, 0.09f, 1f),
+        };
+        s.mStoreSprite!.GetComponent<UISprite>()!.color = marks["store"];
+        s.mStaffSprite!.GetComponent<UISprite>()!.color = marks["staff"];
+        var drops = new List<UISprite>();
+        s.mRainObject!.GetComponentsInChildren(drops);
+        foreach (UISprite drop in drops) drop.color = marks["rain"];
+        var walkers = s.mCustomerPrefab!.parent!.children.Where(w => w != s.mCustomerPrefab && !w.isDestroyed && w.activeSelf).ToList();
+        Assert.NotEmpty(walkers);
+        for (int i = 0; i < walkers.Count; i++)
+            walkers[i].GetChild(0).GetComponent<UISprite>()!.color = marks["walker" + i] = new(0.5f, 0.5f, (i + 1) / 20f, 1f);
+
+        var list = new DrawList();
+        game.world.ui.BuildDrawList(list);
+        var first = new Dictionary<string, int>();
+        var last = new Dictionary<string, int>();
+        ReadOnlySpan<DrawCommand> commands = list.commands;
+        for (int c = 0; c < commands.Length; c++)
+            foreach ((string name, Color colour) in marks)
+                if (commands[c].kind == DrawKind.Quad && Same(commands[c].color, colour))
+                {
+                    first.TryAdd(name, c);
+                    last[name] = c;
+                }
+
+        Assert.Contains("store", first.Keys);
+        Assert.Contains("staff", first.Keys);
+        Assert.Contains("rain", first.Keys);
+        int drawnWalkers = 0;
+        for (int i = 0; i < walkers.Count; i++)
+        {
+            if (!first.TryGetValue("walker" + i, out int at)) continue;
+            drawnWalkers++;
+            Assert.True(at > last["store"] && at > last["staff"], "a passer-by is drawn over the shop and its staff member");
+            Assert.True(at < first["rain"], "the rain falls in front of a passer-by");
+        }
+        Assert.True(drawnWalkers >= 3, "passers-by on the street");
+    }
+
+    static bool Same(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) < 0.002f;
 }
