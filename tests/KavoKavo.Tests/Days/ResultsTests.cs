@@ -104,18 +104,23 @@ public class ResultsTests
     }
 
     [Theory]
-    [InlineData(5, false)]
-    [InlineData(6, true)]
-    public void Only_the_seventh_day_of_a_week_shows_the_week_bonus_and_the_rating_request(int daysBefore, bool weekComplete)
+    [InlineData(5, false, false)]
+    [InlineData(6, false, true)]
+    [InlineData(6, true, true)]
+    public void Only_the_seventh_day_of_a_week_shows_the_week_bonus_and_asks_a_player_who_has_not_rated(int daysBefore, bool rated, bool weekComplete)
     {
-        using var game = new DaysWorld(setUp: p => p.dayRanks.AddRange(Enumerable.Repeat(2, daysBefore)));
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.dayRanks.AddRange(Enumerable.Repeat(2, daysBefore));
+            p.bRated = rated;
+        });
         game.StartDayFromBoard();
         game.FinishDay(points: 100);
         game.WaitForStamp();
         game.Step();
 
         Assert.Equal(weekComplete, game.weekBonus.gameObject.activeInHierarchy);
-        Assert.Equal(weekComplete, game.world.Find("RatingPopup") != null);
+        Assert.Equal(weekComplete && !rated, game.world.Find("RatingPopup") != null);
     }
 
     [Fact]
