@@ -75,7 +75,8 @@ public sealed partial class GridManager
     SushiComponent? MakeSushi()
     {
         if (mSushiPrefab == null) return null;
-        SceneObject obj = Instantiate(mSushiPrefab, mNextGroup ?? gameObject);
+        // Plates served or run off the belt come back from the template's pool.
+        SceneObject obj = InstantiatePooled(mSushiPrefab, mNextGroup ?? gameObject);
         obj.SetActive(true);
         SushiComponent piece = obj.GetComponent<SushiComponent>()
             ?? throw new InvalidOperationException("The sushi template carries no SushiComponent.");
@@ -253,7 +254,7 @@ public sealed partial class GridManager
     CustomerComponent? MakeCustomer()
     {
         if (mCustomerPrefab == null) return null;
-        SceneObject obj = Instantiate(mCustomerPrefab, gameObject);
+        SceneObject obj = InstantiatePooled(mCustomerPrefab, gameObject);
         obj.SetActive(true);
         obj.localScale = Vector3.One;
         obj.localPosition = random.value > 0.5f ? new Vector3(290f, 291f, 0f) : new Vector3(76f, 291f, 0f);

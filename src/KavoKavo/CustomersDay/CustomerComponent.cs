@@ -49,14 +49,12 @@ public sealed class CustomerComponent : GridObject, IPressHandler
     public UISprite? mSushiMark;
     public TapArea? mCollider;
 
-    GridManager? mGrid;
     bool mbLeaving;
     string mStandFrame = "", mStandPrefix = "", mWalkPrefix = "", mHungryPrefix = "", mEatPrefix = "";
     string mCheerPrefix = "", mCheerFrame = "", mReturnPrefix = "";
 
     public int numNeedSushi => mSushiTypes.Count;
 
-    GridManager grid => mGrid is { isAlive: true } ? mGrid : mGrid = GridManager.GetInstance();
     UISprite? character => gameObject.childCount > 0 ? gameObject.GetChild(0).GetComponent<UISprite>() : null;
     UISpriteAnimation? characterAnimation => gameObject.childCount > 0 ? gameObject.GetChild(0).GetComponent<UISpriteAnimation>() : null;
     float moveSpeed => (float)(grid.mScoreContainer?.daySetting?.customerMoveSpeed ?? 1.0);

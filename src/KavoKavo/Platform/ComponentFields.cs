@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace KavoKavo.Platform;
+
+/// <summary>
+/// Puts a component's fields back from a copy of itself taken earlier (<see cref="Component.CloneFields"/>), without
+/// allocating: one compiled assignment per field that can change. Read-only fields cannot change after the
+/// constructor, so only the lists and arrays they hold need their contents back (<see cref="ContentImage"/>).
+/// </summary>
+static class ComponentFields
+{
+    // Compiled code per component type, shared by every world; it holds nothing of any world.
+    static readonly ConcurrentDictionary<Type, Action<Component, Component>> sCopiers = new();
+
+    const BindingFlags kDeclared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>Copies every field that is not read-only from <c>source</c> into <c>target</c>, both of <paramref name="type"/>.</summary>
+    public static Action<Component, Component> CopierFor(Type type) => sCopiers.GetOrAdd(type, Compile);
+
+    static Action<Component, Component> Compile(Type type)
+    {
+        ParameterExpression target = Expression.Parameter(typeof(Component), "target");
+        ParameterExpression source = Expression.Parameter(typeof(Component), "source");
+        UnaryExpression to = Expression.Convert(target, type), from = Expression.Convert(source, type);
+        var assignments = new List<Expression>();
+        foreach (FieldInfo f in FieldsOf(type))
+            if (!f.IsInitOnly) assignments.Add(Expression.Assign(Expression.Field(to, f), Expression.Field(from, f)));
+        if (assignments.Count == 0) assignments.Add(Expression.Empty());
+        return Expression.Lambda<Action<Component, Component>>(Expression.Block(assignments), target, source).Compile();
+    }
+
+    /// <summary>Every instance field of the type and its bases down to <see cref="Component"/>.</summary>
+    public static IEnumerable<FieldInfo> FieldsOf(Type type)
+    {
+        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (FieldInfo f in t.GetFields(kDeclared))
+                yield return f;
+    }
+
+    /// <summary>
+    /// The lists and arrays the component's fields hold now, with their contents, so they can be filled again as they
+    /// are. Any other collection cannot be put back and is refused.
+    /// </summary>
+    public static void CaptureContents(Component c, List<ContentImage> into)
+    {
+        foreach (FieldInfo f in FieldsOf(c.GetType()))
+        {
+            if (f.FieldType.IsValueType) continue;
+            object? value = f.GetValue(c);
+            switch (value)
+            {
+                case null or string or Delegate or SceneObject or Component:
+                    continue;
+                case Array array:
+                    if (array.Length > 0) into.Add(new ArrayContent(array));
+                    continue;
+                case IEnumerable when value.GetType() is { IsGenericType: true } t && t.GetGenericTypeDefinition() == typeof(List<>):
+                    Type image = typeof(ListContent<>).MakeGenericType(t.GetGenericArguments()[0]);
+                    into.Add((ContentImage)Activator.CreateInstance(image, value)!);
+                    continue;
+                case IEnumerable:
+                    throw new InvalidOperationException(
+                        $"{c.GetType().Name}.{f.Name} holds a {value.GetType().Name}: a kept copy can only put lists and arrays back.");
+            }
+        }
+    }
+}
+
+/// <summary>The contents a list or an array had, to be put back into the same instance.</summary>
+abstract class ContentImage
+{
+    public abstract void Restore();
+}
+
+sealed class ListContent<T>(List<T> list) : ContentImage
+{
+    readonly T[] mItems = list.ToArray();
+
+    public override void Restore()
+    {
+        list.Clear();
+        list.AddRange(mItems);
+    }
+}
+
+sealed class ArrayContent(Array array) : ContentImage
+{
+    readonly Array mItems = (Array)array.Clone();
+
+    public override void Restore() => Array.Copy(mItems, array, mItems.Length);
+}
