@@ -19,10 +19,12 @@ sealed class PlayedDay : IDisposable
 {
     public const float kFrame = 1f / 60f;
     static readonly Lazy<ArtLibrary> sArt = new(ArtLibrary.Build);
-    static readonly int[] kCustomerLanes = { 1, 3 };
+    static readonly int[] kBothLanes = { 1, 3 };
+    static readonly int[] kFirstLane = { 1 };
 
     public readonly World world;
     public readonly GridManager board;
+    readonly int[] mLanes;
 
     // The gesture under way: a plate to pick up, the row to bring it to and the lane to pull it into.
     enum Phase { Looking, Along, Across, Letting, Tapping }
@@ -31,8 +33,10 @@ sealed class PlayedDay : IDisposable
     Vector2 mFrom, mTo, mPointer;
     bool mHeld;
 
-    public PlayedDay(int seed, double minutes)
+    /// <param name="bothLanes">False: the player serves the first customer lane only, and the other lane's customers leave hungry.</param>
+    public PlayedDay(int seed, double minutes, bool bothLanes = true)
     {
+        mLanes = bothLanes ? kBothLanes : kFirstLane;
         world = KavoKavoGame.CreateWorld(new GameSetup
         {
             seed = seed,
@@ -42,6 +46,10 @@ sealed class PlayedDay : IDisposable
         });
         Profile p = SerializeManager.GetInstance().profile;
         p.daySetting.gameTime = minutes;
+        // Missions that write the profile during play cost the profile store's save, which is measured apart.
+        foreach (MissionItem m in p.missionItems)
+            if (m.missionType is MissionType.ExecuteCombos or MissionType.ExecuteMinimumScoreMove or MissionType.ExecuteFeverTime)
+                m.SetMission(MissionType.ServeSushi, new List<string> { "100" }, m.dishCount, m.maxMissionTime);
         // A returning player: the first full meter does not stop the day for the fever help page.
         p.seenFeverTutorial = true;
         board = GridManager.GetInstance();
@@ -140,7 +148,7 @@ sealed class PlayedDay : IDisposable
     {
         belt = from = lane = row = -1;
         int best = int.MaxValue;
-        foreach (int l in kCustomerLanes)
+        foreach (int l in mLanes)
             for (int y = 0; y < GridManager.kColumns; y++)
             {
                 if (board.GetCell(l, y) is not CustomerComponent c || c.mbInitialMoving || c.mbSetFinish || c.numNeedSushi == 0) continue;

@@ -11,6 +11,9 @@ public sealed class TweenManager
     readonly World mWorld;
     readonly List<Tween> mTweens = new();
     readonly List<Tween> mAdded = new();
+    // Ended tweens that were started as recyclable, ready for the next move or path.
+    readonly Stack<MoveTween> mFreeMoves = new();
+    readonly Stack<PathTween> mFreePaths = new();
     bool mUpdating;
 
     internal TweenManager(World world) { mWorld = world; }
@@ -30,10 +33,14 @@ public sealed class TweenManager
     }
 
     public MoveTween DOLocalMove(SceneObject target, Vector3 to, float duration) =>
-        Add(new MoveTween(target, to, duration, defaultEase, defaultIgnoreTimeScale));
+        Add(mFreeMoves.TryPop(out MoveTween? move)
+            ? move.Restart(target, to, duration, defaultEase, defaultIgnoreTimeScale)
+            : new MoveTween(target, to, duration, defaultEase, defaultIgnoreTimeScale));
 
-    public PathTween DOLocalPath(SceneObject target, Vector3[] wayPoints, float duration) =>
-        Add(new PathTween(target, wayPoints, duration, defaultEase, defaultIgnoreTimeScale));
+    public PathTween DOLocalPath(SceneObject target, ReadOnlySpan<Vector3> wayPoints, float duration) =>
+        Add(mFreePaths.TryPop(out PathTween? path)
+            ? path.Restart(target, wayPoints, duration, defaultEase, defaultIgnoreTimeScale)
+            : new PathTween(target, wayPoints, duration, defaultEase, defaultIgnoreTimeScale));
 
     public ShakeTween DOShakePosition(SceneObject target, float duration, float strength, int vibrato, float randomness,
         bool snapping, bool fadeOut) =>
@@ -55,6 +62,13 @@ public sealed class TweenManager
 
     internal void KillTweensOf(SceneObject target) => Kill(target);
 
+    void Recycle(Tween t)
+    {
+        t.Retire();
+        if (t is MoveTween move) mFreeMoves.Push(move);
+        else if (t is PathTween path) mFreePaths.Push(path);
+    }
+
     T Add<T>(T tween) where T : Tween
     {
         if (mUpdating) mAdded.Add(tween); else mTweens.Add(tween);
@@ -66,7 +80,14 @@ public sealed class TweenManager
         mUpdating = true;
         for (int i = 0; i < mTweens.Count; i++) mTweens[i].Advance(deltaTime, unscaledDeltaTime);
         mUpdating = false;
-        mTweens.RemoveAll(static t => !t.isActive);
+        int kept = 0;
+        for (int i = 0; i < mTweens.Count; i++)
+        {
+            Tween t = mTweens[i];
+            if (t.isActive) mTweens[kept++] = t;
+            else if (t.recyclable) Recycle(t);
+        }
+        mTweens.RemoveRange(kept, mTweens.Count - kept);
         if (mAdded.Count > 0)
         {
             mTweens.AddRange(mAdded);

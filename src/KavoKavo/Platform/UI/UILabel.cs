@@ -14,7 +14,8 @@ public sealed class UILabel : UIWidget
 {
     string mText = "";
     // Text set from characters waits in the label's own buffer; the string is made when something reads it.
-    char[] mChars = Array.Empty<char>();
+    const int kBufferChars = 32;
+    readonly char[] mChars = new char[kBufferChars];
     int mCharCount;
     bool mTextInBuffer;
     int mFontSize = 24;
@@ -64,13 +65,18 @@ public sealed class UILabel : UIWidget
     ReadOnlySpan<char> currentText => mTextInBuffer ? mChars.AsSpan(0, mCharCount) : mText.AsSpan();
 
     /// <summary>
-    /// Shows these characters. Nothing changes when they are the ones shown; otherwise they go into the label's own
-    /// buffer, and a string of them is made only when something reads <see cref="text"/> (layout and drawing do).
+    /// Shows these characters. Nothing changes when they are the ones shown; otherwise short texts go into the
+    /// label's own buffer, and a string of them is made only when something reads <see cref="text"/> (layout and
+    /// drawing do).
     /// </summary>
     public void SetText(ReadOnlySpan<char> value)
     {
         if (currentText.SequenceEqual(value)) return;
-        if (mChars.Length < value.Length) mChars = new char[Math.Max(16, value.Length)];
+        if (value.Length > mChars.Length)
+        {
+            text = new string(value);
+            return;
+        }
         value.CopyTo(mChars);
         mCharCount = value.Length;
         mTextInBuffer = true;
