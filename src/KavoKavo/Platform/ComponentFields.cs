@@ -12,14 +12,22 @@ namespace KavoKavo.Platform;
 /// </summary>
 static class ComponentFields
 {
-    // Compiled code per component type, shared by every world; it holds nothing of any world.
-    static readonly ConcurrentDictionary<Type, Action<Component, Component>> sCopiers = new();
+    /// <summary>What is known of one component type: how to copy its fields, and which fields may hold a list or an array.</summary>
+    public sealed class Plan(Action<Component, Component> copy, FieldInfo[] references)
+    {
+        public readonly Action<Component, Component> copy = copy;
+        public readonly FieldInfo[] references = references;
+    }
+
+    // Made once per component type and per list type, shared by every world; they hold nothing of any world.
+    static readonly ConcurrentDictionary<Type, Plan> sPlans = new();
+    static readonly ConcurrentDictionary<Type, Func<object, ContentImage>> sListImages = new();
 
     const BindingFlags kDeclared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>Copies every field that is not read-only from <c>source</c> into <c>target</c>, both of <paramref name="type"/>.</summary>
-    public static Action<Component, Component> CopierFor(Type type) => sCopiers.GetOrAdd(type, Compile);
+    public static Plan PlanFor(Type type) => sPlans.GetOrAdd(type, static t => new Plan(Compile(t), ReferenceFields(t)));
 
+    /// <summary>Copies every field that is not read-only from <c>source</c> into <c>target</c>, both of <paramref name="type"/>.</summary>
     static Action<Component, Component> Compile(Type type)
     {
         ParameterExpression target = Expression.Parameter(typeof(Component), "target");
@@ -33,22 +41,26 @@ static class ComponentFields
     }
 
     /// <summary>Every instance field of the type and its bases down to <see cref="Component"/>.</summary>
-    public static IEnumerable<FieldInfo> FieldsOf(Type type)
+    static IEnumerable<FieldInfo> FieldsOf(Type type)
     {
         for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
             foreach (FieldInfo f in t.GetFields(kDeclared))
                 yield return f;
     }
 
+    // Fields that hold objects; strings, delegates and scene parts never hold contents to put back.
+    static FieldInfo[] ReferenceFields(Type type) => FieldsOf(type).Where(static f =>
+        !f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType)
+        && !typeof(SceneObject).IsAssignableFrom(f.FieldType) && !typeof(Component).IsAssignableFrom(f.FieldType)).ToArray();
+
     /// <summary>
     /// The lists and arrays the component's fields hold now, with their contents, so they can be filled again as they
     /// are. Any other collection cannot be put back and is refused.
     /// </summary>
-    public static void CaptureContents(Component c, List<ContentImage> into)
+    public static void CaptureContents(Component c, Plan plan, List<ContentImage> into)
     {
-        foreach (FieldInfo f in FieldsOf(c.GetType()))
+        foreach (FieldInfo f in plan.references)
         {
-            if (f.FieldType.IsValueType) continue;
             object? value = f.GetValue(c);
             switch (value)
             {
@@ -58,8 +70,8 @@ static class ComponentFields
                     if (array.Length > 0) into.Add(new ArrayContent(array));
                     continue;
                 case IEnumerable when value.GetType() is { IsGenericType: true } t && t.GetGenericTypeDefinition() == typeof(List<>):
-                    Type image = typeof(ListContent<>).MakeGenericType(t.GetGenericArguments()[0]);
-                    into.Add((ContentImage)Activator.CreateInstance(image, value)!);
+                    into.Add(sListImages.GetOrAdd(t, static t => typeof(ComponentFields).GetMethod(nameof(ListImage), BindingFlags.NonPublic | BindingFlags.Static)!
+                        .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate<Func<object, ContentImage>>())(value));
                     continue;
                 case IEnumerable:
                     throw new InvalidOperationException(
@@ -67,6 +79,8 @@ static class ComponentFields
             }
         }
     }
+
+    static ContentImage ListImage<T>(object list) => new ListContent<T>((List<T>)list);
 }
 
 /// <summary>The contents a list or an array had, to be put back into the same instance.</summary>

@@ -30,8 +30,9 @@ sealed class CopyImage
             Component c = mComponents[i];
             c.mPooled = true;
             mFields[i] = c.CloneFields();
-            mCopiers[i] = ComponentFields.CopierFor(c.GetType());
-            ComponentFields.CaptureContents(c, contents);
+            ComponentFields.Plan plan = ComponentFields.PlanFor(c.GetType());
+            mCopiers[i] = plan.copy;
+            ComponentFields.CaptureContents(c, plan, contents);
         }
         mContents = contents.ToArray();
     }

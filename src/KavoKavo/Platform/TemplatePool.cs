@@ -18,6 +18,8 @@ public sealed class TemplatePool
     readonly World mWorld;
     // Oldest first, with the real time each was kept at.
     readonly Queue<(SceneObject copy, double keptAt)> mKept = new();
+    // Made ahead and never used: nobody can hold them, so they need no rest.
+    readonly Stack<SceneObject> mReady = new();
     bool mReleased;
 
     internal TemplatePool(World world, SceneObject template)
@@ -28,16 +30,23 @@ public sealed class TemplatePool
 
     public SceneObject template { get; }
 
-    /// <summary>Destroyed copies waiting to be used again, resting or ready.</summary>
-    public int keptCount => mKept.Count;
+    /// <summary>Copies waiting to be used: destroyed ones, resting or rested, and those made ahead.</summary>
+    public int keptCount => mKept.Count + mReady.Count;
 
-    /// <summary>A copy under <paramref name="parent"/>, active as the template's own flag says, as <see cref="World.Instantiate"/> makes it.</summary>
+    /// <summary>Of those, the ones that were out in play before.</summary>
+    internal int usedCount => mKept.Count;
+
+    /// <summary>
+    /// A copy under <paramref name="parent"/>, active as the template's own flag says, as <see cref="World.Instantiate"/>
+    /// makes it: the oldest kept copy that has rested, else one made ahead, else a new one.
+    /// </summary>
     public SceneObject Instantiate(SceneObject? parent)
     {
         SceneObject copy;
-        if (mKept.Count > 0 && mWorld.time.unscaledTime - mKept.Peek().keptAt >= kRestSeconds)
+        bool rested = mKept.Count > 0 && mWorld.time.unscaledTime - mKept.Peek().keptAt >= kRestSeconds;
+        if (rested || mReady.Count > 0)
         {
-            copy = mKept.Dequeue().copy;
+            copy = rested ? mKept.Dequeue().copy : mReady.Pop();
             copy.mImage!.Restore(mWorld);
             World.PlaceCopy(template, copy);
             copy.AttachRestored(parent);
@@ -52,15 +61,31 @@ public sealed class TemplatePool
         return copy;
     }
 
+    /// <summary>
+    /// Makes copies ahead, while a scene is built, so the first ones asked for in play are neither built nor the
+    /// first of their kind to be taken apart for keeping.
+    /// </summary>
+    public void Prepare(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            SceneObject copy = mWorld.BuildCopy(template, template.parent);
+            CopyImage? image = CopyImage.Capture(copy);
+            mWorld.Retire(copy);
+            if (image == null) return;
+            copy.mImage = image;
+            copy.mPooledBy = this;
+            mReady.Push(copy);
+        }
+    }
+
     /// <summary>A copy of this pool was torn down: kept for the next use, unless part of it lives on elsewhere.</summary>
     internal void Keep(SceneObject copy)
     {
         CopyImage image = copy.mImage!;
         if (mReleased || !image.allGone)
         {
-            image.Forget();
-            copy.mImage = null;
-            copy.mPooledBy = null;
+            Forget(copy);
             return;
         }
         if (copy.parent != null) copy.DetachForDestroy();
@@ -71,12 +96,16 @@ public sealed class TemplatePool
     internal void Release()
     {
         mReleased = true;
-        foreach ((SceneObject copy, _) in mKept)
-        {
-            copy.mImage!.Forget();
-            copy.mImage = null;
-            copy.mPooledBy = null;
-        }
+        foreach ((SceneObject copy, _) in mKept) Forget(copy);
+        foreach (SceneObject copy in mReady) Forget(copy);
         mKept.Clear();
+        mReady.Clear();
+    }
+
+    static void Forget(SceneObject copy)
+    {
+        copy.mImage!.Forget();
+        copy.mImage = null;
+        copy.mPooledBy = null;
     }
 }

@@ -317,6 +317,17 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>A hidden copy nobody has seen yet is taken apart at once, as the end of a frame would.</summary>
+    internal void Retire(SceneObject copy)
+    {
+        MarkDestroyed(copy);
+        TearDown(copy);
+        mUpdates.RemoveAll(static c => c.mDestroyed);
+        mLateUpdates.RemoveAll(static c => c.mDestroyed);
+        mAnimations.RemoveAll(static c => c.mDestroyed);
+        mStartPending.RemoveAll(static c => c.mDestroyed);
+    }
+
     /// <summary>Destroys every object of the current scene at once (a scene load).</summary>
     internal void ClearScene()
     {

@@ -29,15 +29,17 @@ public class BoardPoolTests
             AssertHoldsNothingGone(day.board);
         }
 
+        // Long enough for every copy kept to have rested.
+        day.Idle((int)(TemplatePool.kRestSeconds * 60) + 1);
         GridManager board = day.board;
         World world = day.world;
         foreach (SceneObject template in new[] { board.mCustomerPrefab!, board.mSushiPrefab!, board.mMoneyPrefab!, board.mMoneyMinusPrefab!, board.mGoldDishEffect! })
         {
             TemplatePool pool = world.PoolOf(template);
-            Assert.True(pool.keptCount > 0, $"no copy of {template.name} was kept");
-            int kept = pool.keptCount;
+            int used = pool.usedCount;
+            Assert.True(used > 0, $"no copy of {template.name} came back from play");
             SceneObject again = pool.Instantiate(board.gameObject);
-            Assert.Equal(kept - 1, pool.keptCount);
+            Assert.Equal(used - 1, pool.usedCount);
             SceneObject fresh = world.Instantiate(template, board.gameObject);
             Assert.Equal(CopyState.Describe(fresh), CopyState.Describe(again));
             world.Destroy(again);

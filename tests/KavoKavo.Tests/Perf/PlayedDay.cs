@@ -73,6 +73,17 @@ sealed class PlayedDay : IDisposable
     public bool running => board.mbGameStarted && !board.mbDayOver;
     public float timeLeft => board.mCurrentTime;
 
+    /// <summary>Frames in which the player does nothing.</summary>
+    public void Idle(int frames)
+    {
+        mHeld = false;
+        for (int i = 0; i < frames; i++)
+        {
+            world.input.SetPointer(mPointer, false);
+            world.Step(kFrame);
+        }
+    }
+
     /// <summary>One frame: the player moves the pointer, then the world steps. Answers the bytes the step allocated.</summary>
     public long Step()
     {

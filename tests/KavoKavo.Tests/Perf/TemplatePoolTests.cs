@@ -147,4 +147,24 @@ public class TemplatePoolTests
         t.Step();
         Assert.Equal(0, pool.keptCount);
     }
+
+    [Fact]
+    public void Copies_made_ahead_stay_out_of_the_scene_and_are_ready_at_once_as_new_as_any()
+    {
+        using var t = new ToolkitWorld();
+        SceneObject template = GadgetTemplate(t.world, t.root);
+        TemplatePool pool = t.world.PoolOf(template);
+        int children = t.root.childCount;
+        pool.Prepare(2);
+        Assert.Equal(2, pool.keptCount);
+        Assert.Equal(children, t.root.childCount);
+
+        SceneObject ready = pool.Instantiate(t.root);
+        Assert.Equal(1, pool.keptCount);
+        Assert.Equal(CopyState.Describe(t.world.Instantiate(template, t.root)), CopyState.Describe(ready));
+        ready.SetActive(true);
+        t.Step(5);
+        Gadget g = ready.GetComponent<Gadget>()!;
+        Assert.Equal((1, 1, 5), (g.woken, g.started, g.frames));
+    }
 }
