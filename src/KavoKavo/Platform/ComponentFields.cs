@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace KavoKavo.Platform;
 
 /// <summary>
 /// Puts a component's fields back from a copy of itself taken earlier (<see cref="Component.CloneFields"/>), without
-/// allocating: one compiled assignment per field that can change. Read-only fields cannot change after the
+/// allocating: one copy per field that can change, emitted once per type. Read-only fields cannot change after the
 /// constructor, so only the lists and arrays they hold need their contents back (<see cref="ContentImage"/>).
 /// </summary>
 static class ComponentFields
@@ -30,14 +30,26 @@ static class ComponentFields
     /// <summary>Copies every field that is not read-only from <c>source</c> into <c>target</c>, both of <paramref name="type"/>.</summary>
     static Action<Component, Component> Compile(Type type)
     {
-        ParameterExpression target = Expression.Parameter(typeof(Component), "target");
-        ParameterExpression source = Expression.Parameter(typeof(Component), "source");
-        UnaryExpression to = Expression.Convert(target, type), from = Expression.Convert(source, type);
-        var assignments = new List<Expression>();
+        var method = new DynamicMethod("CopyFields_" + type.Name, null, new[] { typeof(Component), typeof(Component) },
+            typeof(ComponentFields).Module, skipVisibility: true);
+        ILGenerator il = method.GetILGenerator();
+        LocalBuilder target = il.DeclareLocal(type), source = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
         foreach (FieldInfo f in FieldsOf(type))
-            if (!f.IsInitOnly) assignments.Add(Expression.Assign(Expression.Field(to, f), Expression.Field(from, f)));
-        if (assignments.Count == 0) assignments.Add(Expression.Empty());
-        return Expression.Lambda<Action<Component, Component>>(Expression.Block(assignments), target, source).Compile();
+        {
+            if (f.IsInitOnly) continue;
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldloc, source);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component, Component>>();
     }
 
     /// <summary>Every instance field of the type and its bases down to <see cref="Component"/>.</summary>
