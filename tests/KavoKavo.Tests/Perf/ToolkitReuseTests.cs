@@ -109,5 +109,23 @@ public class ToolkitReuseTests
         t.Step(40);
         Assert.True(path.isComplete);
         Assert.Equal(new Vector3(-20f, 80f, 0f), o.localPosition);
+
+        // An endless shake killed lends its object to a small one, which kicks only as far as its own strength.
+        Tween shake = tweens.DOShakePosition(o, 0.5f, 20f, 30, 90f, false, true).SetLoops(-1).SetRecyclable();
+        t.Step(10);
+        shake.Kill();
+        t.Step();
+        Vector3 start = o.localPosition;
+        int shaken = 0;
+        Tween small = tweens.DOShakePosition(o, 0.3f, 4f, 5, 90f, false, false).OnComplete(() => shaken++);
+        Assert.Same(shake, small);
+        float farthest = 0f;
+        while (shaken == 0)
+        {
+            t.Step();
+            farthest = Math.Max(farthest, Vector3.Distance(o.localPosition, start));
+        }
+        Assert.InRange(farthest, 1f, 4.001f);
+        Assert.Equal(start, o.localPosition);
     }
 }

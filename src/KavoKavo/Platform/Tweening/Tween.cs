@@ -199,25 +199,42 @@ public sealed class PathTween : Tween
 /// </summary>
 public sealed class ShakeTween : Tween
 {
-    readonly float mStrength;
-    readonly int mVibrato;
-    readonly float mRandomness;
-    readonly bool mSnapping;
-    readonly bool mFadeOut;
+    float mStrength;
+    int mVibrato;
+    float mRandomness;
+    bool mSnapping;
+    bool mFadeOut;
     readonly UniformRandom mRandom;
     Vector3 mOrigin;
+    // The kicks of the current run; a recycled shake keeps its array when it is long enough.
     Vector2[] mKicks = Array.Empty<Vector2>();
+    int mKickCount;
 
     public ShakeTween(SceneObject target, float duration, float strength, int vibrato, float randomness, bool snapping,
         bool fadeOut, UniformRandom random, bool ignoreTimeScale)
         : base(target, duration, Ease.Linear, ignoreTimeScale)
+    {
+        mRandom = random;
+        SetShape(strength, vibrato, randomness, snapping, fadeOut);
+    }
+
+    internal ShakeTween Restart(SceneObject target, float duration, float strength, int vibrato, float randomness, bool snapping,
+        bool fadeOut, bool ignoreTimeScale)
+    {
+        Reset(target, duration, Ease.Linear, ignoreTimeScale);
+        SetShape(strength, vibrato, randomness, snapping, fadeOut);
+        mOrigin = default;
+        mKickCount = 0;
+        return this;
+    }
+
+    void SetShape(float strength, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
         mStrength = strength;
         mVibrato = Math.Max(1, vibrato);
         mRandomness = Math.Clamp(randomness, 0f, 180f);
         mSnapping = snapping;
         mFadeOut = fadeOut;
-        mRandom = random;
     }
 
     protected override void Begin()
@@ -229,7 +246,8 @@ public sealed class ShakeTween : Tween
     void BuildKicks()
     {
         int n = Math.Max(2, (int)(mVibrato * duration));
-        mKicks = new Vector2[n + 1];
+        if (mKicks.Length < n + 1) mKicks = new Vector2[n + 1];
+        mKickCount = n + 1;
         float angle = mRandom.Range(0f, 360f);
         for (int i = 0; i < n; i++)
         {
@@ -245,8 +263,8 @@ public sealed class ShakeTween : Tween
 
     protected override void Apply(float t, float raw)
     {
-        float pos = raw * (mKicks.Length - 1);
-        int i = Math.Min((int)pos, mKicks.Length - 2);
+        float pos = raw * (mKickCount - 1);
+        int i = Math.Min((int)pos, mKickCount - 2);
         Vector2 offset = Vector2.Lerp(i == 0 ? Vector2.Zero : mKicks[i - 1], mKicks[i], pos - i);
         if (raw >= 1f) offset = Vector2.Zero;
         if (mSnapping) offset = new Vector2(MathF.Round(offset.X), MathF.Round(offset.Y));

@@ -14,6 +14,7 @@ public sealed class TweenManager
     // Ended tweens that were started as recyclable, ready for the next move or path.
     readonly Stack<MoveTween> mFreeMoves = new();
     readonly Stack<PathTween> mFreePaths = new();
+    readonly Stack<ShakeTween> mFreeShakes = new();
     bool mUpdating;
 
     internal TweenManager(World world) { mWorld = world; }
@@ -44,7 +45,9 @@ public sealed class TweenManager
 
     public ShakeTween DOShakePosition(SceneObject target, float duration, float strength, int vibrato, float randomness,
         bool snapping, bool fadeOut) =>
-        Add(new ShakeTween(target, duration, strength, vibrato, randomness, snapping, fadeOut, mWorld.random, defaultIgnoreTimeScale));
+        Add(mFreeShakes.TryPop(out ShakeTween? shake)
+            ? shake.Restart(target, duration, strength, vibrato, randomness, snapping, fadeOut, defaultIgnoreTimeScale)
+            : new ShakeTween(target, duration, strength, vibrato, randomness, snapping, fadeOut, mWorld.random, defaultIgnoreTimeScale));
 
     /// <summary>Stops every tween on the object ("every running tween on it is stopped").</summary>
     public void Kill(SceneObject target)
@@ -67,6 +70,7 @@ public sealed class TweenManager
         t.Retire();
         if (t is MoveTween move) mFreeMoves.Push(move);
         else if (t is PathTween path) mFreePaths.Push(path);
+        else if (t is ShakeTween shake) mFreeShakes.Push(shake);
     }
 
     T Add<T>(T tween) where T : Tween
