@@ -82,8 +82,7 @@ static class ComponentFields
                     if (array.Length > 0) into.Add(new ArrayContent(array));
                     continue;
                 case IEnumerable when value.GetType() is { IsGenericType: true } t && t.GetGenericTypeDefinition() == typeof(List<>):
-                    into.Add(sListImages.GetOrAdd(t, static t => typeof(ComponentFields).GetMethod(nameof(ListImage), BindingFlags.NonPublic | BindingFlags.Static)!
-                        .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate<Func<object, ContentImage>>())(value));
+                    into.Add(sListImages.GetOrAdd(t, ListImageMaker)(value));
                     continue;
                 case IEnumerable:
                     throw new InvalidOperationException(
@@ -91,6 +90,10 @@ static class ComponentFields
             }
         }
     }
+
+    static Func<object, ContentImage> ListImageMaker(Type listType) =>
+        typeof(ComponentFields).GetMethod(nameof(ListImage), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(listType.GetGenericArguments()[0]).CreateDelegate<Func<object, ContentImage>>();
 
     static ContentImage ListImage<T>(object list) => new ListContent<T>((List<T>)list);
 }
