@@ -12,7 +12,8 @@ namespace KavoKavo.Tests.Perf;
 /// <summary>
 /// A running day of the real game, headless and without sound, played by a simple player through the pointer:
 /// it picks up a plate the colour a seated customer wants, drags it along its belt to the customer's row and
-/// pulls it across. Customers arrive in waves as the day's conditions say. <see cref="Step"/> answers what the
+/// pulls it across, and taps the staff member when the meter is full. Customers arrive in waves as the day's
+/// conditions say. <see cref="Step"/> answers what the
 /// world's own frame allocated on this thread, the player's work left out.
 /// </summary>
 sealed class PlayedDay : IDisposable
@@ -30,7 +31,7 @@ sealed class PlayedDay : IDisposable
     enum Phase { Looking, Along, Across, Letting, Tapping }
     Phase mPhase;
     int mFrame, mFrames;
-    Vector2 mFrom, mTo, mPointer;
+    Vector2 mFrom, mTo, mAcross, mPointer;
     bool mHeld;
 
     /// <param name="bothLanes">False: the player serves the first customer lane only, and the other lane's customers leave hungry.</param>
@@ -136,8 +137,6 @@ sealed class PlayedDay : IDisposable
                 break;
         }
     }
-
-    Vector2 mAcross;
 
     void Begin(Phase phase, int frames)
     {
