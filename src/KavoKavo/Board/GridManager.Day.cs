@@ -168,7 +168,7 @@ public sealed partial class GridManager
             if (value != mShownCountdown)
             {
                 if (value <= 5) PlayCountdownSound(value);
-                mCountdownTween.text = value.ToString(CultureInfo.InvariantCulture);
+                mCountdownTween.SetNumber(value);
                 mShownCountdown = value;
                 mCountdownTween.GetComponent<UITweener>()?.ResetAndPlay(true);
             }
@@ -193,8 +193,19 @@ public sealed partial class GridManager
     /// <summary>The clock as minutes, a colon and two-digit seconds (2:05, 0:09, 0:00).</summary>
     public string GetCurrentTime()
     {
+        Span<char> chars = stackalloc char[kClockChars];
+        return new string(chars[..FormatClock(chars)]);
+    }
+
+    const int kClockChars = 16;
+
+    int FormatClock(Span<char> chars)
+    {
         (int minutes, int seconds) = ClockParts();
-        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        minutes.TryFormat(chars, out int n, default, CultureInfo.InvariantCulture);
+        chars[n++] = ':';
+        seconds.TryFormat(chars[n..], out int m, "00", CultureInfo.InvariantCulture);
+        return n + m;
     }
 
     (int minutes, int seconds) ClockParts() =>
@@ -206,7 +217,8 @@ public sealed partial class GridManager
         int shown = minutes * 60 + seconds;
         if (shown == mShownClock || mDayLabel == null) return;
         mShownClock = shown;
-        mDayLabel.text = GetCurrentTime();
+        Span<char> chars = stackalloc char[kClockChars];
+        mDayLabel.SetText(chars[..FormatClock(chars)]);
     }
 
     // ---- customers arriving ----
@@ -259,7 +271,7 @@ public sealed partial class GridManager
         int served = mScoreContainer.customers;
         if (served == mShownCustomers || mCustomersLabel == null) return;
         mShownCustomers = served;
-        mCustomersLabel.text = served.ToString(CultureInfo.InvariantCulture);
+        mCustomersLabel.SetNumber(served);
     }
 
     // ---- ending ----

@@ -65,7 +65,7 @@ public sealed partial class GridManager
         if (count != mShownStack)
         {
             mShownStack = count;
-            mSushiComboLabel.text = count.ToString(CultureInfo.InvariantCulture);
+            mSushiComboLabel.SetNumber(count);
         }
         mSushiComboLabel.fontSize = 10 * count + 50;
         mSushiComboLabel.GetComponent<TweenShake>()?.StartShake(count);

@@ -39,7 +39,7 @@ public sealed partial class GridManager
         }
         mSkillReadySprite?.SetActive(false);
         mSkillActivationController?.ActivateSkill();
-        profile.UpdateMissions(MissionType.ExecuteFeverTime, new List<string>());
+        ReportToMissions(profile, MissionType.ExecuteFeverTime);
         UpdateSpecialBar();
     }
 

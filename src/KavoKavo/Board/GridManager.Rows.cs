@@ -14,6 +14,7 @@ public sealed partial class GridManager
     Random mRng = new(0);
     Action? mFinishInitialFill;
     readonly List<SushiComponent> mScratchPieces = new();
+    readonly List<SushiType> mScratchColours = new(kAllColours.Length);
     readonly List<CustomerComponent> mScratchCustomers = new();
     // Closing up a lane can lead a customer to ask for it again; each level of that gets a list of its own.
     readonly List<List<CustomerComponent>> mLaneLists = new();
@@ -24,7 +25,16 @@ public sealed partial class GridManager
     /// <summary>The five colours in a random order.</summary>
     public List<SushiType> GetRandomSushiList()
     {
-        var list = new List<SushiType>(kAllColours);
+        var list = new List<SushiType>(kAllColours.Length);
+        Shuffle(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="list"/> with the five colours in a random order.</summary>
+    void Shuffle(List<SushiType> list)
+    {
+        list.Clear();
+        list.AddRange(kAllColours);
         int i = list.Count;
         while (i > 1)
         {
@@ -32,7 +42,6 @@ public sealed partial class GridManager
             i--;
             (list[j], list[i]) = (list[i], list[j]);
         }
-        return list;
     }
 
     public SushiType GetRandomGenSushi() => TakeFromBag(mRandomGenSushiNext);
@@ -42,7 +51,10 @@ public sealed partial class GridManager
     SushiType TakeFromBag(Queue<SushiType> bag)
     {
         if (bag.Count == 0)
-            foreach (SushiType t in GetRandomSushiList()) bag.Enqueue(t);
+        {
+            Shuffle(mScratchColours);
+            foreach (SushiType t in mScratchColours) bag.Enqueue(t);
+        }
         return bag.Dequeue();
     }
 
@@ -75,7 +87,8 @@ public sealed partial class GridManager
     SushiComponent? MakeSushi()
     {
         if (mSushiPrefab == null) return null;
-        SceneObject obj = Instantiate(mSushiPrefab, mNextGroup ?? gameObject);
+        // Plates served or run off the belt come back from the template's pool.
+        SceneObject obj = InstantiatePooled(mSushiPrefab, mNextGroup ?? gameObject);
         obj.SetActive(true);
         SushiComponent piece = obj.GetComponent<SushiComponent>()
             ?? throw new InvalidOperationException("The sushi template carries no SushiComponent.");
@@ -253,7 +266,7 @@ public sealed partial class GridManager
     CustomerComponent? MakeCustomer()
     {
         if (mCustomerPrefab == null) return null;
-        SceneObject obj = Instantiate(mCustomerPrefab, gameObject);
+        SceneObject obj = InstantiatePooled(mCustomerPrefab, gameObject);
         obj.SetActive(true);
         obj.localScale = Vector3.One;
         obj.localPosition = random.value > 0.5f ? new Vector3(290f, 291f, 0f) : new Vector3(76f, 291f, 0f);

@@ -17,6 +17,8 @@ public sealed partial class GridManager
     static readonly Color kRankPending = new(0.45f, 0.4f, 0.38f, 1f);
 
     int mShownScore = int.MinValue;
+    // Missions read their numbers as text; one list carries every report.
+    readonly List<string> mMissionParameters = new();
 
     /// <summary>The held piece <paramref name="s"/> and its stack go to the marked customers.</summary>
     void Serve(SushiComponent s)
@@ -73,7 +75,7 @@ public sealed partial class GridManager
         if (everyoneDone) mScoreContainer.customers++;
         UpdateLabels();
 
-        ShowMoneyLabel(mMoneyPrefab, mRightSushiRenderingPanel?.gameObject ?? gameObject, labelPosition, "+" + points.ToString(CultureInfo.InvariantCulture) + "e");
+        ShowMoneyLabel(mMoneyPrefab, mRightSushiRenderingPanel?.gameObject ?? gameObject, labelPosition, "+", points);
 
         s.mOtherSushi.Clear();
         ClearCell(s);
@@ -89,15 +91,34 @@ public sealed partial class GridManager
         else if (inChain >= 2) PlaySound("Combo2Effect");
     }
 
-    void ShowMoneyLabel(SceneObject? template, SceneObject parent, Vector3 localPosition, string text)
+    /// <summary>A floating amount of money ("+120e" earned, "200e" charged), from the template's pool.</summary>
+    void ShowMoneyLabel(SceneObject? template, SceneObject parent, Vector3 localPosition, string prefix, int amount)
     {
         if (template == null) return;
-        SceneObject label = Instantiate(template, parent);
+        SceneObject label = InstantiatePooled(template, parent);
         label.SetActive(true);
         label.localScale = Vector3.One;
         label.localPosition = localPosition;
-        if (label.childCount > 0 && label.GetChild(0).GetComponent<UILabel>() is { } l) l.text = text;
+        if (label.childCount > 0 && label.GetChild(0).GetComponent<UILabel>() is { } l) l.SetNumber(prefix, amount, "e");
         Destroy(label, kMoneyLabelLife);
+    }
+
+    /// <summary>Tells the missions of a play event; no text is made when no mission of that kind is on the board.</summary>
+    void ReportToMissions(Profile p, MissionType type, params ReadOnlySpan<int> numbers)
+    {
+        if (!HasMission(p, type)) return;
+        mMissionParameters.Clear();
+        foreach (int n in numbers) mMissionParameters.Add(n.ToString(CultureInfo.InvariantCulture));
+        p.UpdateMissions(type, mMissionParameters);
+        mMissionParameters.Clear();
+    }
+
+    static bool HasMission(Profile p, MissionType type)
+    {
+        List<MissionItem> missions = p.missionItems;
+        for (int i = 0; i < missions.Count; i++)
+            if (missions[i].missionType == type) return true;
+        return false;
     }
 
     public void CalculateComboDelay() => mLastComboDelay = ServeScore.ComboWindow(mCurrentCombo, mStaffSkill);
@@ -112,7 +133,7 @@ public sealed partial class GridManager
         int chain = mCurrentCombo;
         mScoreContainer.combos += chain;
         Profile p = profile;
-        p.UpdateMissions(MissionType.ExecuteCombos, new List<string> { chain.ToString(CultureInfo.InvariantCulture) });
+        ReportToMissions(p, MissionType.ExecuteCombos, chain);
         if (chain > p.highestCombo) p.highestCombo = chain;
         mCurrentCombo = 0;
     }
@@ -121,12 +142,12 @@ public sealed partial class GridManager
     {
         if (mGoldDishEffect != null)
         {
-            SceneObject effect = Instantiate(mGoldDishEffect, gameObject);
+            SceneObject effect = InstantiatePooled(mGoldDishEffect, gameObject);
             effect.SetActive(true);
             effect.localScale = Vector3.One;
             effect.position = inPosition;
             if (effect.childCount > 0 && effect.GetChild(0).FindChild("AddLabel")?.GetComponent<UILabel>() is { } label)
-                label.text = inNumDish.ToString(CultureInfo.InvariantCulture);
+                label.SetNumber(inNumDish);
             Destroy(effect, kGoldDishLife);
         }
         mScoreContainer.goldenPlates += inNumDish;
@@ -139,13 +160,9 @@ public sealed partial class GridManager
         mFromScore = mScoreContainer.points;
         mDisplayScore = mScoreContainer.points;
         mScoreContainer.points += inAddScore;
-        p.UpdateMissions(MissionType.ExecuteMinimumScoreMove, new List<string> { inAddScore.ToString(CultureInfo.InvariantCulture) });
+        ReportToMissions(p, MissionType.ExecuteMinimumScoreMove, inAddScore);
         int elapsed = (int)(mInitialMaxTime - mCurrentTime);
-        p.UpdateMissions(MissionType.GetScoreWithinTime, new List<string>
-        {
-            mScoreContainer.points.ToString(CultureInfo.InvariantCulture),
-            elapsed.ToString(CultureInfo.InvariantCulture),
-        });
+        ReportToMissions(p, MissionType.GetScoreWithinTime, mScoreContainer.points, elapsed);
         if (mScoreContainer.points < 0) mScoreContainer.points = 0;
         UpdateRankBar();
         mCountScore = kMaxCountTime;
@@ -157,7 +174,7 @@ public sealed partial class GridManager
         // Once the clock has run out the day's record is final; Grandma hands nothing back at all.
         if (mbDayOver || mStaffSkill == StaffSkill.NoRefunds) return;
         int charge = inNumSushi * 100;
-        ShowMoneyLabel(mMoneyMinusPrefab, gameObject, kMinusMoneyPosition, charge.ToString(CultureInfo.InvariantCulture) + "e");
+        ShowMoneyLabel(mMoneyMinusPrefab, gameObject, kMinusMoneyPosition, "", charge);
         AddScore(-charge);
     }
 
@@ -172,7 +189,7 @@ public sealed partial class GridManager
         mDisplayScore = shown;
         if (shown == mShownScore || mScoreLabel == null) return;
         mShownScore = shown;
-        mScoreLabel.text = shown.ToString(CultureInfo.InvariantCulture) + "e";
+        mScoreLabel.SetNumber(shown, "e");
     }
 
     // ---- rank ----

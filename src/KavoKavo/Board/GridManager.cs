@@ -161,6 +161,16 @@ public sealed partial class GridManager : Component
         return o == null || !o.isAlive;
     }
 
+    /// <summary>A board object is gone: no cell, mark or hold of the board refers to it any more.</summary>
+    internal void Forget(GridObject o)
+    {
+        for (int x = 0; x < kRows; x++)
+            for (int y = 0; y < kColumns; y++)
+                if (mGridObjects[x, y] == o) mGridObjects[x, y] = null;
+        mSelectedObjectList.Remove(o);
+        if (mSelectedSushi == o) mSelectedSushi = null;
+    }
+
     /// <summary>The live object in a cell, or null.</summary>
     public GridObject? GetCell(int inX, int inY)
     {

@@ -33,9 +33,8 @@ public sealed partial class SushiComponent : GridObject, IPressHandler
 
     UISprite? mSprite;
     TapArea? mTap;
-    GridManager? mBoard;
 
-    GridManager board => mBoard != null && mBoard.isAlive ? mBoard : mBoard = GridManager.GetInstance();
+    GridManager board => grid;
 
     public UISprite? sprite => mSprite ??= GetComponent<UISprite>();
     TapArea? tap => mTap ??= GetComponent<TapArea>();

@@ -49,14 +49,24 @@ public sealed class CustomerComponent : GridObject, IPressHandler
     public UISprite? mSushiMark;
     public TapArea? mCollider;
 
-    GridManager? mGrid;
     bool mbLeaving;
     string mStandFrame = "", mStandPrefix = "", mWalkPrefix = "", mHungryPrefix = "", mEatPrefix = "";
     string mCheerPrefix = "", mCheerFrame = "", mReturnPrefix = "";
 
+    // The steps of its walks, bound once: a customer walks many times, and comes back from its pool as a new one.
+    readonly Action mWalkToLane, mWalkToCell, mArrive, mLeaveThroughDoor, mVanish;
+
+    public CustomerComponent()
+    {
+        mWalkToLane = WalkToLane;
+        mWalkToCell = WalkToCell;
+        mArrive = Arrive;
+        mLeaveThroughDoor = LeaveThroughDoor;
+        mVanish = Vanish;
+    }
+
     public int numNeedSushi => mSushiTypes.Count;
 
-    GridManager grid => mGrid is { isAlive: true } ? mGrid : mGrid = GridManager.GetInstance();
     UISprite? character => gameObject.childCount > 0 ? gameObject.GetChild(0).GetComponent<UISprite>() : null;
     UISpriteAnimation? characterAnimation => gameObject.childCount > 0 ? gameObject.GetChild(0).GetComponent<UISpriteAnimation>() : null;
     float moveSpeed => (float)(grid.mScoreContainer?.daySetting?.customerMoveSpeed ?? 1.0);
@@ -115,15 +125,15 @@ public sealed class CustomerComponent : GridObject, IPressHandler
 
     void BuildSpriteNames()
     {
-        string id = mCustomerID;
-        mStandFrame = id + "_STAND0";
-        mStandPrefix = id + "_STAND";
-        mWalkPrefix = id + "_WALK";
-        mHungryPrefix = id + "_HUNGRY";
-        mEatPrefix = id + "_EAT";
-        mCheerPrefix = id + "_CHEER";
-        mCheerFrame = id + "_CHEER0";
-        mReturnPrefix = id + "_RETURN";
+        CustomerSpriteNames names = CustomerManager.GetInstance().SpriteNamesOf(mCustomerID);
+        mStandFrame = names.standFrame;
+        mStandPrefix = names.standPrefix;
+        mWalkPrefix = names.walkPrefix;
+        mHungryPrefix = names.hungryPrefix;
+        mEatPrefix = names.eatPrefix;
+        mCheerPrefix = names.cheerPrefix;
+        mCheerFrame = names.cheerFrame;
+        mReturnPrefix = names.returnPrefix;
     }
 
     // ---- wishes ----
@@ -176,14 +186,14 @@ public sealed class CustomerComponent : GridObject, IPressHandler
     public void InitialMove()
     {
         float seconds = (grid.mbInitialCustomers ? 0.5f : 1.0f) * moveSpeed;
-        Path(seconds, new Vector3(kDoorX, kDoorY, 0f), new Vector3(kDoorX, kCorridorY, 0f)).OnComplete(WalkToLane);
+        Path(seconds, new Vector3(kDoorX, kDoorY, 0f), new Vector3(kDoorX, kCorridorY, 0f)).OnComplete(mWalkToLane);
     }
 
     void WalkToLane()
     {
         SetCharacterDepth(y + 12);
         float seconds = (grid.mbInitialCustomers ? 0.22f : 0.33f) * moveSpeed;
-        Path(seconds, new Vector3(GridManager.kXSpacing * x, kCorridorY, 0f)).OnComplete(WalkToCell);
+        Path(seconds, new Vector3(GridManager.kXSpacing * x, kCorridorY, 0f)).OnComplete(mWalkToCell);
     }
 
     void WalkToCell()
@@ -191,11 +201,11 @@ public sealed class CustomerComponent : GridObject, IPressHandler
         // Reads the cell now: a customer moved up the lane while walking in goes straight to its new cell.
         mbMovedToX = true;
         float seconds = (grid.mbInitialCustomers ? 0.44f : 0.66f) * moveSpeed;
-        Path(seconds, CellPosition(y)).OnComplete(Arrive);
+        Path(seconds, CellPosition(y)).OnComplete(mArrive);
     }
 
-    Tween Path(float seconds, params Vector3[] points) =>
-        world.tweens.DOLocalPath(gameObject, points, seconds).SetEase(Ease.Linear);
+    Tween Path(float seconds, params ReadOnlySpan<Vector3> points) =>
+        world.tweens.DOLocalPath(gameObject, points, seconds).SetEase(Ease.Linear).SetRecyclable();
 
     Vector3 CellPosition(int cell) => new(GridManager.kXSpacing * x, GridManager.kYSpacing * cell, 0f);
 
@@ -230,7 +240,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
         y = inY;
         if (!mbMovedToX) return;
         world.tweens.Kill(gameObject);
-        world.tweens.DOLocalMove(gameObject, CellPosition(inY), kMoveTime).SetEase(Ease.Linear).OnComplete(Arrive);
+        world.tweens.DOLocalMove(gameObject, CellPosition(inY), kMoveTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(mArrive);
     }
 
     // ---- the hunger clock ----
@@ -343,7 +353,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
                 new Vector3(GridManager.kXSpacing * x, kCorridorY, 0f),
                 new Vector3(kDoorX, kCorridorY, 0f),
                 new Vector3(kDoorX, kDoorY, 0f))
-            .OnComplete(LeaveThroughDoor);
+            .OnComplete(mLeaveThroughDoor);
         SetAnimation(mReturnPrefix);
         Invoke(nameof(OpenDoor), 1f);
     }
@@ -355,7 +365,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
         SetCharacterDepth(-9);
         if (mHungerSprite != null) mHungerSprite.depth = -8;
         Vector3 exit = random.value > 0.5f ? kRightExit : kLeftExit;
-        world.tweens.DOLocalMove(gameObject, exit, 0.5f).SetEase(Ease.Linear).OnComplete(Vanish);
+        world.tweens.DOLocalMove(gameObject, exit, 0.5f).SetEase(Ease.Linear).SetRecyclable().OnComplete(mVanish);
     }
 
     void Vanish() => world.Destroy(gameObject);

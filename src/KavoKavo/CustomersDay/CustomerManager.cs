@@ -23,6 +23,7 @@ public sealed class CustomerManager : Component
     CatalogueFile? mMasterCustomers;
     CatalogueFile? mMasterStaff;
     UIAtlas?[]? mCustomerAtlases;
+    readonly Dictionary<string, CustomerSpriteNames> mSpriteNames = new(StringComparer.Ordinal);
 
     /// <summary>The manager; its catalogues are loaded on first use.</summary>
     public static CustomerManager GetInstance()
@@ -120,11 +121,19 @@ public sealed class CustomerManager : Component
         set => mCustomerAtlases = value;
     }
 
+    /// <summary>The sprite names of a customer look, made on first use.</summary>
+    public CustomerSpriteNames SpriteNamesOf(string customerID)
+    {
+        if (!mSpriteNames.TryGetValue(customerID, out CustomerSpriteNames? names))
+            mSpriteNames[customerID] = names = new CustomerSpriteNames(customerID);
+        return names;
+    }
+
     /// <summary>The atlas holding <paramref name="customerID"/> + "_STAND0": the first or second that has it, else the third.</summary>
     public UIAtlas? GetCustomerAtlasForID(string customerID)
     {
         UIAtlas?[] atlases = customerAtlases;
-        string sprite = customerID + "_STAND0";
+        string sprite = SpriteNamesOf(customerID).standFrame;
         if (atlases.Length > 0 && atlases[0]?.HasSprite(sprite) == true) return atlases[0];
         if (atlases.Length > 1 && atlases[1]?.HasSprite(sprite) == true) return atlases[1];
         return atlases.Length > 2 ? atlases[2] : null;

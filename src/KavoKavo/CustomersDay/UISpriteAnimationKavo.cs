@@ -24,9 +24,11 @@ public sealed class UISpriteAnimationKavo : Component
     /// <summary>Frames given by the scene or by other code; call <see cref="RebuildSpriteList"/> after changing them.</summary>
     public string[] mCustomFrames = Array.Empty<string>();
 
-    // Built once per identifier so that a finished run does not make strings.
-    string mRestFrame = "";
-    string mRestFrameOf = "";
+    // Built once per identifier, so that bows, poses and finished runs make no strings (those of no identifier are given).
+    string mNamesOf = "";
+    FrameNames mNames = new("", "_BOW", "_EAT0", "_EAT1", "_SKILL", "_WELCOME");
+
+    readonly record struct FrameNames(string restFrame, string bowFrame, string eatFrame0, string eatFrame1, string skillFrame, string welcomeItem);
 
     public int frames => mSpriteNames.Count;
     public int framesPerSecond { get => mFPS; set => mFPS = value; }
@@ -46,11 +48,11 @@ public sealed class UISpriteAnimationKavo : Component
         if (mSprite != null && mSpriteNames.Count > 0) Show(mSpriteNames[0]);
     }
 
-    public void PlayBowAnimation() => PlayFrames(mUID, mUID + "_BOW", false);
-    public void PlayEatAnimation() => PlayFrames(mUID + "_EAT0", mUID + "_EAT1", false);
-    public void PlaySkillAnimation() => PlayFrames(mUID, mUID + "_SKILL", true);
+    public void PlayBowAnimation() => PlayFrames(mUID, Names().bowFrame, false);
+    public void PlayEatAnimation() => PlayFrames(Names().eatFrame0, Names().eatFrame1, false);
+    public void PlaySkillAnimation() => PlayFrames(mUID, Names().skillFrame, true);
 
-    public void PlayWelcomeSound() => AudioManager.GetInstance().Play(mUID + "_WELCOME");
+    public void PlayWelcomeSound() => AudioManager.GetInstance().Play(Names().welcomeItem);
 
     /// <summary>Takes the frames from <see cref="mCustomFrames"/>, when the widget has an atlas to show them from.</summary>
     public void RebuildSpriteList() => CreateAnimation(mCustomFrames);
@@ -88,7 +90,7 @@ public sealed class UISpriteAnimationKavo : Component
                 mActive = mLoop;
                 if (!mActive)
                 {
-                    Show(RestFrame());
+                    Show(Names().restFrame);
                     if (mbDisableOnFinish) gameObject.SetActive(false);
                     break;
                 }
@@ -109,15 +111,15 @@ public sealed class UISpriteAnimationKavo : Component
         Play();
     }
 
-    /// <summary>A customer rests on its standing frame, anyone else on its own name.</summary>
-    string RestFrame()
+    /// <summary>The names made from the identifier; a customer rests on its standing frame, anyone else on its own name.</summary>
+    FrameNames Names()
     {
-        if (!ReferenceEquals(mRestFrameOf, mUID))
-        {
-            mRestFrameOf = mUID;
-            mRestFrame = mUID.Contains("CUS", StringComparison.Ordinal) ? mUID + "_STAND0" : mUID;
-        }
-        return mRestFrame;
+        if (ReferenceEquals(mNamesOf, mUID)) return mNames;
+        mNamesOf = mUID;
+        string id = mUID;
+        mNames = new FrameNames(id.Contains("CUS", StringComparison.Ordinal) ? id + "_STAND0" : id,
+            id + "_BOW", id + "_EAT0", id + "_EAT1", id + "_SKILL", id + "_WELCOME");
+        return mNames;
     }
 
     void FindSprite() => mSprite ??= GetComponent<UISprite>();

@@ -16,11 +16,18 @@ public abstract class Component
     internal bool mEnableCalled;
     internal bool mDestroyed;
     internal bool mRegistered;
+    /// <summary>Order of attachment in the world: a kept copy registers its components again in this order.</summary>
+    internal long mSerial;
+    /// <summary>Part of a copy a template pool keeps: its bound delayed calls are kept for its next use.</summary>
+    internal bool mPooled;
 
     SceneObject? mObject;
 
     public SceneObject gameObject => mObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     internal void Attach(SceneObject owner) => mObject = owner;
+
+    /// <summary>A copy of every field, never attached: how a kept copy's component is put back.</summary>
+    internal Component CloneFields() => (Component)MemberwiseClone();
 
     public World world => gameObject.world;
     public GameTime time => gameObject.world.time;
@@ -98,4 +105,5 @@ public abstract class Component
     public void Destroy(SceneObject target) => world.Destroy(target);
     public void Destroy(SceneObject target, float delay) => world.Destroy(target, delay);
     public SceneObject Instantiate(SceneObject template, SceneObject? parent) => world.Instantiate(template, parent);
+    public SceneObject InstantiatePooled(SceneObject template, SceneObject? parent) => world.InstantiatePooled(template, parent);
 }

@@ -18,6 +18,11 @@ public sealed class SceneObject
 
     /// <summary>Set on templates: copying one runs this builder again (see <see cref="World.Instantiate"/>).</summary>
     internal Func<World, SceneObject, SceneObject>? mTemplateBuilder;
+    /// <summary>Set on a template once it has a pool of kept copies (see <see cref="World.PoolOf"/>).</summary>
+    internal TemplatePool? mPool;
+    /// <summary>Set on the root of a copy a pool made: the pool it goes back to, and how it stood when built.</summary>
+    internal TemplatePool? mPooledBy;
+    internal CopyImage? mImage;
 
     public string name;
     public Vector3 localPosition;
@@ -116,6 +121,48 @@ public sealed class SceneObject
     {
         if (mParent != null) mParent.mChildren.Remove(this); else world.RemoveRoot(this);
         mParent = null;
+    }
+
+    // ---- kept copies ----
+
+    /// <summary>What an object of a copy was when the template's builder had just made it.</summary>
+    internal readonly struct BuiltState(SceneObject o)
+    {
+        public readonly string name = o.name;
+        public readonly Vector3 localPosition = o.localPosition, localScale = o.localScale;
+        public readonly float localRotation = o.localRotation;
+        public readonly bool activeSelf = o.mActiveSelf;
+        public readonly Func<World, SceneObject, SceneObject>? builder = o.mTemplateBuilder;
+        public readonly SceneObject? parent = o.mParent;
+        public readonly SceneObject[] children = o.mChildren.ToArray();
+        public readonly Component[] components = o.mComponents.ToArray();
+    }
+
+    /// <summary>Back to <paramref name="s"/>, hidden and no longer destroyed; the root of the copy is not attached yet.</summary>
+    internal void RestoreBuilt(in BuiltState s)
+    {
+        name = s.name;
+        localPosition = s.localPosition;
+        localScale = s.localScale;
+        localRotation = s.localRotation;
+        mActiveSelf = s.activeSelf;
+        mActiveInHierarchy = false;
+        mDestroyed = false;
+        mTemplateBuilder = s.builder;
+        mParent = s.parent;
+        mChildren.Clear();
+        mChildren.AddRange(s.children);
+        mComponents.Clear();
+        mComponents.AddRange(s.components);
+    }
+
+    /// <summary>Puts a restored copy's root under <paramref name="parent"/> (null: the scene root), last of its siblings.</summary>
+    internal void AttachRestored(SceneObject? parent)
+    {
+        mParent = parent;
+        SetPersistentRecursive(parent?.mPersistent ?? false);
+        if (parent != null) parent.mChildren.Add(this);
+        else world.AddRoot(this);
     }
 
     public int GetSiblingIndex() => mParent != null ? mParent.mChildren.IndexOf(this) : world.RootIndexOf(this);

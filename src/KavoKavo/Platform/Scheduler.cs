@@ -22,6 +22,7 @@ public sealed class Scheduler
     readonly Stack<Call> mFree = new();
     readonly Dictionary<(Type, string), MethodInfo> mMethods = new();
     readonly Dictionary<(Component, string), Action> mBound = new();
+    readonly List<(Component, string)> mUnbound = new();
 
     public int pendingCount
     {
@@ -137,13 +138,23 @@ public sealed class Scheduler
         mCalls.RemoveRange(write, mCalls.Count - write);
     }
 
-    /// <summary>Forgets the bound delegates of destroyed components.</summary>
+    /// <summary>Forgets the bound delegates of destroyed components, but not of those a pool keeps for another use.</summary>
     internal void ForgetDestroyed()
     {
         if (mBound.Count == 0) return;
-        List<(Component, string)>? dead = null;
         foreach (var key in mBound.Keys)
-            if (!key.Item1.isAlive) (dead ??= new()).Add(key);
-        if (dead != null) foreach (var key in dead) mBound.Remove(key);
+            if (!key.Item1.isAlive && !key.Item1.mPooled) mUnbound.Add(key);
+        foreach (var key in mUnbound) mBound.Remove(key);
+        mUnbound.Clear();
+    }
+
+    /// <summary>Drops now every call that could no longer run: its component or the object it destroys is gone.</summary>
+    internal void DropCallsOfDestroyed()
+    {
+        foreach (Call c in mCalls)
+        {
+            if (c.dead) continue;
+            if ((c.owner != null && !c.owner.isAlive) || (c.destroyTarget != null && c.destroyTarget.isDestroyed)) c.dead = true;
+        }
     }
 }

@@ -28,6 +28,8 @@ public sealed class World : IDisposable
     readonly Stack<List<SceneObject>> mScratchLists = new();
     readonly Dictionary<Type, Component> mSingletons = new();
     readonly Dictionary<Type, (bool update, bool late, bool animate)> mHooks = new();
+    long mAttachCount;
+    bool mKeptCopies;
     bool mDisposed;
 
     public GameTime time { get; } = new();
@@ -150,12 +152,9 @@ public sealed class World : IDisposable
         if (component.mRegistered) throw new InvalidOperationException($"{component.GetType().Name} is already attached.");
         component.Attach(owner);
         component.mRegistered = true;
+        component.mSerial = ++mAttachCount;
         owner.AddComponentInternal(component);
-        var hooks = HooksOf(component.GetType());
-        if (hooks.update) mUpdates.Add(component);
-        if (hooks.late) mLateUpdates.Add(component);
-        if (hooks.animate) mAnimations.Add(component);
-        mStartPending.Add(component);
+        Register(component);
         if (owner.activeInHierarchy)
         {
             component.mAwoken = true;
@@ -168,6 +167,22 @@ public sealed class World : IDisposable
         }
         ui.MarkTreeChanged();
         return component;
+    }
+
+    void Register(Component component)
+    {
+        var hooks = HooksOf(component.GetType());
+        if (hooks.update) mUpdates.Add(component);
+        if (hooks.late) mLateUpdates.Add(component);
+        if (hooks.animate) mAnimations.Add(component);
+        mStartPending.Add(component);
+    }
+
+    /// <summary>A component of a kept copy, put back as built, runs again as one just attached to a hidden object.</summary>
+    internal void RegisterRestored(Component component)
+    {
+        Register(component);
+        ui.MarkTreeChanged();
     }
 
     (bool update, bool late, bool animate) HooksOf(Type type)
@@ -257,7 +272,7 @@ public sealed class World : IDisposable
     static void MarkDestroyed(SceneObject o)
     {
         o.mDestroyed = true;
-        foreach (SceneObject child in o.children) MarkDestroyed(child);
+        for (int i = 0; i < o.childCount; i++) MarkDestroyed(o.GetChild(i));
     }
 
     void FlushDestroyed()
@@ -271,6 +286,12 @@ public sealed class World : IDisposable
         mAnimations.RemoveAll(static c => c.mDestroyed);
         mStartPending.RemoveAll(static c => c.mDestroyed);
         scheduler.ForgetDestroyed();
+        if (mKeptCopies)
+        {
+            // A kept copy comes back to life: nothing pending for it may run then.
+            mKeptCopies = false;
+            scheduler.DropCallsOfDestroyed();
+        }
         ui.MarkTreeChanged();
     }
 
@@ -288,6 +309,23 @@ public sealed class World : IDisposable
         }
         tweens.KillTweensOf(o);
         if (o.parent == null || !o.parent.mDestroyed) o.DetachForDestroy();
+        o.mPool?.Release();
+        if (o.mPooledBy != null)
+        {
+            o.mPooledBy.Keep(o);
+            mKeptCopies = true;
+        }
+    }
+
+    /// <summary>A hidden copy nobody has seen yet is taken apart at once, as the end of a frame would.</summary>
+    internal void Retire(SceneObject copy)
+    {
+        MarkDestroyed(copy);
+        TearDown(copy);
+        mUpdates.RemoveAll(static c => c.mDestroyed);
+        mLateUpdates.RemoveAll(static c => c.mDestroyed);
+        mAnimations.RemoveAll(static c => c.mDestroyed);
+        mStartPending.RemoveAll(static c => c.mDestroyed);
     }
 
     /// <summary>Destroys every object of the current scene at once (a scene load).</summary>
@@ -316,18 +354,44 @@ public sealed class World : IDisposable
     /// <summary>A copy of a template under <paramref name="parent"/>, active as the template's own flag says.</summary>
     public SceneObject Instantiate(SceneObject template, SceneObject? parent)
     {
+        SceneObject copy = BuildCopy(template, parent);
+        copy.SetActive(template.activeSelf);
+        return copy;
+    }
+
+    /// <summary>
+    /// Like <see cref="Instantiate"/>, but from the template's pool: a destroyed copy of it is kept and comes back
+    /// here as a new one (see <see cref="TemplatePool"/>).
+    /// </summary>
+    public SceneObject InstantiatePooled(SceneObject template, SceneObject? parent) => PoolOf(template).Instantiate(parent);
+
+    /// <summary>The pool of kept copies of a template, made on first use; it goes when the template goes.</summary>
+    public TemplatePool PoolOf(SceneObject template)
+    {
+        if (template.mTemplateBuilder == null) throw new InvalidOperationException($"'{template.name}' is not a template and cannot be copied.");
+        return template.mPool ??= new TemplatePool(this, template);
+    }
+
+    /// <summary>A new copy, built and still hidden.</summary>
+    internal SceneObject BuildCopy(SceneObject template, SceneObject? parent)
+    {
         var builder = template.mTemplateBuilder
             ?? throw new InvalidOperationException($"'{template.name}' is not a template and cannot be copied.");
         var copy = new SceneObject(this, template.name, parent);
-        copy.localPosition = template.localPosition;
-        copy.localScale = template.localScale;
-        copy.localRotation = template.localRotation;
-        bool active = template.activeSelf;
+        PlaceCopy(template, copy);
         copy.SetActive(false);
         builder(this, copy);
         copy.mTemplateBuilder = builder;
-        copy.SetActive(active);
         return copy;
+    }
+
+    /// <summary>A copy starts with the template's name and transform.</summary>
+    internal static void PlaceCopy(SceneObject template, SceneObject copy)
+    {
+        copy.name = template.name;
+        copy.localPosition = template.localPosition;
+        copy.localScale = template.localScale;
+        copy.localRotation = template.localRotation;
     }
 
     // ---- finding ----
@@ -352,9 +416,9 @@ public sealed class World : IDisposable
     {
         if (!o.activeInHierarchy) return null;
         if (o.name == name) return o;
-        foreach (SceneObject child in o.children)
+        for (int i = 0; i < o.childCount; i++)
         {
-            SceneObject? found = FindActive(child, name);
+            SceneObject? found = FindActive(o.GetChild(i), name);
             if (found != null) return found;
         }
         return null;

@@ -52,7 +52,21 @@ public static partial class PlayScreen
         BuildHud(world, playRoot, board);
         BuildOverlays(playRoot, board);
         WireGreyObjects(board);
+        PrepareCopies(world, board);
         return board;
+    }
+
+    /// <summary>
+    /// What comes and goes in play is made while the scene is built, about as many as a busy day has out at once
+    /// (plates beyond the belt's own), so the first day neither builds them nor stalls on the first of each kind.
+    /// </summary>
+    static void PrepareCopies(World world, GridManager board)
+    {
+        world.PoolOf(board.mCustomerPrefab!).Prepare(12);
+        world.PoolOf(board.mSushiPrefab!).Prepare(6);
+        world.PoolOf(board.mMoneyPrefab!).Prepare(3);
+        world.PoolOf(board.mMoneyMinusPrefab!).Prepare(2);
+        world.PoolOf(board.mGoldDishEffect!).Prepare(2);
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ public sealed class LevelUpEffectController : Component
     /// <summary>The stamp picture in the rank group.</summary>
     public UISprite? mRankSprite;
 
+    // The level-one look of each customer shown, named once.
+    readonly Dictionary<string, string> mLevelOneLooks = new(StringComparer.Ordinal);
+
     public void PlayRankUp(int inRank)
     {
         gameObject.SetActive(true);
@@ -27,7 +30,7 @@ public sealed class LevelUpEffectController : Component
             foreach (UISprite picture in mCharacters)
             {
                 picture.atlas = null; // each customer's atlas is found from its name
-                picture.spriteName = PickCustomer(unlocked, random.Range(0, unlocked.Count)) + "1";
+                picture.spriteName = LevelOneLook(PickCustomer(unlocked, random.Range(0, unlocked.Count)));
                 picture.MakePixelPerfect();
             }
 
@@ -49,6 +52,12 @@ public sealed class LevelUpEffectController : Component
     }
 
     public void FinishAnimation() => gameObject.SetActive(false);
+
+    string LevelOneLook(string id)
+    {
+        if (!mLevelOneLooks.TryGetValue(id, out string? look)) mLevelOneLooks[id] = look = id + "1";
+        return look;
+    }
 
     static string PickCustomer(Dictionary<string, int> unlocked, int index)
     {

@@ -42,8 +42,9 @@ public sealed class TweenShake : Component
         mStrength = strength;
         mOffset ??= new SceneObject(world, "ShakeOffset", gameObject);
         mOffset.localPosition = Vector3.Zero;
+        // The shake is let go of as soon as it is killed, so the library may use its object again.
         mTweenShake = world.tweens.DOShakePosition(mOffset, kShakeTime, mStrength, mVibrato, mRandomness, mbSnapping, true)
-            .SetLoops(-1);
+            .SetLoops(-1).SetRecyclable();
     }
 
     /// <summary>Stops the shake and leaves the label at its own place.</summary>

@@ -10,9 +10,10 @@ public abstract class Tween
 {
     float mElapsed;
     int mLoopsDone;
+    bool mRecyclable;
 
-    public SceneObject target { get; }
-    public float duration { get; }
+    public SceneObject target { get; private set; }
+    public float duration { get; private set; }
     public Ease ease { get; private set; }
     public bool ignoreTimeScale { get; private set; }
     /// <summary>-1 repeats without end.</summary>
@@ -29,6 +30,35 @@ public abstract class Tween
         this.ease = ease;
         this.ignoreTimeScale = ignoreTimeScale;
     }
+
+    /// <summary>A recycled tween starts again as a new one would.</summary>
+    private protected void Reset(SceneObject newTarget, float newDuration, Ease newEase, bool newIgnoreTimeScale)
+    {
+        target = newTarget;
+        duration = Math.Max(0f, newDuration);
+        ease = newEase;
+        ignoreTimeScale = newIgnoreTimeScale;
+        mElapsed = 0f;
+        mLoopsDone = 0;
+        loops = 1;
+        delay = 0f;
+        isActive = true;
+        isComplete = false;
+        mOnComplete = null;
+        mBegun = false;
+        mRecyclable = false;
+    }
+
+    /// <summary>
+    /// Lets the library use this object again for a later tween once this one has ended or been killed; whoever
+    /// starts it keeps no reference to it.
+    /// </summary>
+    public Tween SetRecyclable() { mRecyclable = true; return this; }
+
+    internal bool recyclable => mRecyclable;
+
+    /// <summary>Put aside for a later use: it holds on to nobody's callback meanwhile.</summary>
+    internal void Retire() => mOnComplete = null;
 
     public Tween SetEase(Ease value) { ease = value; return this; }
     public Tween SetLoops(int count) { loops = count; return this; }
@@ -82,10 +112,18 @@ public abstract class Tween
 public sealed class MoveTween : Tween
 {
     Vector3 mFrom;
-    readonly Vector3 mTo;
+    Vector3 mTo;
 
     public MoveTween(SceneObject target, Vector3 to, float duration, Ease ease, bool ignoreTimeScale)
         : base(target, duration, ease, ignoreTimeScale) { mTo = to; }
+
+    internal MoveTween Restart(SceneObject target, Vector3 to, float duration, Ease ease, bool ignoreTimeScale)
+    {
+        Reset(target, duration, ease, ignoreTimeScale);
+        mFrom = default;
+        mTo = to;
+        return this;
+    }
 
     protected override void Begin() => mFrom = target.localPosition;
     protected override void Apply(float t, float raw) => target.localPosition = t == 1f ? mTo : Vector3.Lerp(mFrom, mTo, t);
@@ -94,23 +132,42 @@ public sealed class MoveTween : Tween
 /// <summary>A move through way points along straight segments at an even speed (a path tween).</summary>
 public sealed class PathTween : Tween
 {
-    readonly Vector3[] mPoints;
+    // The start (taken when the tween begins) and the way points; a recycled tween keeps its arrays.
+    Vector3[] mPoints = Array.Empty<Vector3>();
     float[] mLengths = Array.Empty<float>();
+    int mSegments;
+    bool mMeasured;
     float mTotal;
 
-    public PathTween(SceneObject target, Vector3[] wayPoints, float duration, Ease ease, bool ignoreTimeScale)
-        : base(target, duration, ease, ignoreTimeScale)
+    public PathTween(SceneObject target, ReadOnlySpan<Vector3> wayPoints, float duration, Ease ease, bool ignoreTimeScale)
+        : base(target, duration, ease, ignoreTimeScale) => SetPoints(wayPoints);
+
+    internal PathTween Restart(SceneObject target, ReadOnlySpan<Vector3> wayPoints, float duration, Ease ease, bool ignoreTimeScale)
     {
-        mPoints = new Vector3[wayPoints.Length + 1];
-        Array.Copy(wayPoints, 0, mPoints, 1, wayPoints.Length);
+        Reset(target, duration, ease, ignoreTimeScale);
+        SetPoints(wayPoints);
+        return this;
+    }
+
+    void SetPoints(ReadOnlySpan<Vector3> wayPoints)
+    {
+        if (mPoints.Length < wayPoints.Length + 1)
+        {
+            mPoints = new Vector3[wayPoints.Length + 1];
+            mLengths = new float[wayPoints.Length];
+        }
+        wayPoints.CopyTo(mPoints.AsSpan(1));
+        mSegments = wayPoints.Length;
+        mMeasured = false;
+        mTotal = 0f;
     }
 
     protected override void Begin()
     {
         mPoints[0] = target.localPosition;
-        mLengths = new float[mPoints.Length - 1];
+        mMeasured = true;
         mTotal = 0f;
-        for (int i = 0; i < mLengths.Length; i++)
+        for (int i = 0; i < mSegments; i++)
         {
             mLengths[i] = Vector3.Distance(mPoints[i], mPoints[i + 1]);
             mTotal += mLengths[i];
@@ -119,12 +176,12 @@ public sealed class PathTween : Tween
 
     protected override void Apply(float t, float raw)
     {
-        if (mLengths.Length == 0) return;
-        if (mTotal <= 0f || t >= 1f) { target.localPosition = mPoints[^1]; return; }
+        if (!mMeasured || mSegments == 0) return;
+        if (mTotal <= 0f || t >= 1f) { target.localPosition = mPoints[mSegments]; return; }
         float d = t * mTotal;
-        for (int i = 0; i < mLengths.Length; i++)
+        for (int i = 0; i < mSegments; i++)
         {
-            if (d <= mLengths[i] || i == mLengths.Length - 1)
+            if (d <= mLengths[i] || i == mSegments - 1)
             {
                 float f = mLengths[i] <= 0f ? 1f : Math.Min(1f, d / mLengths[i]);
                 target.localPosition = Vector3.Lerp(mPoints[i], mPoints[i + 1], f);
@@ -142,25 +199,42 @@ public sealed class PathTween : Tween
 /// </summary>
 public sealed class ShakeTween : Tween
 {
-    readonly float mStrength;
-    readonly int mVibrato;
-    readonly float mRandomness;
-    readonly bool mSnapping;
-    readonly bool mFadeOut;
+    float mStrength;
+    int mVibrato;
+    float mRandomness;
+    bool mSnapping;
+    bool mFadeOut;
     readonly UniformRandom mRandom;
     Vector3 mOrigin;
+    // The kicks of the current run; a recycled shake keeps its array when it is long enough.
     Vector2[] mKicks = Array.Empty<Vector2>();
+    int mKickCount;
 
     public ShakeTween(SceneObject target, float duration, float strength, int vibrato, float randomness, bool snapping,
         bool fadeOut, UniformRandom random, bool ignoreTimeScale)
         : base(target, duration, Ease.Linear, ignoreTimeScale)
+    {
+        mRandom = random;
+        SetShape(strength, vibrato, randomness, snapping, fadeOut);
+    }
+
+    internal ShakeTween Restart(SceneObject target, float duration, float strength, int vibrato, float randomness, bool snapping,
+        bool fadeOut, bool ignoreTimeScale)
+    {
+        Reset(target, duration, Ease.Linear, ignoreTimeScale);
+        SetShape(strength, vibrato, randomness, snapping, fadeOut);
+        mOrigin = default;
+        mKickCount = 0;
+        return this;
+    }
+
+    void SetShape(float strength, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
         mStrength = strength;
         mVibrato = Math.Max(1, vibrato);
         mRandomness = Math.Clamp(randomness, 0f, 180f);
         mSnapping = snapping;
         mFadeOut = fadeOut;
-        mRandom = random;
     }
 
     protected override void Begin()
@@ -172,7 +246,8 @@ public sealed class ShakeTween : Tween
     void BuildKicks()
     {
         int n = Math.Max(2, (int)(mVibrato * duration));
-        mKicks = new Vector2[n + 1];
+        if (mKicks.Length < n + 1) mKicks = new Vector2[n + 1];
+        mKickCount = n + 1;
         float angle = mRandom.Range(0f, 360f);
         for (int i = 0; i < n; i++)
         {
@@ -188,8 +263,8 @@ public sealed class ShakeTween : Tween
 
     protected override void Apply(float t, float raw)
     {
-        float pos = raw * (mKicks.Length - 1);
-        int i = Math.Min((int)pos, mKicks.Length - 2);
+        float pos = raw * (mKickCount - 1);
+        int i = Math.Min((int)pos, mKickCount - 2);
         Vector2 offset = Vector2.Lerp(i == 0 ? Vector2.Zero : mKicks[i - 1], mKicks[i], pos - i);
         if (raw >= 1f) offset = Vector2.Zero;
         if (mSnapping) offset = new Vector2(MathF.Round(offset.X), MathF.Round(offset.Y));

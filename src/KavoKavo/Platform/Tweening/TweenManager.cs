@@ -11,6 +11,10 @@ public sealed class TweenManager
     readonly World mWorld;
     readonly List<Tween> mTweens = new();
     readonly List<Tween> mAdded = new();
+    // Ended tweens that were started as recyclable, ready for the next move or path.
+    readonly Stack<MoveTween> mFreeMoves = new();
+    readonly Stack<PathTween> mFreePaths = new();
+    readonly Stack<ShakeTween> mFreeShakes = new();
     bool mUpdating;
 
     internal TweenManager(World world) { mWorld = world; }
@@ -30,14 +34,20 @@ public sealed class TweenManager
     }
 
     public MoveTween DOLocalMove(SceneObject target, Vector3 to, float duration) =>
-        Add(new MoveTween(target, to, duration, defaultEase, defaultIgnoreTimeScale));
+        Add(mFreeMoves.TryPop(out MoveTween? move)
+            ? move.Restart(target, to, duration, defaultEase, defaultIgnoreTimeScale)
+            : new MoveTween(target, to, duration, defaultEase, defaultIgnoreTimeScale));
 
-    public PathTween DOLocalPath(SceneObject target, Vector3[] wayPoints, float duration) =>
-        Add(new PathTween(target, wayPoints, duration, defaultEase, defaultIgnoreTimeScale));
+    public PathTween DOLocalPath(SceneObject target, ReadOnlySpan<Vector3> wayPoints, float duration) =>
+        Add(mFreePaths.TryPop(out PathTween? path)
+            ? path.Restart(target, wayPoints, duration, defaultEase, defaultIgnoreTimeScale)
+            : new PathTween(target, wayPoints, duration, defaultEase, defaultIgnoreTimeScale));
 
     public ShakeTween DOShakePosition(SceneObject target, float duration, float strength, int vibrato, float randomness,
         bool snapping, bool fadeOut) =>
-        Add(new ShakeTween(target, duration, strength, vibrato, randomness, snapping, fadeOut, mWorld.random, defaultIgnoreTimeScale));
+        Add(mFreeShakes.TryPop(out ShakeTween? shake)
+            ? shake.Restart(target, duration, strength, vibrato, randomness, snapping, fadeOut, defaultIgnoreTimeScale)
+            : new ShakeTween(target, duration, strength, vibrato, randomness, snapping, fadeOut, mWorld.random, defaultIgnoreTimeScale));
 
     /// <summary>Stops every tween on the object ("every running tween on it is stopped").</summary>
     public void Kill(SceneObject target)
@@ -55,6 +65,14 @@ public sealed class TweenManager
 
     internal void KillTweensOf(SceneObject target) => Kill(target);
 
+    void Recycle(Tween t)
+    {
+        t.Retire();
+        if (t is MoveTween move) mFreeMoves.Push(move);
+        else if (t is PathTween path) mFreePaths.Push(path);
+        else if (t is ShakeTween shake) mFreeShakes.Push(shake);
+    }
+
     T Add<T>(T tween) where T : Tween
     {
         if (mUpdating) mAdded.Add(tween); else mTweens.Add(tween);
@@ -66,7 +84,14 @@ public sealed class TweenManager
         mUpdating = true;
         for (int i = 0; i < mTweens.Count; i++) mTweens[i].Advance(deltaTime, unscaledDeltaTime);
         mUpdating = false;
-        mTweens.RemoveAll(static t => !t.isActive);
+        int kept = 0;
+        for (int i = 0; i < mTweens.Count; i++)
+        {
+            Tween t = mTweens[i];
+            if (t.isActive) mTweens[kept++] = t;
+            else if (t.recyclable) Recycle(t);
+        }
+        mTweens.RemoveRange(kept, mTweens.Count - kept);
         if (mAdded.Count > 0)
         {
             mTweens.AddRange(mAdded);

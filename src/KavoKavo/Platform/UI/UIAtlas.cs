@@ -32,6 +32,8 @@ public sealed class SpriteFrame
 public sealed class UIAtlas
 {
     readonly Dictionary<string, SpriteFrame> mSprites = new(StringComparer.Ordinal);
+    // Every sprite name in ordinal order, made on the first search by prefix: names sharing a prefix sit together.
+    string[]? mSortedNames;
 
     public UIAtlas(string name) { this.name = name; }
 
@@ -39,7 +41,25 @@ public sealed class UIAtlas
     public IEnumerable<SpriteFrame> sprites => mSprites.Values;
     public int count => mSprites.Count;
 
-    public void Add(SpriteFrame frame) => mSprites[frame.name] = frame;
+    public void Add(SpriteFrame frame)
+    {
+        mSprites[frame.name] = frame;
+        mSortedNames = null;
+    }
+
+    /// <summary>Adds to <paramref name="names"/> every sprite name that starts with <paramref name="prefix"/>, in ordinal order.</summary>
+    public void FindNamesStartingWith(string prefix, List<string> names)
+    {
+        if (mSortedNames == null)
+        {
+            mSortedNames = new string[mSprites.Count];
+            mSprites.Keys.CopyTo(mSortedNames, 0);
+            Array.Sort(mSortedNames, StringComparer.Ordinal);
+        }
+        int i = Array.BinarySearch(mSortedNames, prefix, StringComparer.Ordinal);
+        if (i < 0) i = ~i;
+        for (; i < mSortedNames.Length && mSortedNames[i].StartsWith(prefix, StringComparison.Ordinal); i++) names.Add(mSortedNames[i]);
+    }
     public SpriteFrame? GetSprite(string spriteName) => mSprites.GetValueOrDefault(spriteName);
     public bool HasSprite(string spriteName) => mSprites.ContainsKey(spriteName);
     public override string ToString() => name;

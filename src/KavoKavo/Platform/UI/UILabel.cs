@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace KavoKavo.Platform.UI;
@@ -12,6 +13,11 @@ public enum LabelOverflow { ResizeFreely, ResizeHeight, ShrinkContent }
 public sealed class UILabel : UIWidget
 {
     string mText = "";
+    // Text set from characters waits in the label's own buffer; the string is made when something reads it.
+    const int kBufferChars = 32;
+    readonly char[] mChars = new char[kBufferChars];
+    int mCharCount;
+    bool mTextInBuffer;
     int mFontSize = 24;
     int mFont = -1;
     LabelOverflow mOverflow = LabelOverflow.ResizeFreely;
@@ -32,15 +38,68 @@ public sealed class UILabel : UIWidget
 
     public string text
     {
-        get => mText;
+        get
+        {
+            if (mTextInBuffer)
+            {
+                mText = new string(mChars, 0, mCharCount);
+                mTextInBuffer = false;
+            }
+            return mText;
+        }
         set
         {
             value ??= "";
-            if (string.Equals(mText, value, StringComparison.Ordinal)) return;
+            if (currentText.SequenceEqual(value))
+            {
+                // Same characters: the label keeps showing them, now as the given string.
+                if (mTextInBuffer) { mText = value; mTextInBuffer = false; }
+                return;
+            }
             mText = value;
+            mTextInBuffer = false;
             mDirty = true;
         }
     }
+
+    ReadOnlySpan<char> currentText => mTextInBuffer ? mChars.AsSpan(0, mCharCount) : mText.AsSpan();
+
+    /// <summary>
+    /// Shows these characters. Nothing changes when they are the ones shown; otherwise short texts go into the
+    /// label's own buffer, and a string of them is made only when something reads <see cref="text"/> (layout and
+    /// drawing do).
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (currentText.SequenceEqual(value)) return;
+        if (value.Length > mChars.Length)
+        {
+            text = new string(value);
+            return;
+        }
+        value.CopyTo(mChars);
+        mCharCount = value.Length;
+        mTextInBuffer = true;
+        mDirty = true;
+    }
+
+    /// <summary>Shows a whole number in invariant digits between a prefix and a suffix ("+120e").</summary>
+    public void SetNumber(string prefix, int value, string suffix)
+    {
+        Span<char> chars = stackalloc char[64];
+        if (prefix.Length + suffix.Length > chars.Length - 11)
+        {
+            text = prefix + value.ToString(CultureInfo.InvariantCulture) + suffix;
+            return;
+        }
+        prefix.CopyTo(chars);
+        value.TryFormat(chars[prefix.Length..], out int digits, default, CultureInfo.InvariantCulture);
+        int n = prefix.Length + digits;
+        suffix.CopyTo(chars[n..]);
+        SetText(chars[..(n + suffix.Length)]);
+    }
+
+    public void SetNumber(int value, string suffix = "") => SetNumber("", value, suffix);
 
     public int fontSize
     {
@@ -85,8 +144,9 @@ public sealed class UILabel : UIWidget
         mLines.Clear();
         mLineWidths.Clear();
 
-        if (mOverflow == LabelOverflow.ResizeHeight) TextLayout.Wrap(mText, width, f, mFontSize, measure, mLines);
-        else TextLayout.SplitLines(mText, mLines);
+        string shown = text;
+        if (mOverflow == LabelOverflow.ResizeHeight) TextLayout.Wrap(shown, width, f, mFontSize, measure, mLines);
+        else TextLayout.SplitLines(shown, mLines);
         float widest = 0f;
         foreach (string line in mLines)
         {
@@ -139,7 +199,7 @@ public sealed class UILabel : UIWidget
 
     internal override void Emit(DrawList list, in Matrix3x2 matrix, Color finalColor, int clip)
     {
-        if (mText.Length == 0 || finalColor.a <= 0.001f) return;
+        if (currentText.Length == 0 || finalColor.a <= 0.001f) return;
         Layout();
         int f = resolvedFont;
         float size = mFontSize * mScale;

@@ -7,8 +7,6 @@ namespace KavoKavo.Platform.UI;
 /// </summary>
 public sealed class UISpriteAnimation : Component
 {
-    static readonly Comparison<string> sByName = string.CompareOrdinal;
-
     readonly List<string> mSpriteNames = new();
     UISprite? mSprite;
     UIAtlas? mBuiltFrom;
@@ -73,9 +71,7 @@ public sealed class UISpriteAnimation : Component
         UIAtlas? atlas = mSprite.atlas;
         mBuiltFrom = atlas;
         if (atlas == null || mPrefix.Length == 0) return;
-        foreach (SpriteFrame f in atlas.sprites)
-            if (f.name.StartsWith(mPrefix, StringComparison.Ordinal)) mSpriteNames.Add(f.name);
-        mSpriteNames.Sort(sByName);
+        atlas.FindNamesStartingWith(mPrefix, mSpriteNames);
         if (mIndex >= mSpriteNames.Count) mIndex = 0;
     }
 
