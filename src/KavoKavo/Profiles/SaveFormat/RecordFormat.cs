@@ -42,7 +42,7 @@ public sealed class RecordFormat<T> where T : class, new()
             (e, r) => set(r, (TEnum)System.Enum.ToObject(typeof(TEnum), ReadInt(e, name))));
 
     public RecordFormat<T> Double(string name, Func<T, double> get, Action<T, double> set) =>
-        Add(name, (w, r) => w.WriteRawValue(SaveText.Double(get(r))), (e, r) => set(r, ReadDouble(e, name)));
+        Add(name, (w, r) => w.WriteRawValue(SaveText.Double(get(r)), skipInputValidation: true), (e, r) => set(r, ReadDouble(e, name)));
 
     public RecordFormat<T> Bool(string name, Func<T, bool> get, Action<T, bool> set) =>
         Add(name, (w, r) => w.WriteBooleanValue(get(r)), (e, r) => set(r, ReadBool(e, name)));
@@ -109,7 +109,7 @@ public sealed class RecordFormat<T> where T : class, new()
                 SaveText.AppendString(sb, k);
                 sb.Append(':').Append(v.ToString(CultureInfo.InvariantCulture));
             }
-            w.WriteRawValue(sb.Append('}').ToString());
+            w.WriteRawValue(sb.Append('}').ToString(), skipInputValidation: true);
         }, (e, r) =>
         {
             if (e.ValueKind == JsonValueKind.Null) return;
@@ -143,9 +143,10 @@ public sealed class RecordFormat<T> where T : class, new()
         return record;
     }
 
+    // Our own forms are valid JSON by construction (the save-format tests prove it), so the writer need not parse them again.
     static void WriteString(Utf8JsonWriter w, string? value)
     {
-        if (value == null) w.WriteNullValue(); else w.WriteRawValue(SaveText.String(value));
+        if (value == null) w.WriteNullValue(); else w.WriteRawValue(SaveText.String(value), skipInputValidation: true);
     }
 
     static SaveFormatException Mismatch(string name, string expected) => new($"\"{name}\" should hold {expected}");
