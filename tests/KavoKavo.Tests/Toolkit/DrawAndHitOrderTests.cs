@@ -140,4 +140,20 @@ public class DrawAndHitOrderTests
         Assert.Equal(new[] { 0.5f, 0.25f, 0.4f }, commands.Select(c => MathF.Round(c.color.a, 3)));
         Assert.Equal(1f, child.color.a * 2f);
     }
+
+    [Theory]
+    [InlineData(0f, -600f, false)]
+    [InlineData(350f, 0f, false)]
+    [InlineData(0f, -560f, true)]
+    public void A_press_off_the_canvas_reaches_nothing_parked_there(float x, float y, bool clicked)
+    {
+        using var w = new ToolkitWorld();
+        (_, TapArea tap) = w.Button(w.root, "Parked", x, y, 200f, 100f);
+        int clicks = 0;
+        tap.onClick += () => clicks++;
+
+        w.Tap(x, y);
+
+        Assert.Equal(clicked ? 1 : 0, clicks);
+    }
 }

@@ -149,6 +149,9 @@ public sealed class UISystem
     /// <summary>The top-most active tap area under a canvas point, or null.</summary>
     public TapArea? HitTest(Vector2 point)
     {
+        // Nothing off the canvas can be touched: a window taller or wider than the picture shows bars there, and
+        // things parked out of view (a slid-away button bar) must not answer a press on the bars.
+        if (MathF.Abs(point.X) > Canvas.HalfWidth || MathF.Abs(point.Y) > Canvas.HalfHeight) return null;
         mTaps.Clear();
         mOrder = 0;
         mPanelOrder = 0;
