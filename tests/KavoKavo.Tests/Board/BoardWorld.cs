@@ -1,3 +1,4 @@
+using KavoKavo.Tests.Support;
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
@@ -33,7 +34,7 @@ sealed class BoardWorld : IDisposable
             seed = seed,
             headless = true,
             art = sArt.Value,
-            sounds = TestSounds.library,
+            sounds = GameSoundItems.library,
             registerServices = w => w.services.Register<IAudioOutput>(audio),
         });
         // The day starts on the first frame, so the profile can still be changed here.

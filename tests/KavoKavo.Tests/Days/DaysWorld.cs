@@ -1,3 +1,4 @@
+using KavoKavo.Tests.Support;
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
@@ -63,7 +64,7 @@ sealed class DaysWorld : IDisposable
             clock = this.clock,
             headless = true,
             art = sArt.Value,
-            sounds = DaysSounds.library,
+            sounds = GameSoundItems.library,
             registerServices = w =>
             {
                 w.services.Register<IKeyValueStore>(kv);

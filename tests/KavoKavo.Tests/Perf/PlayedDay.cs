@@ -1,3 +1,4 @@
+using KavoKavo.Tests.Support;
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
@@ -43,7 +44,7 @@ sealed class PlayedDay : IDisposable
             seed = seed,
             headless = true,
             art = sArt.Value,
-            sounds = TestSounds.library,
+            sounds = GameSoundItems.library,
         });
         Profile p = SerializeManager.GetInstance().profile;
         p.daySetting.gameTime = minutes;

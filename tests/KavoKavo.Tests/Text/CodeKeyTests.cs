@@ -1,3 +1,4 @@
+using KavoKavo.Tests.Support;
 using System.Text.RegularExpressions;
 using KavoKavo.Art;
 using KavoKavo.Frontend;
@@ -32,7 +33,7 @@ public partial class CodeKeyTests
             seed = 1,
             headless = true,
             art = sArt.Value,
-            sounds = TestSounds.library,
+            sounds = GameSoundItems.library,
             registerServices = w =>
             {
                 var store = new MemoryKeyValueStore();
