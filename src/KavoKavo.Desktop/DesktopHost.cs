@@ -49,10 +49,12 @@ public sealed class DesktopHost : IDisposable
         metrics.AddStartupPart("textures", clock.Elapsed.TotalMilliseconds);
     }
 
-    /// <summary>The characters each font is loaded with: those of the languages that use it.</summary>
-    public static FontSet PrepareFonts() => FontSet.Prepare(
-        name => GlyphSet.ForColumns(FontCatalog.LanguagesOf(name).Select(i => GameTexts.kColumns[i])),
-        m => Console.Error.WriteLine(m));
+    /// <summary>Each language's fonts, loaded with the characters its texts use.</summary>
+    public static FontSet PrepareFonts()
+    {
+        IReadOnlyCollection<int>[] perLanguage = GlyphSet.PerLanguage();
+        return FontSet.Prepare(lang => perLanguage[lang], m => Console.Error.WriteLine(m));
+    }
 
     /// <summary>The drawing of the window, once the art is attached.</summary>
     public Renderer? renderer => mRenderer;
