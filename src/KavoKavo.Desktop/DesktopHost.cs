@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     Renderer? mRenderer;
     RenderTexture2D mCanvasTarget;
     bool mHasCanvasTarget;
+    bool mHandCursor;
 
     /// <summary>Opens the window (on the thread that will draw); the art and fonts come with <see cref="Attach"/>.</summary>
     public DesktopHost(LaunchOptions options)
@@ -97,6 +98,7 @@ public sealed class DesktopHost : IDisposable
             bool steady = auto != null ? auto.watcher.dayRunning : !first;
             metrics.EndFrame(countAllocations: steady);
             auto?.AfterStep(frame);
+            ShowHandCursor(world.ui.wantsPointerCursor);
 
             metrics.BeginDraw();
             world.ui.BuildDrawList(mDrawList);
@@ -122,8 +124,18 @@ public sealed class DesktopHost : IDisposable
     {
         Vector2 mouse = Raylib.GetMousePosition();
         input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointerInWindow(Raylib.IsCursorOnScreen());
+        input.AddWheel(Raylib.GetMouseWheelMoveV());
         foreach (Key k in sKeys)
             if (k != Key.None) input.SetKeyHeld(k, Raylib.IsKeyDown((KeyboardKey)(int)k));
+    }
+
+    /// <summary>The pointing hand over what can be pressed, the arrow elsewhere.</summary>
+    void ShowHandCursor(bool hand)
+    {
+        if (hand == mHandCursor) return;
+        mHandCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Draws the current frame once more at the canvas's own size and writes it as a PNG.</summary>

@@ -102,6 +102,9 @@ sealed class DaysWorld : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
+            world.input.SetPointerInWindow(mMouseInWindow);
+            world.input.AddWheel(mWheel);
+            mWheel = Vector2.Zero;
             world.Step(kFrame);
         }
     }
@@ -120,6 +123,24 @@ sealed class DaysWorld : IDisposable
     }
 
     // ---- the pointer ----
+
+    bool mMouseInWindow;
+    Vector2 mWheel;
+
+    /// <summary>A mouse comes to rest over the window at a point (a scripted finger never hovers).</summary>
+    public void Hover(Vector2 at, int frames = 10)
+    {
+        mMouseInWindow = true;
+        mPointer = at;
+        Step(frames);
+    }
+
+    /// <summary>One movement of the mouse wheel where the pointer is, in notches (up positive).</summary>
+    public void Wheel(float notches)
+    {
+        mWheel = new Vector2(0f, notches);
+        Step();
+    }
 
     public void PointerDown(Vector2 at) { mPointer = at; mHeld = true; Step(); }
     public void PointerUp() { mHeld = false; Step(); }
