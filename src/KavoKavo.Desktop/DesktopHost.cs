@@ -4,6 +4,7 @@ using KavoKavo.Autoplay.Run;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Desktop.Services;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Capture;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
@@ -70,7 +71,9 @@ public sealed class DesktopHost : IDisposable
         world.ui.textMeasurer = fonts;
         world.services.Register<IAddressOpener>(new SystemAddressOpener(world.log));
         world.services.Register<IScreenCapture>(new DesktopScreenCapture(world, renderer));
-        string shares = Path.Combine(options.dataDir ?? DataFolder.Default(), "shares");
+        string data = options.dataDir ?? DataFolder.Default();
+        world.services.Register(new ScreenshotFolder(Path.Combine(data, "screenshots"), world.clock));
+        string shares = Path.Combine(data, "shares");
         world.services.Register<IShareService>(new FolderShareService(shares, new DesktopClipboard(), world.clock));
         world.services.Register<IGameServices>(new LocalGameServices());
     }
