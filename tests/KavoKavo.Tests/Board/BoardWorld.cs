@@ -62,9 +62,7 @@ sealed class BoardWorld : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
-            world.input.SetPointerInWindow(mMouseInWindow);
-            world.input.AddWheel(mWheel);
-            mWheel = Vector2.Zero;
+            mMouse.ApplyTo(world.input);
             world.Step(kFrame);
         }
     }
@@ -130,23 +128,12 @@ sealed class BoardWorld : IDisposable
     public static Vector2 Cell(int x, int y) =>
         new(PlayScreen.kBoardX + x * GridManager.kXSpacing, PlayScreen.kBoardY + y * GridManager.kYSpacing);
 
-    bool mMouseInWindow;
-    Vector2 mWheel;
+    readonly ScriptedMouse mMouse = new();
 
-    /// <summary>A mouse comes to rest over the window at a point (a scripted finger never hovers).</summary>
-    public void Hover(Vector2 at, int frames = 10)
-    {
-        mMouseInWindow = true;
-        mPointer = at;
-        Step(frames);
-    }
-
-    /// <summary>One movement of the mouse wheel where the pointer is, in notches (up positive).</summary>
-    public void Wheel(float notches)
-    {
-        mWheel = new Vector2(0f, notches);
-        Step();
-    }
+    /// <summary>A mouse comes to rest over the window at a point.</summary>
+    public void Hover(Vector2 at, int frames = 10) { mMouse.inWindow = true; mPointer = at; Step(frames); }
+    /// <summary>One movement of the mouse wheel where the pointer is.</summary>
+    public void Wheel(float notches) { mMouse.Wheel(notches); Step(); }
 
     public void PointerDown(Vector2 at)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Toolkit;
 
@@ -16,9 +17,10 @@ internal sealed class ToolkitWorld : IDisposable
     readonly DrawList mDraw = new();
     Vector2 mPointer;
     bool mHeld;
+    readonly ScriptedMouse mMouse = new();
+
     /// <summary>A mouse over the window (off by default: a scripted finger hovers over nothing).</summary>
-    public bool mouseInWindow;
-    Vector2 mWheel;
+    public bool mouseInWindow { get => mMouse.inWindow; set => mMouse.inWindow = value; }
 
     public ToolkitWorld()
     {
@@ -34,9 +36,7 @@ internal sealed class ToolkitWorld : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
-            world.input.SetPointerInWindow(mouseInWindow);
-            world.input.AddWheel(mWheel);
-            mWheel = Vector2.Zero;
+            mMouse.ApplyTo(world.input);
             world.Step(kDt);
         }
     }
@@ -59,7 +59,7 @@ internal sealed class ToolkitWorld : IDisposable
     /// <summary>The mouse comes to rest at a point and stays there for some frames.</summary>
     public void Hover(float x, float y, int frames = 10) { mouseInWindow = true; mPointer = new Vector2(x, y); Step(frames); }
     /// <summary>One movement of the mouse wheel, in notches (up positive).</summary>
-    public void Wheel(float notches) { mWheel = new Vector2(0f, notches); Step(); }
+    public void Wheel(float notches) { mMouse.Wheel(notches); Step(); }
 
     /// <summary>Drags from one point to another in even steps, one per frame, without releasing.</summary>
     public void DragTo(float x, float y, int frames)
