@@ -18,12 +18,16 @@ public static class FontChooser
         var missing = new List<int>(codepoints.Where(cp => cp != ' ').Distinct());
         var chain = new List<InstalledFont>();
 
+        var faces = new List<InstalledFont>();
         foreach (string family in FontCatalog.FamiliesFor(language))
         {
             if (missing.Count == 0) break;
-            InstalledFont? best = null;
+            faces.Clear();
             foreach (InstalledFont f in installed)
-                if (f.IsFamily(family) && f.coverage != null && !chain.Contains(f) && (best == null || Better(f, best))) best = f;
+                if (f.IsFamily(family) && !chain.Contains(f)) faces.Add(f);
+            faces.Sort((a, b) => a == b ? 0 : Better(a, b) ? -1 : 1);
+            // Only the best readable face of the family is read: a family has many weights, each a big map.
+            InstalledFont? best = faces.FirstOrDefault(f => f.coverage != null);
             if (best != null && TakeCovered(best, missing) > 0) chain.Add(best);
         }
 

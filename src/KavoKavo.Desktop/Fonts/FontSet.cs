@@ -145,18 +145,26 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         // The first face always knows the space, so every line has its word gaps.
         if (codepoints.Contains(' ') && !assigned.Any(a => a.Contains(' '))) assigned[0].Add(' ');
 
+        // Each face rasterises on a core of its own: a large CJK face is most of the start-up's font work.
+        var faces = new FontFace?[fonts.Count];
+        Parallel.For(0, fonts.Count, i =>
+        {
+            if (assigned[i].Count == 0) return;
+            byte[]? data = files.Get(fonts[i]);
+            if (data != null) faces[i] = FontFace.Rasterise(fonts[i].ToString(), data, kBaseSize, assigned[i].ToArray());
+        });
         for (int i = 0; i < fonts.Count; i++)
         {
-            if (assigned[i].Count == 0) continue;
-            byte[]? data = files.Get(fonts[i]);
-            FontFace? face = data == null ? null : FontFace.Rasterise(fonts[i].ToString(), data, kBaseSize, assigned[i].ToArray());
-            if (face == null)
+            if (assigned[i].Count > 0 && faces[i] == null)
             {
                 failed = fonts[i];
-                foreach (FontFace f in chain.faces) f.Dispose();
-                chain.faces.Clear();
+                foreach (FontFace? f in faces) f?.Dispose();
                 return chain;
             }
+        }
+        foreach (FontFace? face in faces)
+        {
+            if (face == null) continue;
             int index = chain.faces.Count;
             chain.faces.Add(face);
             for (int g = 0; g < face.glyphCount; g++) chain.glyphs[face.CodepointAt(g)] = new Glyph(index, g, face.AdvanceOf(g));
