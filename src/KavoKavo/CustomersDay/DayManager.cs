@@ -1,5 +1,5 @@
 using System.Text;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
 

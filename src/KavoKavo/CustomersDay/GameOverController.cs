@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KavoKavo.Board;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Capture;

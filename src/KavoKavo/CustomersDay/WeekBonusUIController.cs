@@ -1,5 +1,5 @@
 using System.Globalization;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
@@ -72,7 +72,7 @@ public sealed class WeekBonusUIController : Component
         {
             if (mRankIcon != null) mRankIcon.spriteName = stamp;
             if (mBottomText != null) mBottomText.text = Strings.GetString(sVerdicts[dayAverage]);
-            mStupidTLNote?.gameObject.SetActive(dayAverage == 0 && Strings.GetInstance().language == "EN");
+            mStupidTLNote?.gameObject.SetActive(dayAverage == 0 && Strings.GetInstance().language == Languages.kEnglish);
         }
         else mStupidTLNote?.gameObject.SetActive(false);
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 
 namespace KavoKavo.Profiles;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using KavoKavo.Board;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.CustomersDay;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
@@ -63,7 +64,7 @@ public static class BetweenDaysWeekBonus
         UILabel verdict = Plain(text, "BottomText", "", 0f, 20f, 26, kInk, 2, wrapWidth: 480f);
         verdict.pivot = Pivot.Top;
         verdict.localPosition = new Vector3(0f, 46f, 0f);
-        UILabel note = Plain(text, "Note", Frontend.Strings.GetString("WEEKBONUS_NOTE"), 0f, -80f, 18, Color.FromHex("#7a5a3a"), 2, wrapWidth: 480f);
+        UILabel note = Plain(text, "Note", Localization.Strings.GetString("WEEKBONUS_NOTE"), 0f, -80f, 18, Color.FromHex("#7a5a3a"), 2, wrapWidth: 480f);
         note.gameObject.SetActive(false);
 
         Text(text, "PlatesCaption", "UI_WEEKBONUS_PLATES", 0f, -150f, 26, kInk, 2);

@@ -1,5 +1,4 @@
-using KavoKavo.Frontend;
-
+using KavoKavo.Localization;
 namespace KavoKavo.Scene;
 
 /// <summary>The play screen's texts, looked up by key in the string table.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;

@@ -1,3 +1,4 @@
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
@@ -45,7 +46,7 @@ public class MissionBoardTests
         game.Step();
         game.CloseHelpIfShown();
         MissionItem first = game.profile.missionItems[0];
-        string format = Frontend.Strings.GetString("MISSIONTIME_LABEL");
+        string format = Localization.Strings.GetString("MISSIONTIME_LABEL");
         Assert.Equal(string.Format(format, first.GetTimeLeft()), game.Text(Row(game, 0), "TimeLabel"));
         Assert.Equal(MissionUIController.kReady, game.missions.mCountdownTimer!.text);
 

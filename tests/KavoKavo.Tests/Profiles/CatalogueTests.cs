@@ -1,6 +1,6 @@
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;

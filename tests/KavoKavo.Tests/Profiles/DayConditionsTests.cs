@@ -1,5 +1,5 @@
 using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;

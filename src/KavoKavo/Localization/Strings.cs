@@ -4,7 +4,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 
-namespace KavoKavo.Frontend;
+namespace KavoKavo.Localization;
 
 /// <summary>
 /// The string table: every player-facing text by key in five languages, the chosen language, and the font of
@@ -16,7 +16,7 @@ public sealed partial class Strings : Component
     public const string kLanguageKey = "language";
 
     /// <summary>The language codes; a code's position is the language index used everywhere.</summary>
-    public static readonly string[] mLocalizationCodes = { "EN", "JA", "ZH_CN", "KR", "ES" };
+    public static readonly string[] mLocalizationCodes = Languages.kCodes;
     /// <summary>The font each language index was designed with.</summary>
     public static readonly string[] kFontNames = { "PixelMplus12-Bold", "PixelMplus12-Bold", "PixelMplus12-Bold", "NANUMGOTHICBOLD", "PixelMplus12-Bold" };
 
@@ -27,7 +27,7 @@ public sealed partial class Strings : Component
     Dictionary<string, LocalizationItem> mLocalizedText = new(StringComparer.Ordinal);
     bool mbInitialized;
 
-    public string language { get; private set; } = "EN";
+    public string language { get; private set; } = Languages.kEnglish;
     public int languageIndex { get; private set; }
     public int mFont { get; private set; }
     public IReadOnlyDictionary<string, LocalizationItem> localizedText => mLocalizedText;
@@ -106,10 +106,10 @@ public sealed partial class Strings : Component
 
     public static string LanguageForCulture(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
     {
-        "ja" => "JA",
-        "ko" => "KR",
-        "es" => "ES",
-        _ => "EN",
+        "ja" => Languages.kJapanese,
+        "ko" => Languages.kKorean,
+        "es" => Languages.kSpanish,
+        _ => Languages.kEnglish,
     };
 
     /// <summary>The font of the chosen language; unchanged when the code is none of the five.</summary>
