@@ -43,7 +43,12 @@ public static class BetweenDaysScene
 
         SceneObject screens = Platform.UI.Widgets.Object(uiRoot, "BetweenDays");
         WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(uiRoot);
-        MissionUIController missions = BetweenDaysMissionBoard.Build(screens, kScreensDepth, help, _ => weekBonus.ShowWeekBonus());
+        MissionUIController missions = BetweenDaysMissionBoard.Build(screens, kScreensDepth, help, _ =>
+        {
+            // A complete week still waiting from an earlier run: the panel comes up and the week pays under it.
+            weekBonus.ShowWeekBonus();
+            weekBonus.CollectWeekBonus();
+        });
         StaffSelectionUIController staff = BetweenDaysStaff.Build(screens, kScreensDepth + 2, help);
         GameOverController results = BetweenDaysResults.Build(uiRoot);
         CreditsGroup credits = BetweenDaysCredits.Build(uiRoot, results.gameObject);

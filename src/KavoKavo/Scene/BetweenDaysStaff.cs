@@ -2,7 +2,6 @@ using System.Numerics;
 using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
-using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
 using KavoKavo.Shop;
 using static KavoKavo.Scene.BetweenDaysUi;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using KavoKavo.CustomersDay;
-using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using KavoKavo.Board;
-using KavoKavo.Board.Fever;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;
 
@@ -47,11 +47,11 @@ public static partial class PlayScreen
         board.mGoldDishEffect = GoldDishTemplate(world, boardObject);
         board.mMoneyMinusPrefab = MoneyTemplate(world, boardObject, "MinusMoneyTemplate", Palette.minus);
 
-        BuildShop(world, playRoot, board);
+        StorePartManager store = BuildShop(world, playRoot, board);
         BuildBar(playRoot, board);
         BuildHud(world, playRoot, board);
         BuildOverlays(playRoot, board);
-        WireGreyObjects(board);
+        WireGreyObjects(board, store);
         PrepareCopies(world, board);
         return board;
     }

@@ -1,4 +1,3 @@
-using KavoKavo.Tests.Support;
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
@@ -9,7 +8,9 @@ using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Days;
 

@@ -1,9 +1,9 @@
-using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 
+using KavoKavo.Shared;
 namespace KavoKavo.Tests.Days;
 
 public class MissionBoardTests

@@ -1,4 +1,3 @@
-using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
@@ -6,6 +5,7 @@ using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;
 

@@ -4,6 +4,7 @@ using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 
+using KavoKavo.Shared;
 namespace KavoKavo.Tests.Profiles;
 
 public class MissionTests

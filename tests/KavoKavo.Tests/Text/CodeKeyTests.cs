@@ -6,7 +6,6 @@ using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
-using KavoKavo.Tests.Board;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Text;
