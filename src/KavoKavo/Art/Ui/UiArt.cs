@@ -43,7 +43,7 @@ public static class UiArt
         Add("button_red", () => PanelPainter.Button("#e2474b"), (8, 8, 8, 10));
         Add("button_blue", () => PanelPainter.Button("#3a8ad8"), (8, 8, 8, 10));
         Add("button_wood", () => PanelPainter.Button("#c98a52"), (8, 8, 8, 10));
-        foreach (string g in new[] { "options", "back", "close", "left", "right", "music1", "music2", "music3" })
+        foreach (string g in new[] { "options", "back", "close", "help", "left", "right", "music1", "music2", "music3" })
             Add("round_" + g, () => IconPainter.Round(g));
         Add("rankbar_back", () => PanelPainter.BarBack(240, 16, "#8a5430"), (6, 6, 6, 6));
         Add("rankbar_fill", PanelPainter.RankFill);
