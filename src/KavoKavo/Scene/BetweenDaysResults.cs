@@ -102,7 +102,7 @@ public static class BetweenDaysResults
     /// <summary>One counted row: caption on the left, the figure on the right; hidden until its step.</summary>
     static (SceneObject row, UILabel value) Row(SceneObject window, string name, string captionKey, string icon, float iconScale, float y, bool big = false)
     {
-        SceneObject row = Rows.Row(window, name, 0f, y, kRowWidth, big ? 74f : 58f, 2, big ? Palette.gold : Palette.paper);
+        SceneObject row = Rows.Row(window, name, 0f, y, kRowWidth, big ? 74f : 58f, 2, big ? Palette.honey : Palette.paper);
         float captionX = -kRowWidth / 2f + 24f;
         if (icon.Length > 0)
         {

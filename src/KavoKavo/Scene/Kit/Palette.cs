@@ -15,8 +15,10 @@ public static class Palette
     public static readonly Color cream = Color.FromHex("#fff3d6");
     /// <summary>The warm tint of paper panels and rows; small captions on wood.</summary>
     public static readonly Color paper = Color.FromHex("#f7e2b5");
-    /// <summary>Figures that matter (score, goals, the week bonus's title) and the total row.</summary>
+    /// <summary>Figures that matter: the score, the goals, the week bonus's title.</summary>
     public static readonly Color gold = Color.FromHex("#ffd23f");
+    /// <summary>The warm gold tint of a row that stands out (the day's total).</summary>
+    public static readonly Color honey = Color.FromHex("#f2c14e");
     /// <summary>Rewards, names and warnings on paper.</summary>
     public static readonly Color red = Color.FromHex("#d94a3a");
     /// <summary>Big totals on paper.</summary>
