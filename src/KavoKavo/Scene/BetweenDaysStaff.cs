@@ -5,7 +5,6 @@ using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene.Kit;
-using KavoKavo.Shared;
 using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;

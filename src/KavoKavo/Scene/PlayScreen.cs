@@ -1,4 +1,3 @@
-using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
