@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
-
 using KavoKavo.Shared;
+
 namespace KavoKavo.Desktop;
 
 /// <summary>The JSON summary a run writes with --report.</summary>

@@ -1,5 +1,5 @@
-
 using KavoKavo.Shared;
+
 namespace KavoKavo.Autoplay;
 
 /// <summary>

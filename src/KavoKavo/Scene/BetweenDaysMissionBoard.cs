@@ -53,7 +53,7 @@ public static class BetweenDaysMissionBoard
         Panels.Card(bonus, "Back", 0f, 0f, 210f, 70f, 3, Palette.paper);
         Panels.Picture(bonus, "Clock", "clock", -78f, 0f, 4);
         Labels.Body(bonus, "Caption", "UI_CMBONUS_TITLE", 14f, 14f, 18, Palette.ink, 4);
-        UILabel countdown = Labels.Plain(bonus, "Countdown", MissionUIController.kReady, 14f, -12f, 22, Palette.red, 4);
+        UILabel countdown = Labels.Body(bonus, "Countdown", MissionUIController.kReadyKey, 14f, -12f, 22, Palette.red, 4);
 
         Buttons.Caption(board, "NextButton", ButtonFace.Green, "UI_MISSIONS_START", 130f, -516f, 300f, 84f, 4, controller.NextButton, 34, main: true);
         // No title screen to go back to yet.
@@ -80,8 +80,12 @@ public static class BetweenDaysMissionBoard
         UILabel mission = Labels.Plain(row, "MissionLabel", "", -280f, 22f, 24, Palette.ink, 4, TextAlignment.Left, 400f);
         mission.pivot = Pivot.TopLeft;
         mission.localPosition = new Vector3(-280f, 44f, 0f);
-        Panels.Picture(row, "Plate", "plate_icon", 206f, 22f, 4, 1.3f);
-        Labels.Shadowed(Labels.Plain(row, "RewardLabel", "", 276f, 22f, 30, Palette.red, 4, TextAlignment.Right), Palette.paper);
+        UISprite plate = Panels.Picture(row, "Plate", "plate_icon", 206f, 22f, 4, 1.3f);
+        UILabel reward = Labels.Shadowed(Labels.Plain(row, "RewardLabel", "", 276f, 22f, 30, Palette.red, 4, TextAlignment.Right), Palette.paper);
+        // The plate stays just left of the reward however many digits it has.
+        UIBesideText beside = plate.gameObject.AddComponent<UIBesideText>();
+        beside.label = reward;
+        beside.distance = plate.width / 2f + 8f;
 
         UILabel progress = Labels.Plain(row, "ProgressLabel", "", -280f, -34f, 22, Palette.green, 4, TextAlignment.Left);
         SceneObject watch = Widgets.Object(progress.gameObject, "WatchMark", 0f, 0f);

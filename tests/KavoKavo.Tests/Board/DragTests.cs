@@ -1,7 +1,7 @@
 using System.Numerics;
 using KavoKavo.Board;
-
 using KavoKavo.Shared;
+
 namespace KavoKavo.Tests.Board;
 
 /// <summary>Picking a piece up, dragging it along its lane, the stack, and marking the customer beside it.</summary>

@@ -2,8 +2,10 @@ using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
@@ -53,7 +55,7 @@ sealed class DaysWorld : IDisposable
     public readonly string shareFolder;
 
     public DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, DaysClock? clock = null,
-        Action<World>? services = null)
+        Action<World>? services = null, string? language = null)
     {
         this.clock = clock ?? new DaysClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -69,6 +71,7 @@ sealed class DaysWorld : IDisposable
             registerServices = w =>
             {
                 w.services.Register<IKeyValueStore>(kv);
+                if (language != null) ServiceDefaults.Prefs(w).SetString(Strings.kLanguageKey, language);
                 w.services.Register<IAudioOutput>(audio);
                 w.services.Register<IScreenCapture>(new FakeCapture());
                 w.services.Register<IShareService>(new FolderShareService(shareFolder, clipboard, w.clock));

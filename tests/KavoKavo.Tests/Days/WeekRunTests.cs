@@ -1,8 +1,8 @@
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
-
 using KavoKavo.Shared;
+
 namespace KavoKavo.Tests.Days;
 
 public class WeekRunTests

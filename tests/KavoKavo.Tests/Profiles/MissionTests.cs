@@ -3,8 +3,8 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
-
 using KavoKavo.Shared;
+
 namespace KavoKavo.Tests.Profiles;
 
 public class MissionTests

@@ -1,8 +1,8 @@
 using KavoKavo.Platform;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
-
 using KavoKavo.Shared;
+
 namespace KavoKavo.Tests.Profiles;
 
 public class PackedDateTests

@@ -1,6 +1,6 @@
 using KavoKavo.Profiles;
-
 using KavoKavo.Shared;
+
 namespace KavoKavo.Tests.Text;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using System.Text.Json;
-
 using KavoKavo.Shared;
+
 namespace KavoKavo.Tests.Text;
 
 /// <summary>One row of the text table: its key and its text per language code.</summary>
