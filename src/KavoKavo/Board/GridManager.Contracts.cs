@@ -22,5 +22,4 @@ public sealed partial class GridManager
 
     ScoreContainer IDayController.scoreContainer => mScoreContainer;
     ScreenImage? IDayController.lastImage => mLastImage;
-    bool IDayController.gameStarting => mbGameStarting;
 }

@@ -10,11 +10,6 @@ public interface IDayController
     ScoreContainer scoreContainer { get; }
     /// <summary>The picture of the screen taken when the clock ran out (null without a capture service).</summary>
     ScreenImage? lastImage { get; }
-    /// <summary>A day has been asked for and is on its way (its goal panel, its fill).</summary>
-    bool gameStarting { get; }
-
-    /// <summary>Dresses the bar from the profile (staff, register, walls, ...).</summary>
-    void PopulateStoreParts();
     /// <summary>Starts a day from the screens between days.</summary>
     void PreStartGame();
     /// <summary>The next day straight from the results screen.</summary>
