@@ -97,7 +97,7 @@ public static class BetweenDaysStorefront
             Motion.Spin(swirl.gameObject, i == 0 ? -3f : -4f);
         }
 
-        Panels.Card(overhead, "WeatherTag", -222f, 132f, 140f, 62f, 12, new Color(1f, 1f, 1f, 0.92f));
+        Panels.Card(overhead, "WeatherTag", -222f, 132f, 140f, 62f, 12, Color.white.WithAlpha(0.92f));
         UISprite icon = Panels.Picture(overhead, "WeatherIcon", "sunicon", -262f, 132f, 13);
         UILabel temperature = Labels.Shadowed(Labels.Plain(overhead, "Temperature", "22c", -232f, 132f, 34, Palette.ink, 13, TextAlignment.Left), Palette.paper);
         Panels.Plank(overhead, "ForecastTag", 40f, 146f, 230f, 40f, 12);

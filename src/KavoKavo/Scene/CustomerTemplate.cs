@@ -17,8 +17,6 @@ public static class CustomerTemplate
     /// <summary>Depths above every character of the board, so bubbles stay readable.</summary>
     const int kUIDepth = 30;
 
-    static readonly Color kHungryTint = new(1f, 0.45f, 0.4f, 1f);
-
     const string kBubble = "bubble";
     const string kShadow = "shadow";
     const string kAngryMark = "angry";
@@ -38,7 +36,7 @@ public static class CustomerTemplate
         character.depth = 12;
         UISpriteAnimation walk = body.AddComponent<UISpriteAnimation>();
         walk.framesPerSecond = 6;
-        TweenColor hungerFlash = Motion.Flash(body, Color.white, kHungryTint, 0.25f);
+        TweenColor hungerFlash = Motion.Flash(body, Color.white, Palette.hungry, 0.25f);
 
         // Child 1: the UI parts, hidden while walking. They sit beside the head, between the customer and the next
         // belt, so they never cover the customer in the cell above or a plate on the belt.

@@ -52,6 +52,8 @@ public static class Palette
     public static readonly Color gain = Color.FromHex("#fff07a");
     /// <summary>Points lost to a customer who left.</summary>
     public static readonly Color loss = Color.FromHex("#ff5a4a");
+    /// <summary>The red a customer flashes as it runs out of patience.</summary>
+    public static readonly Color hungry = new(1f, 0.45f, 0.4f, 1f);
     /// <summary>Fever time's band.</summary>
     public static readonly Color fever = Color.FromHex("#ff4f6d");
     /// <summary>The combo window's gauge.</summary>

@@ -12,8 +12,9 @@ public static class Popups
     /// <summary>
     /// A dialog: a layer of its own at <paramref name="depth"/> that takes every press while it is up, hidden until
     /// shown; a veil at <paramref name="veilAlpha"/> (a tap on it answers <paramref name="onVeilTap"/>); and a paper
-    /// card of <paramref name="w"/> × <paramref name="h"/> at (<paramref name="x"/>, <paramref name="y"/>). The
-    /// dialog's own widgets go on <see cref="Popup.root"/> at depths above 1.
+    /// card of <paramref name="w"/> × <paramref name="h"/> at (<paramref name="x"/>, <paramref name="y"/>), which a
+    /// tap on the card does not pass through to the veil. The dialog's own widgets go on <see cref="Popup.root"/>
+    /// at depths above 1.
     /// </summary>
     public static Popup Dialog(SceneObject parent, string name, int depth, float w, float h, float x = 0f, float y = 0f,
         float veilAlpha = Panels.kVeilAlpha, Action? onVeilTap = null, string veilName = "Veil", string cardName = "Card")
@@ -21,6 +22,7 @@ public static class Popups
         SceneObject root = Panels.Screen(parent, name, depth);
         UISprite veil = Panels.Veil(root, 0, veilAlpha, onVeilTap, veilName);
         UISprite card = Panels.Card(root, cardName, x, y, w, h, 1);
+        if (onVeilTap != null) Widgets.Tap(card.gameObject).pressFeedback = false;
         return new Popup(root, veil, card);
     }
 }
