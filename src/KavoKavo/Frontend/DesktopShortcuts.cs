@@ -1,6 +1,7 @@
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Capture;
+using KavoKavo.Localization;
 
 namespace KavoKavo.Frontend;
 
@@ -23,7 +24,7 @@ public sealed class DesktopShortcuts : Component
     {
         AudioManager audio = AudioManager.GetInstance();
         audio.muted = !audio.muted;
-        ScreenNotice.GetInstance().Show(Strings.GetString(audio.muted ? "UI_NOTICE_SOUNDOFF" : "UI_NOTICE_SOUNDON"));
+        ScreenNotice.Of(world)?.Show(Strings.GetString(audio.muted ? "UI_NOTICE_SOUNDOFF" : "UI_NOTICE_SOUNDON"));
     }
 
     /// <summary>The screen as it is now, without the notice line, into the screenshots folder.</summary>
@@ -36,18 +37,18 @@ public sealed class DesktopShortcuts : Component
             world.log.Info("There is no window to take a screenshot of.");
             return;
         }
-        ScreenNotice notice = ScreenNotice.GetInstance();
-        notice.Hide();
+        ScreenNotice? notice = ScreenNotice.Of(world);
+        notice?.Hide();
         ScreenImage? image = capture.Capture();
         string? error = "the screen could not be captured";
         string? path = image != null ? folder.Save(image, out error) : null;
         if (path == null)
         {
             world.log.Warning($"The screenshot was not saved: {error}.");
-            notice.Show(Strings.GetString("UI_NOTICE_SCREENSHOTFAILED"));
+            notice?.Show(Strings.GetString("UI_NOTICE_SCREENSHOTFAILED"));
             return;
         }
         world.log.Info($"Screenshot saved as {path}.");
-        notice.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.GetString("UI_NOTICE_SCREENSHOT"), Path.GetFileName(path)));
+        notice?.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.GetString("UI_NOTICE_SCREENSHOT"), Path.GetFileName(path)));
     }
 }

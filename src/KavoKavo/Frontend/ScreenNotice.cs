@@ -1,12 +1,11 @@
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
-using KavoKavo.Scene;
 
 namespace KavoKavo.Frontend;
 
 /// <summary>
 /// A short line over everything on every screen ("Screenshot saved", "Sound off"): shown at once, faded after a
-/// couple of seconds. One per run, kept across scene loads.
+/// couple of seconds. One per run, kept across scene loads; the scene builds it, with its look.
 /// </summary>
 public sealed class ScreenNotice : Component
 {
@@ -17,10 +16,12 @@ public sealed class ScreenNotice : Component
     public SceneObject? mNotice;
     public UILabel? mLabel;
     public UISprite? mBacking;
-    public TweenAlpha? mFade;
+    public UITweener? mFade;
+    /// <summary>The backing's height for a number of lines of text.</summary>
+    public Func<int, float>? mBackingHeight;
 
-    public static ScreenNotice GetInstance() =>
-        World.Current.Singleton<ScreenNotice>(kName, persistent: true, onCreate: ScreenNoticeBuilder.Build);
+    /// <summary>The world's notice; null in a world built without one.</summary>
+    public static ScreenNotice? Of(World world) => world.FindObjectOfType<ScreenNotice>();
 
     /// <summary>The line on screen now, or null when no notice shows.</summary>
     public string? shownText => mNotice != null && mNotice.activeSelf && mLabel != null ? mLabel.text : null;
@@ -29,11 +30,11 @@ public sealed class ScreenNotice : Component
     {
         if (mNotice == null || mLabel == null) return;
         mLabel.text = text;
-        if (mBacking != null) mBacking.height = ScreenNoticeBuilder.BackingHeight(mLabel.lines.Count);
+        if (mBacking != null && mBackingHeight != null) mBacking.height = mBackingHeight(mLabel.lines.Count);
         mNotice.SetActive(true);
         mFade?.ResetAndPlay(true);
     }
 
-    /// <summary>End of the fade.</summary>
+    /// <summary>Puts the line away (the end of its fade, or before a screenshot).</summary>
     public void Hide() => mNotice?.SetActive(false);
 }

@@ -1,40 +1,31 @@
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
-using KavoKavo.Platform.UI;
-using static KavoKavo.Scene.BetweenDaysUi;
+using KavoKavo.Scene.Kit;
 
 namespace KavoKavo.Scene;
 
-/// <summary>The notice line's look: the results screen's share notice (light text, dark outline, a wooden backing), near the top.</summary>
+/// <summary>The notice line of every screen, in the share notice's look (light text, dark outline, a wooden plank), near the top.</summary>
 public static class ScreenNoticeBuilder
 {
-    /// <summary>Above every screen and popup.</summary>
-    public const int kDepth = 900;
     const float kY = 420f, kWidth = 580f, kLineHeight = 26f;
 
-    public static float BackingHeight(int lines) => 36f + kLineHeight * Math.Max(1, lines);
+    static float BackingHeight(int lines) => 36f + kLineHeight * Math.Max(1, lines);
 
-    public static void Build(ScreenNotice notice)
+    /// <summary>Builds the world's notice, kept across scene loads.</summary>
+    public static ScreenNotice Build(World world)
     {
-        SceneObject root = notice.gameObject;
-        root.AddComponent<UIPanel>().depth = kDepth;
-        UILabel label = Plain(root, "Notice", "", 0f, kY, 20, kPaper, 2, wrapWidth: kWidth - 40f);
-        label.effect = LabelEffect.Outline;
-        label.effectColor = kInk;
-        UISprite backing = Sliced(label.gameObject, "Back", "panel_wood", 0f, 0f, kWidth, BackingHeight(1), 1);
-        var fade = label.gameObject.AddComponent<TweenAlpha>();
-        fade.from = 1f;
-        fade.to = 0f;
-        fade.delay = ScreenNotice.kShownSeconds;
-        fade.duration = 0.5f;
-        fade.tweenFactor = 0f;
-        fade.enabled = false;
-        fade.onFinished += notice.Hide;
+        var root = new SceneObject(world, ScreenNotice.kName, null);
+        world.DontDestroyOnLoad(root);
+        ScreenNotice notice = root.AddComponent<ScreenNotice>();
+        SceneObject layer = Panels.Layer(root, "Layer", Layers.kNotices).gameObject;
+        var label = Labels.Outline(Labels.Plain(layer, "Notice", "", 0f, kY, 20, Palette.cream, 2, wrapWidth: kWidth - 40f), 2f);
+        notice.mBacking = Panels.Plank(label.gameObject, "Back", 0f, 0f, kWidth, BackingHeight(1), 1);
+        notice.mFade = Motion.Fade(label.gameObject, 1f, 0f, 0.5f, delay: ScreenNotice.kShownSeconds);
+        notice.mFade.onFinished += notice.Hide;
         label.gameObject.SetActive(false);
-
         notice.mNotice = label.gameObject;
         notice.mLabel = label;
-        notice.mBacking = backing;
-        notice.mFade = fade;
+        notice.mBackingHeight = BackingHeight;
+        return notice;
     }
 }

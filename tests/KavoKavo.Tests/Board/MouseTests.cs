@@ -1,4 +1,5 @@
 using KavoKavo.Board;
+using KavoKavo.Shared;
 using KavoKavo.Platform.UI;
 
 namespace KavoKavo.Tests.Board;

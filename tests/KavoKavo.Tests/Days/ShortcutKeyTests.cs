@@ -18,7 +18,7 @@ public class ShortcutKeyTests
         game.Step();
     }
 
-    static string? Notice => ScreenNotice.GetInstance().shownText;
+    static string? Notice => ScreenNotice.Of(World.Current)!.shownText;
 
     [Fact]
     public void M_turns_all_sound_off_and_back_on_and_leaves_the_player_s_volumes_alone()
@@ -55,7 +55,7 @@ public class ShortcutKeyTests
         public readonly List<string?> noticeAtCapture = new();
         public ScreenImage? Capture()
         {
-            noticeAtCapture.Add(ScreenNotice.GetInstance().shownText);
+            noticeAtCapture.Add(ScreenNotice.Of(World.Current)!.shownText);
             return new ScreenImage(2, 1, new byte[] { 255, 0, 0, 0, 0, 255 });
         }
     }

@@ -21,6 +21,13 @@ public class HoverTests
 
     static readonly Color sGreen = new(0.2f, 0.8f, 0.3f);
 
+    static string Corners(ToolkitWorld t)
+    {
+        var all = new System.Text.StringBuilder();
+        foreach (DrawCommand c in t.Draw().commands) all.Append(c.p0).Append(c.p2).Append(';');
+        return all.ToString();
+    }
+
     [Fact]
     public void A_button_under_the_resting_mouse_grows_while_its_pressable_area_stays_the_same()
     {
@@ -128,5 +135,22 @@ public class HoverTests
         Assert.Equal(0, presses);
         t.Tap(0, -34f);
         Assert.Equal(1, presses);
+    }
+
+    [Fact]
+    public void A_dialog_s_card_keeps_taps_from_its_veil_but_is_no_button_to_the_mouse()
+    {
+        using var t = new ToolkitWorld();
+        KavoKavo.Scene.Kit.Popup popup = KavoKavo.Scene.Kit.Popups.Dialog(t.root, "Dialog", 5, 400f, 300f, onVeilTap: () => { });
+        popup.root.SetActive(true);
+        t.Step();
+        string still = Corners(t);
+        t.Hover(0, 0);
+
+        Assert.Same(popup.card.GetComponent<TapArea>(), t.world.ui.hoveredArea);
+        Assert.False(t.world.ui.wantsPointerCursor);
+        Assert.Equal(still, Corners(t)); // drawn exactly as without the mouse
+        t.Hover(0, 400);
+        Assert.True(t.world.ui.wantsPointerCursor); // the veil answers a tap: the hand shows there
     }
 }
