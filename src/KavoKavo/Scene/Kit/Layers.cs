@@ -39,4 +39,6 @@ public static class Layers
     public const int kHelp = 70;
     /// <summary>Requests that interrupt whatever is up (rate the game).</summary>
     public const int kRequests = 900;
+    /// <summary>The short notice line of the desktop keys (screenshot saved, sound off), over everything.</summary>
+    public const int kNotices = 910;
 }
