@@ -37,6 +37,8 @@ public static class Layers
     public const int kCredits = 65;
     /// <summary>The help pages, over every screen.</summary>
     public const int kHelp = 70;
+    /// <summary>The advert film, over every screen and the help pages (its scenes and buttons count up from it).</summary>
+    public const int kAdvert = 80;
     /// <summary>Requests that interrupt whatever is up (rate the game).</summary>
     public const int kRequests = 900;
     /// <summary>The short notice line of the desktop keys (screenshot saved, sound off), over everything.</summary>
