@@ -92,7 +92,16 @@ public sealed class AdvertFilmController : Component, IAdvertFilm
 
     protected internal override void Update()
     {
-        if (!mbPlaying || mTime >= mLength) return;
+        if (!mbPlaying) return;
+        // The back key leaves the film the way its buttons do, and never reaches the game under it.
+        InputState input = world.input;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            input.ConsumeKey(Key.Escape);
+            if (atEnd) Close(); else Skip();
+            if (!mbPlaying) return;
+        }
+        if (mTime >= mLength) return;
         mTime = Math.Min(mLength, mTime + Math.Min(time.unscaledDeltaTime, kLongestStep));
         Show();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
@@ -31,14 +32,18 @@ public sealed partial class SerializeManager
         return item;
     }
 
-    /// <summary>The types a new mission may take: every type not in use, the advert mission three times.</summary>
+    /// <summary>
+    /// The types a new mission may take: every type not in use, the advert mission three times (and never in a
+    /// build without adverts, where it could not be done).
+    /// </summary>
     internal List<MissionType> MissionCandidates()
     {
         List<MissionType> candidates = mCandidates;
         candidates.Clear();
+        bool adverts = AdManager.AdvertsOn(world);
         for (var type = MissionType.WatchAd; type <= MissionType.GetScoreWithinTime; type++)
         {
-            if (InUse(type)) continue;
+            if (InUse(type) || (type == MissionType.WatchAd && !adverts)) continue;
             candidates.Add(type);
             if (type == MissionType.WatchAd) { candidates.Add(type); candidates.Add(type); }
         }

@@ -42,12 +42,14 @@ public static class BetweenDaysScene
 
         SceneObject screens = Widgets.Object(uiRoot, "BetweenDays");
         WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(uiRoot);
+        CMBonusController? adBonus = null;
         MissionUIController missions = BetweenDaysMissionBoard.Build(screens, Layers.kScreens, help, () =>
         {
             // A complete week still waiting from an earlier run: the panel comes up and the week pays under it.
             weekBonus.ShowWeekBonus();
             weekBonus.CollectWeekBonus();
-        });
+        }, () => adBonus?.Open());
+        adBonus = Advert.CMBonusPanel.Build(missions.gameObject, Layers.kBonusPopup, help, missions.mStatusGroupController!);
         StaffSelectionUIController staff = BetweenDaysStaff.Build(screens, Layers.kStaff, help);
         GameOverController results = BetweenDaysResults.Build(uiRoot);
         CreditsGroup credits = BetweenDaysCredits.Build(uiRoot, results.gameObject);

@@ -1,6 +1,7 @@
 using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Scene.Kit;
 
 namespace KavoKavo.Scene;
 
@@ -12,7 +13,9 @@ public static class MainGameScene
         var root = new SceneObject(world, "UI Root", null);
         root.AddComponent<UIPanel>().depth = 0;
         GridManager board = PlayScreen.Build(world, root);
-        BetweenDaysScene.Build(root, board);
+        BetweenDaysScreens between = BetweenDaysScene.Build(root, board);
+        between.flow.mScores = Scores.ScoreScreen.Build(root, Layers.kScores);
+        Scores.LeaderboardPanel.Build(root, Layers.kLeaderboard, Layers.kNamePrompt);
         Advert.AdvertFilmScreen.Build(root);
     }
 }

@@ -55,12 +55,26 @@ public class AdvertScreensTour
         Frames(30);
         Find<TitleHelpGroup>().CloseOutGameTutorial();
         Frames(30);
-        AdManager.GetInstance().ShowAd(null, AdManager.kRewardedZone);
+        var bonus = Find<CustomersDay.CMBonusController>();
+        bonus.Open();
+        Frames(20);
+        Shot("b1-bonus-help");
+        Find<TitleHelpGroup>().CloseOutGameTutorial();
+        Frames(20);
+        Shot("b2-bonus-ready");
+
+        bonus.WatchAd();
         foreach ((int frames, string name) in new[] { (60, "a1-film-street"), (108, "a2-film-arrived"), (144, "a3-film-serve"), (84, "a4-film-combo"), (144, "a5-film-fever"), (204, "a6-film-collect"), (96, "a7-film-end"), (90, "a8-film-close") })
         {
             Frames(frames);
             Shot(name);
         }
+        Find<Presentation.AdvertFilmController>().Close();
+        Frames(20);
+        Shot("b3-bonus-running");
+        bonus.Close();
+        Frames(20);
+        Shot("b4-board-bonus-on");
 
         foreach (string shot in shots)
             Assert.True(PngImage.Read(shot).DistinctColours(64) >= 16, $"{Path.GetFileName(shot)} looks blank.");

@@ -25,7 +25,10 @@ public sealed class AdManager : Component
     GameSettings settings => ServiceDefaults.Settings(world);
 
     /// <summary>This build offers adverts; when off, no offer is shown and <see cref="ShowAd"/> does nothing.</summary>
-    public bool advertsOn => settings.advertsEnabled;
+    public bool advertsOn => AdvertsOn(world);
+
+    /// <summary>Whether this build offers adverts at all (without making the manager).</summary>
+    public static bool AdvertsOn(World world) => ServiceDefaults.Settings(world).advertsEnabled;
 
     /// <summary>Adverts that began to play in this run of the game.</summary>
     public int offered { get; private set; }

@@ -31,8 +31,14 @@ public static class Layers
     public const int kStaff = kScreens + 2;
     /// <summary>The calendar's popup (one more day for a video), over the mission board.</summary>
     public const int kCalendarPopup = kScreens + 20;
+    /// <summary>The advert bonus panel, over the mission board.</summary>
+    public const int kBonusPopup = kScreens + 21;
     public const int kResults = 50;
     public const int kWeekBonus = 55;
+    /// <summary>The score screen over the title, its leaderboard panel and the name prompt over that.</summary>
+    public const int kScores = 56;
+    public const int kLeaderboard = kScores + 1;
+    public const int kNamePrompt = kScores + 2;
     /// <summary>The plates display, over the results and the week bonus.</summary>
     public const int kCredits = 65;
     /// <summary>The help pages, over every screen.</summary>
