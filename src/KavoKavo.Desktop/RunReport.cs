@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
 
@@ -74,6 +75,9 @@ public static class RunReport
         foreach (var (name, count) in run.player.tapped) tapped[name] = count;
         var missions = new JsonArray();
         foreach (MissionItem m in p.missionItems) missions.Add(m.missionType.ToString());
+        var redeemed = new JsonObject();
+        foreach (var (type, count) in SerializeManager.GetInstance().missionsRedeemed.OrderBy(r => r.Key)) redeemed[type.ToString()] = count;
+        AdManager ads = AdManager.GetInstance();
         return new JsonObject
         {
             ["seed"] = seed,
@@ -82,6 +86,13 @@ public static class RunReport
             ["currentDay"] = p.currentDay,
             ["dayRanks"] = ranks,
             ["missionTypes"] = missions,
+            ["missionsRedeemed"] = redeemed,
+            ["adverts"] = new JsonObject
+            {
+                ["offered"] = ads.offered,
+                ["watched"] = ads.watched,
+                ["rewarded"] = ads.rewarded,
+            },
             ["player"] = new JsonObject
             {
                 ["serves"] = run.player.serves,

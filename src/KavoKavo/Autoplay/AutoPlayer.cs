@@ -33,6 +33,9 @@ public sealed class AutoPlayer
     readonly Dictionary<string, int> mTapped = new();
     /// <summary>Times the player has left a results screen.</summary>
     int mResultsLeft;
+    /// <summary>Advert offers taken on this visit of the mission board (each is tried once, whatever came of it).</summary>
+    readonly HashSet<SceneObject> mOffersTaken = new();
+    bool mLastTapWasOffer;
 
     public AutoPlayer(World world)
     {
@@ -53,6 +56,8 @@ public sealed class AutoPlayer
     public int abandoned { get; private set; }
     public int taps { get; private set; }
     public int fevers { get; private set; }
+    /// <summary>Advert offers the player took (a watch mission, the advert bonus).</summary>
+    public int advertsTaken { get; private set; }
     /// <summary>Buttons tapped, by name.</summary>
     public IReadOnlyDictionary<string, int> tapped => mTapped;
 
@@ -85,6 +90,11 @@ public sealed class AutoPlayer
                 taps++;
                 if (tapped == mScreen.staffFigure) fevers++;
                 if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!)) mResultsLeft++;
+                if (mLastTapWasOffer)
+                {
+                    mOffersTaken.Add(tapped);
+                    advertsTaken++;
+                }
                 mTapped[tapped.name] = mTapped.GetValueOrDefault(tapped.name) + 1;
                 mLastTapped = tapped;
                 mSinceTap = 0f;
@@ -98,11 +108,16 @@ public sealed class AutoPlayer
             return;
         }
 
+        if (!ScreenReader.IsShown(mScreen.missions) && mOffersTaken.Count > 0) mOffersTaken.Clear();
         // Every other day goes round by the mission board: missions to collect, the staff to choose again.
-        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1);
+        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, mOffersTaken, out bool offer);
         if (button != null)
         {
-            if (Steady(button)) StartTap(button, dt);
+            if (Steady(button))
+            {
+                mLastTapWasOffer = offer;
+                StartTap(button, dt);
+            }
             return;
         }
         mCandidate = null;

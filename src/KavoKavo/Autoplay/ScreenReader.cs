@@ -23,6 +23,8 @@ public sealed class ScreenReader
     SceneObject? mBoard, mRightPanel, mNextGroup, mSkillReady, mStaff, mDailyGoal, mOptions, mSkillBanner, mPlayFeverHelp;
     // The screens between days and the overlays.
     SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp;
+    // The advert film over everything, and the advert bonus panel over the mission board.
+    SceneObject? mAdvert, mAdBonus;
 
     public ScreenReader(World world) { mWorld = world; }
 
@@ -38,6 +40,8 @@ public sealed class ScreenReader
     public SceneObject? staffSelection => mStaffSelection;
     public SceneObject? weekBonus => mWeekBonus;
     public SceneObject? help => mHelp;
+    public SceneObject? advert => mAdvert;
+    public SceneObject? adBonus => mAdBonus;
 
     /// <summary>Finds the screens again when the scene was built anew.</summary>
     public bool Resolve()
@@ -70,6 +74,8 @@ public sealed class ScreenReader
         mStaffSelection = between?.FindChild("StaffSelectionGroup");
         mWeekBonus = mUiRoot.FindChild("WeekBonusGroup");
         mHelp = mUiRoot.FindChild("TitleHelpGroup");
+        mAdvert = mUiRoot.FindChild("AdvertGroup");
+        mAdBonus = mMissions?.FindChild("CMBonusGroup");
         return true;
     }
 
@@ -152,6 +158,12 @@ public sealed class ScreenReader
         }
         return seen;
     }
+
+    /// <summary>The text a label shows, "" when there is none on view.</summary>
+    public static string TextOf(SceneObject? o) => IsShown(o) && o!.GetComponent<UILabel>() is { } label ? label.text : "";
+
+    /// <summary>A button that looks pressable: on view and not greyed out.</summary>
+    public static bool LooksEnabled(SceneObject? o) => IsShown(o) && (o!.GetComponent<UIWidget>() is not { } face || face.color.r > 0.9f);
 
     /// <summary>Inside the screen, a finger's width from its edges.</summary>
     public static bool OnCanvas(Vector2 at) => MathF.Abs(at.X) <= Canvas.HalfWidth - 8f && MathF.Abs(at.Y) <= Canvas.HalfHeight - 8f;

@@ -1,12 +1,15 @@
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
 
 namespace KavoKavo.Autoplay;
 
 /// <summary>
 /// The way through the screens around a day, as a player reads them: close whatever help or request is up, take
-/// the week bonus, go on from the results, collect finished missions, start from the mission board, confirm a staff
-/// member who is free to work, and tap the daily goal away. Answers the button to tap now, or null.
+/// the week bonus, go on from the results, collect finished missions, watch the advert where one pays (an advert
+/// mission, the advert bonus when it reads ready) and sit the film out to its end, start from the mission board,
+/// confirm a staff member who is free to work, and tap the daily goal away. Answers the button to tap now, or null.
 /// </summary>
 public static class ScreenRoad
 {
@@ -14,8 +17,13 @@ public static class ScreenRoad
 
     /// <param name="viaMissionBoard">From the results, go round by the mission board (to collect missions and
     /// choose the staff again) rather than straight to the next day.</param>
-    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard)
+    /// <param name="tried">Advert offers already taken on this visit of the mission board: each is tried once.</param>
+    /// <param name="offer">Set when the button answered is an advert offer.</param>
+    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard, IReadOnlySet<SceneObject> tried, out bool offer)
     {
+        offer = false;
+        // The film plays to its end, where its close says it was watched.
+        if (ScreenReader.IsShown(screen.advert)) return Shown(screen.advert!.FindChild("Chrome")?.FindChild("CloseGroup")?.FindChild("Close"));
         if (screen.ShownRoot("RatingPopup") is { } rating) return Shown(rating.FindChild("DeclineButton"));
 
         if (ScreenReader.IsShown(screen.help))
@@ -39,6 +47,18 @@ public static class ScreenRoad
 
         if (ScreenReader.IsShown(screen.options)) return Shown(screen.options!.FindChild("Close"));
 
+        if (ScreenReader.IsShown(screen.adBonus))
+        {
+            SceneObject panel = screen.adBonus!;
+            SceneObject? watch = panel.FindChild("WatchButton");
+            if (ScreenReader.LooksEnabled(watch) && !tried.Contains(watch!))
+            {
+                offer = true;
+                return watch;
+            }
+            return Shown(panel.FindChild("Close"));
+        }
+
         if (ScreenReader.IsShown(screen.missions))
         {
             SceneObject board = screen.missions!;
@@ -47,6 +67,11 @@ public static class ScreenRoad
             {
                 SceneObject? row = grid?.FindChild(kMissionRows[i]);
                 if (ScreenReader.IsShown(row?.FindChild("CompleteGroup"))) return Shown(row!.FindChild("Back"));
+            }
+            if (AdvertOffer(screen, board, grid, tried) is { } advert)
+            {
+                offer = true;
+                return advert;
             }
             return Shown(board.FindChild("NextButton"));
         }
@@ -64,8 +89,23 @@ public static class ScreenRoad
         return null;
     }
 
+    /// <summary>An advert worth watching on the mission board: a row asking for one, else the bonus tag when it reads ready.</summary>
+    static SceneObject? AdvertOffer(ScreenReader screen, SceneObject board, SceneObject? grid, IReadOnlySet<SceneObject> tried)
+    {
+        for (int i = 0; i < kMissionRows.Length; i++)
+        {
+            SceneObject? row = grid?.FindChild(kMissionRows[i]);
+            SceneObject? back = row?.FindChild("Back");
+            if (ScreenReader.IsShown(row?.FindChild("ProgressLabel")?.FindChild("WatchMark")) && back != null && !tried.Contains(back)) return Shown(back);
+        }
+        SceneObject? tag = Shown(board.FindChild("CMBonus"));
+        if (tag == null || tried.Contains(tag)) return null;
+        string ready = Strings.GetString(MissionUIController.kReadyKey);
+        return ScreenReader.TextOf(tag.FindChild("Countdown")) == ready ? tag : null;
+    }
+
     static SceneObject? Shown(SceneObject? o) => ScreenReader.IsShown(o) ? o : null;
 
-    /// <summary>True while a screen stands over the board that the player waits out (the fever banner).</summary>
-    public static bool Waiting(ScreenReader screen) => ScreenReader.IsShown(screen.skillBanner);
+    /// <summary>True while a screen stands over the board that the player waits out (the fever banner, an advert).</summary>
+    public static bool Waiting(ScreenReader screen) => ScreenReader.IsShown(screen.skillBanner) || ScreenReader.IsShown(screen.advert);
 }

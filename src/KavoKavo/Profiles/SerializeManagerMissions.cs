@@ -14,6 +14,12 @@ public sealed partial class SerializeManager
     static readonly int[] sMultipleDaysHours = { 6, 8, 12 };
 
     readonly List<MissionType> mCandidates = new();
+    readonly Dictionary<MissionType, int> mRedeemed = new();
+
+    /// <summary>Missions redeemed in this run of the game, by type (the run report lists them).</summary>
+    public IReadOnlyDictionary<MissionType, int> missionsRedeemed => mRedeemed;
+
+    internal void NoteRedeemed(MissionType type) => mRedeemed[type] = mRedeemed.GetValueOrDefault(type) + 1;
 
     /// <summary>A new mission, made while the one it replaces is still listed.</summary>
     public MissionItem GenerateMissionItem()

@@ -7,6 +7,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Adverts;
@@ -75,6 +76,23 @@ public class AdvertScreensTour
         bonus.Close();
         Frames(20);
         Shot("b4-board-bonus-on");
+
+        // The score screen with three days and seven empty places, then the leaderboard.
+        Profile p = SerializeManager.GetInstance().profile;
+        int[] points = { 18250, 12400, 9100 };
+        string[] staff = { "STAFF_GRANDMA", "STAFF_AYAME", "STAFF_ROBO" };
+        for (int i = 0; i < points.Length; i++)
+            p.AddHighScore(new Shared.ScoreContainer { points = points[i], customers = 40 - i * 7, staffUsed = staff[i], dayRank = i });
+        var scores = Find<CustomersDay.ScoreScreenController>();
+        scores.Open();
+        Frames(30);
+        Shot("c1-scores");
+        scores.OpenLeaderboardUI();
+        Frames(20);
+        Shot("c2-name-prompt");
+        Find<CustomersDay.NamePromptController>().Confirm();
+        Frames(20);
+        Shot("c3-leaderboard");
 
         foreach (string shot in shots)
             Assert.True(PngImage.Read(shot).DistinctColours(64) >= 16, $"{Path.GetFileName(shot)} looks blank.");

@@ -84,7 +84,7 @@ public sealed class LocalLeaderboard
     byte[] Serialize()
     {
         var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteString("player", player);
@@ -98,7 +98,7 @@ public sealed class LocalLeaderboard
                     w.WriteStartObject();
                     w.WriteString("player", e.player);
                     w.WriteNumber("points", e.points);
-                    if (e.date is { } date) w.WriteString("date", date.ToString("o", CultureInfo.InvariantCulture));
+                    if (e.date is { } date) w.WriteString("date", date.ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture));
                     w.WriteString("staff", e.staff);
                     w.WriteNumber("dayRank", e.dayRank);
                     w.WriteEndObject();
