@@ -106,7 +106,7 @@ public sealed class GameOverController : Component
         mDisplayScore = 0;
 
         p.AddHighScore(day);
-        p.credits += day.goldenPlates;
+        PlayerStats.GetInstance().AddPlates(day.goldenPlates);
 
         p.UpdateMissions(MissionType.FinishMultipleDays, new List<string>());
         p.UpdateMissions(MissionType.ServeCustomers, Figure(day.customers));

@@ -69,7 +69,11 @@ public sealed partial class SerializeManager : Component
                     ResetProfile();
                     mbQueueSave = true;
                 }
-                else CompleteMissions();
+                else
+                {
+                    KeepInRange();
+                    CompleteMissions();
+                }
             }
             else ResetProfile();
         }
@@ -82,6 +86,12 @@ public sealed partial class SerializeManager : Component
         if (!p.HasKey(kSaveGameKey)) return null;
         if (!p.TryGetString(kSaveGameKey, out string text)) return "the profile does not decipher";
         return ProfileFormat.TryRead(text, out _, out string? fault) ? null : "the profile does not parse: " + fault;
+    }
+
+    void KeepInRange()
+    {
+        string changed = ProfileRanges.Apply(mProfile);
+        if (changed.Length > 0) world.log.Warning($"The saved profile held numbers out of range; they were brought into range: {changed}.");
     }
 
     // A profile always holds three missions; a saved text with fewer gets new ones rather than a broken board.
