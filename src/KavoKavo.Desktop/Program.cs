@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
 
 namespace KavoKavo.Desktop;
 
@@ -13,11 +15,23 @@ public static class Program
             Console.Error.WriteLine(error);
             return CommandLine.kUsageError;
         }
+        try { CheckKey(options); }
+        catch (PrefsKeyException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return CommandLine.kUsageError;
+        }
         DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         StartupJit.Begin(options);
         try
         {
             return GameRunner.Run(options, processStart, work);
+        }
+        catch (PrefsKeyException e)
+        {
+            // The key and the save do not go together: one line, and the folder exactly as it was.
+            Console.Error.WriteLine(e.Message);
+            return CommandLine.kUsageError;
         }
         catch (Exception e)
         {
@@ -26,5 +40,15 @@ public static class Program
             Console.Error.WriteLine(e.StackTrace);
             return 1;
         }
+    }
+
+    /// <summary>The preferences key is usable and opens the saved data; looked at before anything is written.</summary>
+    static void CheckKey(LaunchOptions options)
+    {
+        string? folder = options.dataDir ?? (options.autoplay ? null : DataFolder.Default());
+        var settings = GameSettings.Load(new EmbeddedTextResources(), folder, new KavoKavo.Platform.GameLog());
+        if (folder == null || FileKeyValueStore.Peek(folder) is not var (file, entries)) return;
+        using var cipher = new PrefsCipher(settings.PrefsKey);
+        if (EncryptedPrefs.IsOfAnotherKey(entries, cipher)) throw EncryptedPrefs.AnotherKey(file);
     }
 }

@@ -25,6 +25,8 @@ public static class KavoKavoGame
         world.services.Register(setup.sounds ?? GameSounds.Build());
         setup.registerServices?.Invoke(world);
         RegisterProfileServices(world, setup.dataDir);
+        // Before anything reads a setting: a damaged file is set aside first, and a file of another key stops here.
+        SerializeManager.CheckSavedData(world);
         world.scenes.Register(kMainGame, MainGameScene.Build);
         world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
         world.scenes.BuildNow(setup.firstScene);

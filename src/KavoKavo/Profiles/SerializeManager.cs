@@ -55,7 +55,7 @@ public sealed partial class SerializeManager : Component
     public void LoadProfile()
     {
         EncryptedPrefs p = prefs;
-        p.MakeUsable(FindSaveFault, world.log);
+        CheckSavedData(world);
         if (p.HasKey(kSaveGameKey))
         {
             string text = p.GetString(kSaveGameKey);
@@ -80,6 +80,12 @@ public sealed partial class SerializeManager : Component
         else ResetProfile();
         SetVolume();
     }
+
+    /// <summary>
+    /// Makes the stored data usable before anything reads it: what does not read is set aside (the previous good copy
+    /// comes back when it reads). Throws <see cref="PrefsKeyException"/> when the data is of another key.
+    /// </summary>
+    public static void CheckSavedData(World world) => ServiceDefaults.Prefs(world).MakeUsable(FindSaveFault, world.log);
 
     static string? FindSaveFault(EncryptedPrefs p)
     {

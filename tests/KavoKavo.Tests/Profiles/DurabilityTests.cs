@@ -60,11 +60,13 @@ public class DurabilityTests
     }
 
     [Fact]
-    public void A_file_written_with_another_key_is_kept_and_not_read()
+    public void A_file_with_one_entry_of_another_key_among_its_own_is_damage_and_is_kept_aside()
     {
         using var folder = new TempFolder();
-        (World first, _) = Start(folder, key: "AnotherKeyOfThirtyTwoCharacters!");
+        (World first, FileKeyValueStore store) = Start(folder);
         PlayAndSave(first, 4321);
+        using (var other = new PrefsCipher("AnotherKeyOfThirtyTwoCharacters!")) store.Set(other.Encrypt("stray"), other.Encrypt("entry"));
+        store.Save();
         first.Dispose();
         File.Delete(folder.File("prefs.json.bak"));
 

@@ -38,6 +38,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public string folder { get; }
     public string path { get; }
     public string backupPath { get; }
+    public string location => path;
     public string? loadFault { get; private set; }
     /// <summary>Writes that reached the disk.</summary>
     public int writeCount { get; private set; }
@@ -65,6 +66,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
         // The only copy left of the player's data: kept, or the next write's backup would replace it.
         string aside = MoveAside(backupPath);
         mLog?.Warning($"{kFileName} was missing and its backup could not be read ({fault}); the backup is kept as {aside}.");
+    }
+
+    /// <summary>
+    /// The entries of the file a store on <paramref name="folder"/> would open, read without changing anything;
+    /// null when there is none that reads. Lets a start-up check look before anything is written.
+    /// </summary>
+    public static (string file, Dictionary<string, string> entries)? Peek(string folder)
+    {
+        string file = Path.Combine(folder, kFileName);
+        foreach (string candidate in new[] { file, file + ".bak" })
+        {
+            var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (File.Exists(candidate) && TryReadFile(candidate, entries) == null) return (candidate, entries);
+            if (File.Exists(candidate)) return null;
+        }
+        return null;
     }
 
     /// <summary>Reads a file of entries; the fault when it is not one.</summary>
@@ -160,6 +177,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
+
+    public void WaitForWrites() { }
 
     public string? SetAside(string reason)
     {

@@ -15,11 +15,15 @@ public interface IKeyValueStore
     IReadOnlyCollection<KeyValuePair<string, string>> entries { get; }
     /// <summary>Writes the entries to lasting storage now; does nothing when nothing changed since the last write.</summary>
     void Save();
+    /// <summary>Returns once every write asked for so far has ended (landed or failed).</summary>
+    void WaitForWrites();
     /// <summary>
     /// Moves the file the entries came from aside (kept, never deleted) and empties the store. Answers where the old file went,
     /// or null when there was nothing on disk to keep.
     /// </summary>
     string? SetAside(string reason);
+    /// <summary>Where the entries live, for messages: the file's path.</summary>
+    string location { get; }
     /// <summary>Why the stored file could not be read when it was opened; null when it read (or there was none).</summary>
     string? loadFault { get; }
     /// <summary>Replaces the entries by those of the previous good copy; false when there is none that reads.</summary>

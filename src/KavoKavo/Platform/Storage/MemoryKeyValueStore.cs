@@ -14,6 +14,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public List<Dictionary<string, string>> setAside { get; } = new();
 
     public string? loadFault => null;
+    public string location => "memory";
 
     public string? Get(string name) => mEntries.GetValueOrDefault(name);
     public void Set(string name, string value) => mEntries[name] = value;
@@ -28,6 +29,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         mLastSaved = new Dictionary<string, string>(mEntries, StringComparer.Ordinal);
         writeCount++;
     }
+
+    public void WaitForWrites() { }
 
     public string? SetAside(string reason)
     {

@@ -27,6 +27,14 @@ public sealed class PrefsCipher : IDisposable
     public string Encrypt(string text) =>
         Convert.ToBase64String(mAes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
 
+    /// <summary>True when the text is Base64 of whole cipher blocks, whatever key made it.</summary>
+    public static bool LooksEnciphered(string stored)
+    {
+        if (stored.Length == 0 || stored.Length % 4 != 0) return false;
+        Span<byte> scratch = stored.Length <= 1024 ? stackalloc byte[stored.Length] : new byte[stored.Length];
+        return Convert.TryFromBase64String(stored, scratch, out int length) && length > 0 && length % 16 == 0;
+    }
+
     /// <summary>The text behind a stored form, or null when it is not one this key made (bad Base64, padding or UTF-8).</summary>
     public string? TryDecrypt(string stored)
     {
