@@ -16,6 +16,10 @@ namespace KavoKavo.Desktop;
 /// The window: a resizable 540 × 960 window (title "Kavo Kavo") showing the portrait canvas letterboxed, the mouse
 /// in canvas units, 60 frames a second with vsync, F11 for fullscreen. It draws the world; it never decides a rule.
 /// </summary>
+/// <summary>The window could not be opened: no display to open it on.</summary>
+public sealed class NoDisplayException() : Exception("Kavo Kavo could not open its window: the display "
+    + $"'{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; play on a desktop, or run with --headless.");
+
 public sealed class DesktopHost : IDisposable
 {
     static readonly Key[] sKeys = (Key[])Enum.GetValues(typeof(Key));
@@ -33,6 +37,8 @@ public sealed class DesktopHost : IDisposable
         mOptions = options;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.window.w, options.window.h, "Kavo Kavo");
+        // A display that is named but cannot be opened leaves no window; going on would crash in native code.
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

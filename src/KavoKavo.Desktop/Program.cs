@@ -15,6 +15,11 @@ public static class Program
             Console.Error.WriteLine(error);
             return CommandLine.kUsageError;
         }
+        if (NeedsDisplay(options) && DisplayCheck.Fault() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         try { CheckKey(options); }
         catch (PrefsKeyException e)
         {
@@ -26,6 +31,11 @@ public static class Program
         try
         {
             return GameRunner.Run(options, processStart, work);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
         }
         catch (PrefsKeyException e)
         {
@@ -41,6 +51,8 @@ public static class Program
             return 1;
         }
     }
+
+    static bool NeedsDisplay(LaunchOptions o) => !o.headless && o.dumpArt == null && o.dumpSounds == null;
 
     /// <summary>The preferences key is usable and opens the saved data; looked at before anything is written.</summary>
     static void CheckKey(LaunchOptions options)
