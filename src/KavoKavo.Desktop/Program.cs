@@ -20,6 +20,18 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        string? folder = LockedFolder(options);
+        DataFolderLock? held = null;
+        if (folder != null)
+        {
+            held = DataFolderLock.TryTake(folder);
+            if (held == null)
+            {
+                Console.Error.WriteLine($"Kavo Kavo is already running on the data folder {folder}; this copy stops without touching it.");
+                if (!options.headless) AlreadyRunningWindow.Show(options, work, folder);
+                return 1;
+            }
+        }
         try { CheckKey(options); }
         catch (PrefsKeyException e)
         {
@@ -50,7 +62,16 @@ public static class Program
             Console.Error.WriteLine(e.StackTrace);
             return 1;
         }
+        finally
+        {
+            // Held to the very end: the lock goes with the process.
+            held?.Dispose();
+        }
     }
+
+    /// <summary>The folder this run keeps its save in, held for the life of the process; null when it keeps none.</summary>
+    static string? LockedFolder(LaunchOptions o) =>
+        o.dumpArt != null || o.dumpSounds != null ? null : o.dataDir ?? (o.autoplay ? null : DataFolder.Default());
 
     static bool NeedsDisplay(LaunchOptions o) => !o.headless && o.dumpArt == null && o.dumpSounds == null;
 

@@ -35,6 +35,25 @@ public static class KavoKavoGame
         return world;
     }
 
+    /// <summary>
+    /// A world that shows one notice screen in <paramref name="language"/> (a code of the string table, or null for the
+    /// device's), with everything kept in memory: it runs when the game itself cannot, and touches no folder.
+    /// </summary>
+    public static World CreateNotice(GameSetup setup, Action<World> build, string? language)
+    {
+        var world = new World(new WorldSettings { seed = setup.seed, clock = setup.clock, headless = setup.headless });
+        ArtLibrary art = setup.art ?? ArtLibrary.Build();
+        world.services.Register(art);
+        world.services.Register<ISpriteSource>(art);
+        world.services.Register(setup.sounds ?? GameSounds.Build());
+        setup.registerServices?.Invoke(world);
+        world.services.Register<IKeyValueStore>(new MemoryKeyValueStore());
+        if (language != null) ServiceDefaults.Prefs(world).SetString(Frontend.Strings.kLanguageKey, language);
+        world.scenes.Register(Scene.NoticeScene.kName, build);
+        world.scenes.BuildNow(Scene.NoticeScene.kName);
+        return world;
+    }
+
     /// <summary>Storage, settings, analytics, adverts and the address opener, unless the host gave its own.</summary>
     static void RegisterProfileServices(World world, string? dataDir)
     {
