@@ -30,7 +30,7 @@ public static class AlreadyRunningWindow
             },
         };
         using World world = KavoKavoGame.CreateNotice(setup,
-            NoticeScene.Builder("UI_ALREADY_RUNNING_TITLE", "UI_ALREADY_RUNNING", folder), PeekLanguage(folder));
+            NoticeScene.Builder("UI_ALREADY_RUNNING_TITLE", "UI_ALREADY_RUNNING_BODY", folder), PeekLanguage(folder));
         host.Run(world, new RunMetrics(), Process.GetCurrentProcess().StartTime.ToUniversalTime());
     }
 

@@ -20,6 +20,12 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        try { CheckKey(options); }
+        catch (PrefsKeyException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return CommandLine.kUsageError;
+        }
         string? folder = LockedFolder(options);
         DataFolderLock? held = null;
         if (folder != null)
@@ -31,12 +37,6 @@ public static class Program
                 if (!options.headless) AlreadyRunningWindow.Show(options, work, folder);
                 return 1;
             }
-        }
-        try { CheckKey(options); }
-        catch (PrefsKeyException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return CommandLine.kUsageError;
         }
         DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         StartupJit.Begin(options);
