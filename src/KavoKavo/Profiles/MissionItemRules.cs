@@ -24,6 +24,7 @@ public sealed partial class MissionItem
     {
         if (inMissionType != mMissionType || mbCompleted) return;
         if (inMissionType < MissionType.WatchAd || inMissionType > MissionType.GetScoreWithinTime) return;
+        int progressBefore = mMissionProgress;
 
         switch (inMissionType)
         {
@@ -59,7 +60,8 @@ public sealed partial class MissionItem
                 EvaluateMission();
                 break;
         }
-        SerializeManager.GetInstance().QueueSave();
+        // An event that changed nothing (a move below the mission's size) asks for no save.
+        if (mMissionProgress != progressBefore || mbCompleted) SerializeManager.GetInstance().QueueSave();
     }
 
     /// <summary>Marks the mission completed once its progress reaches its goal.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 
@@ -17,6 +18,7 @@ public class DurabilityTests
         world.services.Register<IKeyValueStore>(store);
         if (key != null) world.services.Register(new EncryptedPrefs(store, new PrefsCipher(key)));
         _ = SerializeManager.GetInstance();
+        store.WaitForWrites();
         return (world, store);
     }
 
@@ -25,6 +27,8 @@ public class DurabilityTests
         SerializeManager.GetInstance().profile.credits = credits;
         SerializeManager.GetInstance().QueueSave();
         world.Step(1f / 60f);
+        // The writer works off the game thread; the test reads the files once it is done.
+        ServiceDefaults.Store(world).WaitForWrites();
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Manglings => new()
@@ -67,6 +71,7 @@ public class DurabilityTests
         PlayAndSave(first, 4321);
         using (var other = new PrefsCipher("AnotherKeyOfThirtyTwoCharacters!")) store.Set(other.Encrypt("stray"), other.Encrypt("entry"));
         store.Save();
+        store.WaitForWrites();
         first.Dispose();
         File.Delete(folder.File("prefs.json.bak"));
 
@@ -129,6 +134,7 @@ public class DurabilityTests
         using (PrefsCipher cipher = SavedProfiles.DefaultCipher())
             store.Set(cipher.Encrypt("SaveGame"), cipher.Encrypt("{\"profileVersion\":5,\"credits\":\"lots\"}"));
         store.Save();
+        store.WaitForWrites();
         first.Dispose();
         File.Delete(folder.File("prefs.json.bak"));
 
@@ -148,7 +154,7 @@ public class DurabilityTests
         using (PrefsCipher cipher = SavedProfiles.DefaultCipher()) store.Set(cipher.Encrypt("BGMVolume"), "AAAAAAAAAAAAAAAAAAAAAA==");
         using World world = ProfileWorld.Make(store: store);
         Assert.Equal(777, SerializeManager.GetInstance().profile.credits);
-        Assert.Equal(1f, KavoKavo.Platform.ServiceLayer.ServiceDefaults.Prefs(world).GetFloat("BGMVolume"));
+        Assert.Equal(1f, ServiceDefaults.Prefs(world).GetFloat("BGMVolume"));
         Assert.Empty(store.setAside);
     }
 
@@ -162,7 +168,8 @@ public class DurabilityTests
         (World first, FileKeyValueStore store) = Start(folder);
         PlayAndSave(first, 700);
         store.beforeStep = s => { if (s == step) throw new Crash(); };
-        Assert.Throws<Crash>(() => PlayAndSave(first, 800));
+        PlayAndSave(first, 800);
+        Assert.True(store.Poll(first.log).unwritten);
         first.Dispose();
 
         (World second, _) = Start(folder);
@@ -174,7 +181,7 @@ public class DurabilityTests
     }
 
     [Fact]
-    public void Every_save_reaches_the_disk_in_the_same_frame_and_keeps_the_previous_file()
+    public void Every_save_reaches_the_disk_and_keeps_the_previous_file()
     {
         using var folder = new TempFolder();
         (World world, FileKeyValueStore store) = Start(folder);

@@ -41,6 +41,8 @@ public class PrefsKeyTests
         SerializeManager.GetInstance().profile.credits = credits;
         SerializeManager.GetInstance().QueueSave();
         world.Step(1f / 60f);
+        // Saves that queue up while one is written are written as one: wait, so the second makes the backup.
+        store.WaitForWrites();
         SerializeManager.GetInstance().profile.credits = credits + 1;
         SerializeManager.GetInstance().QueueSave();
         world.Step(1f / 60f);

@@ -20,7 +20,8 @@ public sealed class EncryptedPrefs
 
     public IKeyValueStore store => mStore;
 
-    public void SetString(string key, string value) => mStore.Set(StoredName(key), mCipher.Encrypt(value));
+    // The value is enciphered where it is written (off the game thread), not here.
+    public void SetString(string key, string value) => mStore.SetSealed(StoredName(key), value, mCipher);
 
     /// <summary>The deciphered text; the empty string when the entry is absent, empty or unreadable.</summary>
     public string GetString(string key)
