@@ -51,7 +51,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         mClock = clock;
         mLog = log;
         path = Path.Combine(folder, kFileName);
-        mSource = path;
+        mSource = Target(path);
         mWriter = new PrefsWriter(Write);
         Open();
     }
@@ -275,9 +275,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
         loadFault = null;
         mbDirty = false;
         string source = mSource;
-        mSource = targetPath;
         if (source == targetPath) mbPrimaryGood = false;
-        return File.Exists(source) || Directory.Exists(source) ? MoveAside(source) : null;
+        // A link is set aside as the link: what it points at is not ours to move.
+        if (source == targetPath && IsLink(path)) source = path;
+        string? aside = File.Exists(source) || Directory.Exists(source) || IsLink(source) ? MoveAside(source) : null;
+        mSource = targetPath;
+        return aside;
     }
 
     public IReadOnlyList<string> KeepAside(string reason)
@@ -286,7 +289,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var kept = new List<string>();
         foreach (string file in new[] { mSource, backupPath }.Distinct())
         {
-            if (!File.Exists(file)) continue;
+            if (!File.Exists(file) || !RegularFile.IsPlain(file)) continue;
             string copy = StampedName(file, "kept");
             try
             {

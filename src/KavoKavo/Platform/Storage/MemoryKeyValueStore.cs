@@ -20,6 +20,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     /// <summary>Set by a test: every write fails with this fault until it is set back to None.</summary>
     public SaveFault failWith = SaveFault.None;
+    SaveFault mLastFault;
 
     public string? loadFault => null;
     public string location => "memory";
@@ -42,6 +43,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     void Write()
     {
+        mLastFault = failWith;
         if (failWith != SaveFault.None) return;
         mBackup = mLastSaved;
         mLastSaved = new Dictionary<string, string>(mEntries, StringComparer.Ordinal);
@@ -52,7 +54,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void WaitForWrites() { }
 
     public WriteState Poll(GameLog log) =>
-        new(mLanded == mVersion ? SaveFault.None : failWith, mLanded == mVersion ? null : location, null, mLanded != mVersion);
+        mLanded == mVersion ? default : new(mLastFault, location, "a test asked it to fail", true);
 
     public void Retry()
     {
