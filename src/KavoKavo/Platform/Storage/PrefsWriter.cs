@@ -17,18 +17,22 @@ public sealed class Snapshot
 
 /// <summary>
 /// The one writer of the preferences file. The game thread hands it whole snapshots; it writes them in order on a
-/// pool thread (a temporary file, flushed to disk, the old file kept as the backup by a rename, the new one renamed
+/// thread of its own (a temporary file, flushed to disk, the old file kept as the backup by a rename, the new one renamed
 /// into place), and when several queue up while one is written only the newest is written next. Nothing it does
 /// blocks the game; a write that fails is reported and waits to be tried again.
 /// </summary>
-public sealed class PrefsWriter : IThreadPoolWorkItem
+public sealed class PrefsWriter
 {
+    /// <summary>A writer thread with nothing to write for this long ends; the next save starts another.</summary>
+    public static readonly TimeSpan kIdleEnd = TimeSpan.FromSeconds(30);
+
     readonly object mGate = new();
     readonly Func<Snapshot, WriteOutcome> mWrite;
     readonly ConcurrentQueue<string> mMessages = new();
     Snapshot? mPending;
     Snapshot? mLastFailed;
     bool mRunning;
+    bool mThreadAlive;
     long mLanded;
     WriteOutcome mLastOutcome = WriteOutcome.Landed;
 
@@ -54,10 +58,12 @@ public sealed class PrefsWriter : IThreadPoolWorkItem
         lock (mGate)
         {
             if (mPending == null || mPending.version < snapshot.version) mPending = snapshot;
-            if (mRunning) return;
-            mRunning = true;
+            Monitor.PulseAll(mGate);
+            if (mThreadAlive) return;
+            mThreadAlive = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        // One thread does every write of this file, in order (the kill tests count its renames and flushes).
+        new Thread(Run) { IsBackground = true, Name = "Save writer" }.Start();
     }
 
     /// <summary>Hands the last failed snapshot over again, unless something newer is on its way.</summary>
@@ -79,21 +85,24 @@ public sealed class PrefsWriter : IThreadPoolWorkItem
             while (mRunning || mPending != null) Monitor.Wait(mGate);
     }
 
-    void IThreadPoolWorkItem.Execute()
+    void Run()
     {
         while (true)
         {
             Snapshot? next;
             lock (mGate)
             {
+                mRunning = false;
+                Monitor.PulseAll(mGate);
+                if (mPending == null) Monitor.Wait(mGate, kIdleEnd);
                 next = mPending;
                 mPending = null;
                 if (next == null)
                 {
-                    mRunning = false;
-                    Monitor.PulseAll(mGate);
+                    mThreadAlive = false;
                     return;
                 }
+                mRunning = true;
             }
             WriteOutcome outcome;
             // A writer that throws must not end the process: whatever went wrong is a failed write, kept to try again.
