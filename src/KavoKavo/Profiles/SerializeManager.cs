@@ -34,6 +34,7 @@ public sealed partial class SerializeManager : Component
     // Work that waits until the save holding the change behind it is on disk (the version; -1: the next save's).
     readonly List<(long version, Action then)> mAfterSave = new();
     WriteState mWriteState;
+    readonly ProfileFormat.Writer mTextWriter = new();
     float mRetryIn;
 
     public static SerializeManager GetInstance() => World.Current.Singleton<SerializeManager>(nameof(SerializeManager), persistent: true);
@@ -156,7 +157,7 @@ public sealed partial class SerializeManager : Component
     public void SaveProfile()
     {
         EncryptedPrefs p = prefs;
-        string text = ProfileFormat.Write(mProfile);
+        string text = mTextWriter.Write(mProfile);
         mLastSavedText = text;
         p.SetString(kSaveGameKey, text);
         p.Save();
@@ -169,7 +170,7 @@ public sealed partial class SerializeManager : Component
     /// <summary>Writes the profile when it differs from what was last handed to the writer (quit, window closed).</summary>
     public void SaveIfChanged()
     {
-        if (mbQueueSave || ProfileFormat.Write(mProfile) != mLastSavedText) SaveProfile();
+        if (mbQueueSave || mTextWriter.Write(mProfile) != mLastSavedText) SaveProfile();
         mbQueueSave = false;
         prefs.Save();
     }
