@@ -37,37 +37,22 @@ public static class LaunchRules
     }
 
     /// <summary>A file the run writes: not empty, in a folder that exists or can be made and written, with the extension asked.</summary>
-    public static Option<string?> OutputFile(this Option<string?> option, string? extension = null)
-    {
-        option.NotAnOption().Validators.Add(result =>
-        {
-            string? path = result.GetValueOrDefault<string?>();
-            string? fault = path == null ? null : OutputFileFault(path, extension);
-            if (fault != null) result.AddError($"{option.Name} {fault}");
-        });
-        return option;
-    }
+    public static Option<string?> OutputFile(this Option<string?> option, string? extension = null) =>
+        option.PathRule(path => OutputFileFault(path, extension));
 
     /// <summary>A folder the run writes files into.</summary>
-    public static Option<string?> OutputFolder(this Option<string?> option)
-    {
-        option.NotAnOption().Validators.Add(result =>
-        {
-            string? path = result.GetValueOrDefault<string?>();
-            string? fault = path == null ? null : FolderFault(path, mustBeWritable: true);
-            if (fault != null) result.AddError($"{option.Name} {fault}");
-        });
-        return option;
-    }
+    public static Option<string?> OutputFolder(this Option<string?> option) => option.PathRule(path => FolderFault(path, mustBeWritable: true));
 
     /// <summary>The data folder: a folder or a place for one. It may be read-only: the game then says in play that it cannot save.</summary>
-    public static Option<string?> DataFolder(this Option<string?> option)
+    public static Option<string?> DataFolder(this Option<string?> option) => option.PathRule(path => FolderFault(path, mustBeWritable: false));
+
+    /// <summary>A path value, never an option, checked by <paramref name="fault"/> (null when it is fine).</summary>
+    static Option<string?> PathRule(this Option<string?> option, Func<string, string?> fault)
     {
         option.NotAnOption().Validators.Add(result =>
         {
             string? path = result.GetValueOrDefault<string?>();
-            string? fault = path == null ? null : FolderFault(path, mustBeWritable: false);
-            if (fault != null) result.AddError($"{option.Name} {fault}");
+            if (path != null && fault(path) is string why) result.AddError($"{option.Name} {why}");
         });
         return option;
     }

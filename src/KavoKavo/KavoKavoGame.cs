@@ -18,12 +18,7 @@ public static class KavoKavoGame
 
     public static World CreateWorld(GameSetup setup)
     {
-        var world = new World(new WorldSettings { seed = setup.seed, clock = setup.clock, headless = setup.headless });
-        ArtLibrary art = setup.art ?? ArtLibrary.Build();
-        world.services.Register(art);
-        world.services.Register<ISpriteSource>(art);
-        world.services.Register(setup.sounds ?? GameSounds.Build());
-        setup.registerServices?.Invoke(world);
+        World world = WithHostServices(setup);
         RegisterProfileServices(world, setup.dataDir);
         // Before anything reads a setting: a damaged file is set aside first, and a file of another key stops here.
         SerializeManager.CheckSavedData(world);
@@ -41,16 +36,23 @@ public static class KavoKavoGame
     /// </summary>
     public static World CreateNotice(GameSetup setup, Action<World> build, string? language)
     {
+        World world = WithHostServices(setup);
+        world.services.Register<IKeyValueStore>(new MemoryKeyValueStore());
+        if (language != null) ServiceDefaults.Prefs(world).SetString(Frontend.Strings.kLanguageKey, language);
+        world.scenes.Register(Scene.NoticeScene.kName, build);
+        world.scenes.BuildNow(Scene.NoticeScene.kName);
+        return world;
+    }
+
+    /// <summary>A new world with the art, the sounds and the host's own services.</summary>
+    static World WithHostServices(GameSetup setup)
+    {
         var world = new World(new WorldSettings { seed = setup.seed, clock = setup.clock, headless = setup.headless });
         ArtLibrary art = setup.art ?? ArtLibrary.Build();
         world.services.Register(art);
         world.services.Register<ISpriteSource>(art);
         world.services.Register(setup.sounds ?? GameSounds.Build());
         setup.registerServices?.Invoke(world);
-        world.services.Register<IKeyValueStore>(new MemoryKeyValueStore());
-        if (language != null) ServiceDefaults.Prefs(world).SetString(Frontend.Strings.kLanguageKey, language);
-        world.scenes.Register(Scene.NoticeScene.kName, build);
-        world.scenes.BuildNow(Scene.NoticeScene.kName);
         return world;
     }
 

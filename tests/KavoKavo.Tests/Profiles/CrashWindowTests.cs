@@ -11,23 +11,9 @@ public class CrashWindowTests
 {
     sealed class Crash : Exception { }
 
-    static (World world, FileKeyValueStore store) Start(string folder)
-    {
-        World world = ProfileWorld.Make();
-        var store = new FileKeyValueStore(folder, world.clock, world.log);
-        world.services.Register<IKeyValueStore>(store);
-        _ = SerializeManager.GetInstance();
-        store.WaitForWrites();
-        return (world, store);
-    }
+    static (World world, FileKeyValueStore store) Start(string folder) => SaveFolderWorld.Start(folder);
 
-    static void PlayAndSave(World world, int credits)
-    {
-        SerializeManager.GetInstance().profile.credits = credits;
-        SerializeManager.GetInstance().QueueSave();
-        world.Step(1f / 60f);
-        ServiceDefaults.Store(world).WaitForWrites();
-    }
+    static void PlayAndSave(World world, int credits) => SaveFolderWorld.PlayAndSave(world, credits);
 
     [Fact]
     public void A_write_cut_between_its_two_renames_loads_the_finished_temporary_file_not_the_older_backup()

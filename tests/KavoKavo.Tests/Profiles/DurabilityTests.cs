@@ -10,26 +10,9 @@ public class DurabilityTests
 {
     sealed class Crash : Exception { }
 
-    /// <summary>A world whose preferences live in <paramref name="folder"/>, loaded the way the game starts.</summary>
-    static (World world, FileKeyValueStore store) Start(TempFolder folder, string? key = null)
-    {
-        World world = ProfileWorld.Make();
-        var store = new FileKeyValueStore(folder.path, world.clock, world.log);
-        world.services.Register<IKeyValueStore>(store);
-        if (key != null) world.services.Register(new EncryptedPrefs(store, new PrefsCipher(key)));
-        _ = SerializeManager.GetInstance();
-        store.WaitForWrites();
-        return (world, store);
-    }
+    static (World world, FileKeyValueStore store) Start(TempFolder folder, string? key = null) => SaveFolderWorld.Start(folder.path, key);
 
-    static void PlayAndSave(World world, int credits)
-    {
-        SerializeManager.GetInstance().profile.credits = credits;
-        SerializeManager.GetInstance().QueueSave();
-        world.Step(1f / 60f);
-        // The writer works off the game thread; the test reads the files once it is done.
-        ServiceDefaults.Store(world).WaitForWrites();
-    }
+    static void PlayAndSave(World world, int credits) => SaveFolderWorld.PlayAndSave(world, credits);
 
     public static TheoryData<string, Func<byte[], byte[]>> Manglings => new()
     {

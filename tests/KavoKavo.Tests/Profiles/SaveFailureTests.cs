@@ -14,23 +14,11 @@ public class SaveFailureTests
 {
     static readonly TimeSpan kTimeout = TimeSpan.FromSeconds(90);
 
-    /// <summary>A world on <paramref name="folder"/>, loaded the way the game starts.</summary>
-    static (World world, FileKeyValueStore store) Start(string folder)
-    {
-        World world = ProfileWorld.Make();
-        var store = new FileKeyValueStore(folder, world.clock, world.log);
-        world.services.Register<IKeyValueStore>(store);
-        _ = SerializeManager.GetInstance();
-        store.WaitForWrites();
-        return (world, store);
-    }
+    static (World world, FileKeyValueStore store) Start(string folder) => SaveFolderWorld.Start(folder);
 
     static WriteState PlayAndSave(World world, IKeyValueStore store, int credits)
     {
-        SerializeManager.GetInstance().profile.credits = credits;
-        SerializeManager.GetInstance().QueueSave();
-        world.Step(1f / 60f);
-        store.WaitForWrites();
+        SaveFolderWorld.PlayAndSave(world, credits);
         world.Step(1f / 60f);
         return store.Poll(world.log);
     }

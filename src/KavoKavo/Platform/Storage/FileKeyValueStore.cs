@@ -244,7 +244,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return WriteOutcome.Failed(e, where);
+            // A read-only or full disk is the save's trouble, whichever step met it; a thing in the way is named itself.
+            SaveFault fault = WriteState.Classify(e);
+            return WriteOutcome.Failed(e, fault is SaveFault.ReadOnly or SaveFault.Full ? target : where);
         }
     }
 
