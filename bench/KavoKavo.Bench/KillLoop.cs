@@ -49,7 +49,7 @@ public static class KillLoop
     static int RandomKills(string dll, string folder, int kills, int days, int seed, double runMs)
     {
         var random = new Random(seed);
-        int done = 0, finished = 0, unreadable = 0, lost = 0, bestDay = 1;
+        int done = 0, finished = 0, unreadable = 0, lost = 0, bestDay = 1, deficit = 0;
         var clock = Stopwatch.StartNew();
         for (int run = 0; done < kills; run++)
         {
@@ -63,7 +63,10 @@ public static class KillLoop
                 done++;
             }
             Check c = CheckFolder(dll, folder);
-            int daysLost = Math.Max(0, c.analyticsDays - (c.currentDay - 1)) + Math.Max(0, bestDay - c.currentDay);
+            // Days the analytics file has and the save has not: a loss counts once, when the gap grows.
+            int gap = Math.Max(0, c.analyticsDays - (c.currentDay - 1));
+            int daysLost = Math.Max(0, gap - deficit) + Math.Max(0, bestDay - c.currentDay);
+            deficit = Math.Max(deficit, gap);
             bestDay = Math.Max(bestDay, c.currentDay);
             if (c.unreadable) unreadable++;
             lost += daysLost;
