@@ -79,7 +79,6 @@ public sealed partial class SerializeManager : Component
                 mProfile = loaded;
                 if (loaded.profileVersion < ProfileVersion.ForceNewMissions)
                 {
-                    KeepAsideBeforeFreshStart($"the saved profile is of version {(int)loaded.profileVersion}, older than the game reads");
                     ResetProfile();
                     mbQueueSave = true;
                 }
@@ -93,24 +92,36 @@ public sealed partial class SerializeManager : Component
         }
         else
         {
-            KeepAsideBeforeFreshStart("the saved data holds no profile");
             ResetProfile();
         }
         SetVolume();
     }
 
     /// <summary>A fresh start would write over the file and, a save later, its backup: both are copied aside first.</summary>
-    void KeepAsideBeforeFreshStart(string why)
+    /// <summary>Why the stored data makes the game start afresh (no profile, or one too old); null when it does not.</summary>
+    static string? FreshStartReason(EncryptedPrefs p)
     {
-        IReadOnlyList<string> kept = prefs.store.KeepAside(why);
-        if (kept.Count > 0) world.log.Warning($"The game starts afresh because {why}; the old files are kept as {string.Join(" and ", kept)}.");
+        if (!p.HasKey(kSaveGameKey)) return "the saved data holds no profile";
+        if (p.TryGetString(kSaveGameKey, out string text) && ProfileFormat.TryRead(text, out Profile? loaded, out _) && loaded != null
+            && loaded.profileVersion < ProfileVersion.ForceNewMissions)
+            return $"the saved profile is of version {(int)loaded.profileVersion}, older than the game reads";
+        return null;
     }
 
     /// <summary>
     /// Makes the stored data usable before anything reads it: what does not read is set aside (the previous good copy
     /// comes back when it reads). Throws <see cref="PrefsKeyException"/> when the data is of another key.
     /// </summary>
-    public static void CheckSavedData(World world) => ServiceDefaults.Prefs(world).MakeUsable(FindSaveFault, world.log);
+    public static void CheckSavedData(World world)
+    {
+        EncryptedPrefs p = ServiceDefaults.Prefs(world);
+        p.MakeUsable(FindSaveFault, world.log);
+        // A fresh start would write over the file and, a save later, its backup (the string table writes first): both
+        // are copied aside now, before anything is written.
+        if (FreshStartReason(p) is not string why) return;
+        IReadOnlyList<string> kept = p.store.KeepAside(why);
+        if (kept.Count > 0) world.log.Warning($"The game starts afresh because {why}; the old files are kept as {string.Join(" and ", kept)}.");
+    }
 
     static string? FindSaveFault(EncryptedPrefs p)
     {

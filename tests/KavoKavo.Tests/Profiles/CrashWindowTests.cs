@@ -91,6 +91,42 @@ public class CrashWindowTests
     }
 
     [Fact]
+    public void The_whole_game_starting_afresh_over_an_empty_file_keeps_the_good_backup_before_anything_writes()
+    {
+        using var folder = new TempFolder();
+        (World first, _) = Start(folder.path);
+        PlayAndSave(first, 4321);
+        PlayAndSave(first, 4322);
+        first.Dispose();
+        byte[] backup = File.ReadAllBytes(folder.File("prefs.json.bak"));
+        File.WriteAllText(folder.File("prefs.json"), "{}");
+
+        // The whole game: its string table stores a language before the profile store looks.
+        World game = KavoKavoGame.CreateWorld(new GameSetup { seed = 3, dataDir = folder.path, sounds = Support.GameSoundItems.library });
+        using (game)
+        {
+            for (int i = 0; i < 30; i++) game.Step(1f / 60f);
+            ServiceDefaults.Store(game).WaitForWrites();
+            Assert.Contains(folder.Names(), n => n.StartsWith("prefs.json.bak.kept-", StringComparison.Ordinal) && File.ReadAllBytes(folder.File(n)).SequenceEqual(backup));
+            Assert.Contains(folder.Names(), n => n.StartsWith("prefs.json.kept-", StringComparison.Ordinal) && File.ReadAllText(folder.File(n)) == "{}");
+        }
+    }
+
+    [Fact]
+    public void A_first_start_keeps_nothing_aside_and_says_nothing_about_it()
+    {
+        using var folder = new TempFolder();
+        World game = KavoKavoGame.CreateWorld(new GameSetup { seed = 3, dataDir = folder.path, sounds = Support.GameSoundItems.library });
+        using (game)
+        {
+            for (int i = 0; i < 30; i++) game.Step(1f / 60f);
+            ServiceDefaults.Store(game).WaitForWrites();
+            Assert.DoesNotContain(folder.Names(), n => n.Contains(".kept-", StringComparison.Ordinal));
+            Assert.DoesNotContain(game.log.recent, l => l.Contains("afresh", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void Quitting_writes_what_changed_even_when_no_save_was_asked_for()
     {
         using var folder = new TempFolder();

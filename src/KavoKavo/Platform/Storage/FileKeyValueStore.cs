@@ -41,6 +41,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     bool mbPrimaryGood;
     bool mbDirty;
     long mVersion;
+    bool mbFoundAtOpen;
+    bool mbKeptAside;
 
     /// <summary>Called with the name of each step of a write, before it runs, on the writer's thread; lets tests stop a write halfway.</summary>
     internal Action<string>? beforeStep;
@@ -75,6 +77,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     void Open()
     {
         string target = targetPath;
+        mbFoundAtOpen = File.Exists(target) || File.Exists(tempPath) || File.Exists(backupPath);
         if (Directory.Exists(target) && !IsLink(target))
         {
             string aside = MoveAside(target);
@@ -287,6 +290,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public IReadOnlyList<string> KeepAside(string reason)
     {
+        // Only what was there when the store opened, and only once: later files are the game's own new ones.
+        if (mbKeptAside || !mbFoundAtOpen) return Array.Empty<string>();
+        mbKeptAside = true;
         mWriter.WaitIdle();
         var kept = new List<string>();
         foreach (string file in new[] { mSource, backupPath }.Distinct())

@@ -21,6 +21,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>Set by a test: every write fails with this fault until it is set back to None.</summary>
     public SaveFault failWith = SaveFault.None;
     SaveFault mLastFault;
+    bool mKeptAside;
 
     public string? loadFault => null;
     public string location => "memory";
@@ -71,7 +72,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public IReadOnlyList<string> KeepAside(string reason)
     {
-        if (mEntries.Count == 0 && mBackup == null) return Array.Empty<string>();
+        if (mKeptAside || (mEntries.Count == 0 && mBackup == null)) return Array.Empty<string>();
+        mKeptAside = true;
         keptAside.Add(new Dictionary<string, string>(mEntries, StringComparer.Ordinal));
         return new[] { location };
     }
