@@ -3,8 +3,10 @@ using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
+using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
@@ -52,7 +54,7 @@ sealed class DaysWorld : IDisposable
     public readonly string shareFolder;
 
     public DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, DaysClock? clock = null,
-        Action<World>? services = null)
+        Action<World>? services = null, string? language = null)
     {
         this.clock = clock ?? new DaysClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -68,6 +70,7 @@ sealed class DaysWorld : IDisposable
             registerServices = w =>
             {
                 w.services.Register<IKeyValueStore>(kv);
+                if (language != null) ServiceDefaults.Prefs(w).SetString(Strings.kLanguageKey, language);
                 w.services.Register<IAudioOutput>(audio);
                 w.services.Register<IScreenCapture>(new FakeCapture());
                 w.services.Register<IShareService>(new FolderShareService(shareFolder, clipboard, w.clock));
