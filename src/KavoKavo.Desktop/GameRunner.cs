@@ -18,8 +18,11 @@ public static class GameRunner
 
     public static int Run(LaunchOptions options, DateTime processStartUtc, StartupWork work)
     {
-        if (options.dumpArt != null) return ArtDump.Write(work.art.Result, options.dumpArt);
-        if (options.dumpSounds != null) return SoundDump.Write(work.sounds.Result, options.dumpSounds);
+        if (options.dumpArt != null || options.dumpSounds != null)
+        {
+            int dumped = options.dumpArt != null ? ArtDump.Write(work.art.Result, options.dumpArt) : 0;
+            return dumped == 0 && options.dumpSounds != null ? SoundDump.Write(work.sounds.Result, options.dumpSounds) : dumped;
+        }
 
         var metrics = new RunMetrics();
         metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
