@@ -24,13 +24,13 @@ public sealed class DataFolderLock : IDisposable
         FileStream stream;
         // FileShare.None takes an exclusive advisory lock: a second process gets "would block" here and writes nothing.
         try { stream = new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
-        catch (IOException e) when (e.HResult == kWouldBlock) { return null; }
+        catch (IOException e) when (HeldElsewhere(e)) { return null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A folder that cannot be written still takes the lock through a file opened for reading.
             if (!File.Exists(file)) return Unlocked(folder);
             try { stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None); }
-            catch (IOException f) when (f.HResult == kWouldBlock) { return null; }
+            catch (IOException f) when (HeldElsewhere(f)) { return null; }
             return new DataFolderLock(stream);
         }
         stream.SetLength(0);
@@ -39,8 +39,11 @@ public sealed class DataFolderLock : IDisposable
         return new DataFolderLock(stream);
     }
 
-    // EWOULDBLOCK, the system's answer when another process holds the lock.
+    // The system's answer when another process holds the lock: EWOULDBLOCK on Linux, a sharing violation on Windows.
     const int kWouldBlock = 11;
+    const int kSharingViolation = unchecked((int)0x80070020);
+
+    static bool HeldElsewhere(IOException e) => e.HResult is kWouldBlock or kSharingViolation;
 
     /// <summary>
     /// A folder where no lock file can be made (read-only and without one): nothing can be written there by any
