@@ -42,7 +42,7 @@ public static class AlreadyRunningWindow
             if (FileKeyValueStore.Peek(folder) is not var (_, entries)) return null;
             var settings = GameSettings.Load(new EmbeddedTextResources(), folder, new GameLog());
             using var cipher = new PrefsCipher(settings.PrefsKey);
-            string? stored = entries.GetValueOrDefault(cipher.Encrypt(Frontend.Strings.kLanguageKey));
+            string? stored = entries.GetValueOrDefault(cipher.Encrypt(Localization.Strings.kLanguageKey));
             return stored == null ? null : cipher.TryDecrypt(stored);
         }
         catch (Exception e) when (e is PrefsKeyException or IOException or UnauthorizedAccessException)

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using KavoKavo.Board;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 

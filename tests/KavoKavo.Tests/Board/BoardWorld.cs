@@ -1,4 +1,3 @@
-using KavoKavo.Tests.Support;
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
@@ -7,6 +6,8 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Board;
 

@@ -1,9 +1,8 @@
-using KavoKavo.Tests.Support;
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;
@@ -11,7 +10,9 @@ using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Days;
 

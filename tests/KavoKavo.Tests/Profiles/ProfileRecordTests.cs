@@ -1,8 +1,8 @@
-using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;
 

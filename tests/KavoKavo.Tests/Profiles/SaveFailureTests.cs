@@ -143,20 +143,20 @@ public class SaveFailureTests
 
         SaveNotice notice = game.Find<SaveNotice>();
         Assert.True(notice.gameObject.activeInHierarchy);
-        Assert.Equal(Frontend.Strings.GetString("SAVE_FAILED_FULL"), notice.mReasonLabel!.text);
-        Assert.Equal(Frontend.Strings.GetString("SAVE_KEEP_TRYING"), notice.mRetryLabel!.text);
+        Assert.Equal(Localization.Strings.GetString("SAVE_FAILED_FULL"), notice.mReasonLabel!.text);
+        Assert.Equal(Localization.Strings.GetString("SAVE_KEEP_TRYING"), notice.mRetryLabel!.text);
         Assert.Equal("memory", notice.mWhereLabel!.text);
-        Assert.True(notice.mPanel!.depth >= 900, "the notice is drawn over every screen");
+        Assert.True(notice.mPanel!.depth >= KavoKavo.Scene.Kit.Layers.kRequests, "the notice is drawn over every screen");
         Assert.False(notice.isFolded);
 
         // A few seconds later it folds into a small tag, out of the board's way, and goes on trying.
         game.StepSeconds(SaveNotice.kFullSeconds + 0.1f);
         Assert.True(notice.isFolded);
-        Assert.Equal(Frontend.Strings.GetString("SAVE_NOT_SAVED_SHORT"), notice.mTagLabel!.text);
+        Assert.Equal(Localization.Strings.GetString("SAVE_NOT_SAVED_SHORT"), notice.mTagLabel!.text);
 
         store.failWith = SaveFault.None;
         game.StepSeconds(SerializeManager.kRetrySeconds + 0.1f);
-        Assert.Equal(Frontend.Strings.GetString("SAVE_RECOVERED"), notice.mReasonLabel.text);
+        Assert.Equal(Localization.Strings.GetString("SAVE_RECOVERED"), notice.mReasonLabel.text);
         Assert.False(notice.isFolded);
         Assert.Contains("\"credits\":4321,", SavedProfiles.SavedText(store));
         game.StepSeconds(SaveNotice.kRecoveredSeconds + 0.1f);

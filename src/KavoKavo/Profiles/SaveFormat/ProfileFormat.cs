@@ -1,8 +1,7 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using KavoKavo.Board;
-using KavoKavo.CustomersDay;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles.SaveFormat;
 
