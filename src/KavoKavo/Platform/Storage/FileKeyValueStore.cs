@@ -240,6 +240,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
             Step("rename");
             where = target;
             File.Move(tmp, target, overwrite: true);
+            // The renames themselves reach the disk too (a kill cannot undo them; a power cut could, before this).
+            RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
             mbPrimaryGood = true;
             mSource = target;
             writeCount++;

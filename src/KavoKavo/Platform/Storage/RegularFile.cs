@@ -94,8 +94,28 @@ public static class RegularFile
         }
     }
 
+    /// <summary>
+    /// Flushes a folder's own entries to disk, so a rename in it outlasts a power cut as the file's bytes do; on
+    /// systems without it (or when it cannot be opened) nothing happens.
+    /// </summary>
+    public static void FlushFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        int fd = open(folder, kReadOnly | kCloseOnExec);
+        if (fd < 0) return;
+        fsync(fd);
+        close(fd);
+    }
+
+    // The same numbers on x86-64 and ARM64 Linux.
     const int kReadOnly = 0, kNonBlock = 0x800, kCloseOnExec = 0x80000;
 
     [DllImport("libc", SetLastError = true)]
     static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int close(int fd);
 }
