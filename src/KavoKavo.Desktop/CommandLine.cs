@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using KavoKavo.Platform.ServiceLayer;
 
 namespace KavoKavo.Desktop;
 
@@ -18,7 +19,8 @@ public static class CommandLine
     static readonly Option<string?> sDataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved profile and settings." }.DataFolder();
     static readonly Option<string?> sFixedDt = new Option<string?>("--fixed-dt") { Description = "Frame time in seconds of a headless run (default 1/60)." }.NotAnOption();
     static readonly Option<bool> sMute = new("--mute") { Description = "No sound." };
-    static readonly Option<string?> sWindow = new Option<string?>("--window") { Description = "Window size as WxH (default 540x960)." }.NotAnOption();
+    static readonly Option<string?> sWindow = new Option<string?>("--window") { Description = "Window size as WxH (default: as the player left it, or a size that fits the monitor)." }.NotAnOption();
+    static readonly Option<string?> sScaling = new Option<string?>("--scaling") { Description = "Canvas scaling: smooth (fills the window) or crisp (whole pixels only)." }.NotAnOption();
     static readonly Option<bool> sFullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
     static readonly Option<bool> sGallery = new("--gallery") { Description = "Open the widget gallery instead of the game." };
     static readonly Option<string?> sDumpArt = new Option<string?>("--dump-art") { Description = "Write every atlas as PNG and index.json into a folder, then exit." }.OutputFolder();
@@ -28,7 +30,7 @@ public static class CommandLine
     public static RootCommand BuildCommand()
     {
         var root = new RootCommand("Kavo Kavo, a conveyor-belt sushi bar.");
-        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck })
+        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck, sScaling })
             root.Options.Add(o);
         return root;
     }
@@ -66,12 +68,28 @@ public static class CommandLine
             return false;
         }
 
-        (int w, int h) window = (540, 960);
+        (int w, int h)? window = null;
         string? windowText = result.GetValue(sWindow);
-        if (windowText != null && !TryParseSize(windowText, out window))
+        if (windowText != null)
         {
-            error = $"usage error: --window wants WIDTHxHEIGHT such as 540x960, not '{windowText}' (see --help)";
-            return false;
+            if (!TryParseSize(windowText, out (int w, int h) size))
+            {
+                error = $"usage error: --window wants WIDTHxHEIGHT such as 540x960, not '{windowText}' (see --help)";
+                return false;
+            }
+            window = size;
+        }
+
+        CanvasScaling? scaling = null;
+        string? scalingText = result.GetValue(sScaling);
+        if (scalingText != null)
+        {
+            if (!Enum.TryParse(scalingText, ignoreCase: true, out CanvasScaling chosen) || !Enum.IsDefined(chosen) || char.IsDigit(scalingText[0]))
+            {
+                error = $"usage error: --scaling wants smooth or crisp, not '{scalingText}' (see --help)";
+                return false;
+            }
+            scaling = chosen;
         }
 
         options = new LaunchOptions
@@ -92,6 +110,7 @@ public static class CommandLine
             dumpArt = result.GetValue(sDumpArt),
             dumpSounds = result.GetValue(sDumpSounds),
             soundCheck = result.GetValue(sSoundCheck),
+            scaling = scaling,
         };
         string? together = CombinationFault(options);
         if (together != null)

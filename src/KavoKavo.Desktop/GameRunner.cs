@@ -5,6 +5,7 @@ using KavoKavo.Desktop.Audio;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Sound;
 
@@ -141,16 +142,21 @@ public static class GameRunner
         try
         {
             var clock = Stopwatch.StartNew();
-            using var host = new DesktopHost(options);
+            using var host = new DesktopHost(options, placeLater: true);
             window = host;
             metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
             host.Attach(art.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), metrics);
             World? world = building.GetAwaiter().GetResult();
             if (world == null) return 1;
             world.MakeCurrent();
+            // The window settings live beside the profile, so the window shows once the world has read them.
+            DisplaySettings display = DisplaySettings.Of(world);
+            host.Place(display);
             if (options.soundCheck) SoundCheck.Attach(world);
             AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
             host.Run(world, metrics, processStartUtc, auto);
+            host.Remember(display);
+            display.Save(ServiceDefaults.Prefs(world));
             return Finish(options, metrics, world, auto);
         }
         finally

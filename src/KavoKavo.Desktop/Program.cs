@@ -44,11 +44,6 @@ public static class Program
         {
             return GameRunner.Run(options, processStart, work);
         }
-        catch (NoDisplayException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
         catch (PrefsKeyException e)
         {
             // The key and the save do not go together: one line, and the folder exactly as it was.

@@ -27,6 +27,8 @@ public static class KavoKavoGame
         world.scenes.BuildNow(setup.firstScene);
         // The profile store starts with the game: it loads (or makes) the profile and checks the saved data.
         SerializeManager.GetInstance();
+        ScreenNoticeBuilder.Build(world);
+        Frontend.DesktopShortcuts.GetInstance();
         return world;
     }
 
