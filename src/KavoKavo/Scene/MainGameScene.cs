@@ -1,6 +1,7 @@
 using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Scene.FrontDoor;
 using KavoKavo.Scene.Kit;
 
 namespace KavoKavo.Scene;
@@ -12,10 +13,21 @@ public static class MainGameScene
     {
         var root = new SceneObject(world, "UI Root", null);
         root.AddComponent<UIPanel>().depth = 0;
-        GridManager board = PlayScreen.Build(world, root);
-        BetweenDaysScreens between = BetweenDaysScene.Build(root, board);
-        between.flow.mScores = Scores.ScoreScreen.Build(root, Layers.kScores);
-        Scores.LeaderboardPanel.Build(root, Layers.kLeaderboard, Layers.kNamePrompt);
+        Sides sides = SidesBuilder.Build(root);
+        GridManager board = PlayScreen.Build(world, sides.main);
+        BetweenDaysScreens between = BetweenDaysScene.Build(root, sides.main, board);
+        FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
+        SaveNoticeBuilder.Build(root);
+
+        // The screens behind the title's buttons, one line each as they are built; a button stays hidden while
+        // its screen is not set:
+        //   door.title.mShopCustomizeControllerPrefab  the shop customization (IShopCustomizeScreen)
+        //   door.title.mKitchenScreen                  the kitchen side's first screen, built under door.kitchenSide
+        //   door.title.mTutorialUIController           the in-game tutorial a first run's start shows
+        door.title.mScoreGroup = Scores.ScoreScreen.Build(sides.main, Layers.kScores, between.flow).gameObject;
+
+        // The leaderboard the score screen opens, and the advert film over every screen.
+        Scores.LeaderboardPanel.Build(sides.main, Layers.kLeaderboard, Layers.kNamePrompt);
         Advert.AdvertFilmScreen.Build(root);
     }
 }

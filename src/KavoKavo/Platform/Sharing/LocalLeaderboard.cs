@@ -126,14 +126,10 @@ public sealed class LocalLeaderboard
 
     string? TryRead(string file)
     {
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(file);
-            if (info.Length > kMaxBytes) return $"it is {info.Length} bytes, far more than a leaderboard";
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "it could not be read: " + e.Message; }
+        // A pipe or device in its place is refused unread, as the save refuses one.
+        byte[]? bytes = RegularFile.TryRead(file, out string? unreadable);
+        if (bytes == null) return unreadable;
+        if (bytes.Length > kMaxBytes) return $"it is {bytes.Length} bytes, far more than a leaderboard";
         try
         {
             using JsonDocument doc = JsonDocument.Parse(bytes);

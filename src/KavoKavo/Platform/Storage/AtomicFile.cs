@@ -14,17 +14,21 @@ public static class AtomicFile
     /// <param name="beforeStep">Called with "write" and "rename" before each step runs (tests stop a write there).</param>
     public static void Write(string path, byte[] bytes, Action<string>? beforeStep = null)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
         string tmp = path + kTemporarySuffix;
         beforeStep?.Invoke("write");
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // The new file keeps the old one's permissions, as the save does.
+        UnixFileMode? mode = OperatingSystem.IsWindows() || !File.Exists(path) ? null : File.GetUnixFileMode(path);
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
+            if (mode is UnixFileMode m && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, m);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
         beforeStep?.Invoke("rename");
         File.Move(tmp, path, overwrite: true);
+        RegularFile.FlushFolder(folder);
     }
 
     /// <summary>Renames a file to one with a time stamp beside it; answers the new name (the old one when it could not be moved).</summary>

@@ -16,7 +16,8 @@ public static class ScoreScreen
     const float kRowWidth = 600f, kRowHeight = 74f, kRowGap = 80f;
     const int kOpenGroup = 1;
 
-    public static ScoreScreenController Build(SceneObject parent, int depth)
+    /// <summary>Builds the screen; <paramref name="flow"/> signs in through it as the scene starts.</summary>
+    public static ScoreScreenController Build(SceneObject parent, int depth, SceneFlow flow)
     {
         SceneObject screen = Panels.Screen(parent, "ScoreGroup", depth);
         Motion.Fade(screen, 0f, 1f, 0.25f, group: kOpenGroup, rewound: true);
@@ -47,6 +48,7 @@ public static class ScoreScreen
         });
         controller.mHighScoreGrid = grid;
         controller.mOpenTween = open;
+        flow.mScores = controller;
 
         SceneObject leaderboard = Buttons.Caption(screen, "LeaderboardButton", ButtonFace.Blue, "UI_SCORES_ONLINE", 0f, -466f, 380f, 96f, 3,
             controller.OpenLeaderboardUI, 34, main: true);
