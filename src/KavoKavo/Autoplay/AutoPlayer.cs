@@ -56,8 +56,6 @@ public sealed class AutoPlayer
     public int abandoned { get; private set; }
     public int taps { get; private set; }
     public int fevers { get; private set; }
-    /// <summary>Advert offers the player took (a watch mission, the advert bonus).</summary>
-    public int advertsTaken { get; private set; }
     /// <summary>Buttons tapped, by name.</summary>
     public IReadOnlyDictionary<string, int> tapped => mTapped;
 
@@ -90,11 +88,7 @@ public sealed class AutoPlayer
                 taps++;
                 if (tapped == mScreen.staffFigure) fevers++;
                 if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!)) mResultsLeft++;
-                if (mLastTapWasOffer)
-                {
-                    mOffersTaken.Add(tapped);
-                    advertsTaken++;
-                }
+                if (mLastTapWasOffer) mOffersTaken.Add(tapped);
                 mTapped[tapped.name] = mTapped.GetValueOrDefault(tapped.name) + 1;
                 mLastTapped = tapped;
                 mSinceTap = 0f;

@@ -65,8 +65,9 @@ public sealed class AdManager : Component
 
         string z = string.IsNullOrEmpty(zone) ? kDefaultZone : zone;
         if (!service.isInitialized || !service.IsReady(z)) return;
-        offered++;
         service.Show(z, AdCallbackhandler);
+        // An advert that failed at once never played.
+        if (service.isShowing) offered++;
     }
 
     public void AdCallbackhandler(ShowResult result)
