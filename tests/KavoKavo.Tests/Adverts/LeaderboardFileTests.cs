@@ -61,17 +61,31 @@ public class LeaderboardFileTests
     }
 
     [Theory]
-    [InlineData("write")]
-    [InlineData("rename")]
-    public void A_write_cut_short_at_any_step_leaves_the_board_as_it_was(string step)
+    [InlineData("write", new[] { 700 })]
+    [InlineData("rename", new[] { 900, 700 })]
+    public void A_write_cut_short_at_any_step_leaves_the_board_as_it_was_or_as_it_was_to_be(string step, int[] after)
     {
         using var folder = new TempFolder();
         LocalGameServices first = Services(folder);
         first.SubmitScore(kBoard, 700, Day());
         first.boards.beforeStep = s => { if (s == step) throw new Crash(); };
         Assert.Throws<Crash>(() => first.SubmitScore(kBoard, 900, Day()));
-        // A torn temporary file from a write that died halfway is no part of the board.
-        File.WriteAllText(folder.File(LocalLeaderboard.kFileName + ".tmp"), "{ \"player\": \"torn\", \"boa");
+
+        // Cut before the rename, the finished temporary file is the newest board; cut before it was written, the old file is.
+        LocalGameServices again = Services(folder);
+        Assert.Equal(after, again.Entries(kBoard).Select(d => d.points));
+        Assert.DoesNotContain(LocalLeaderboard.kFileName + ".tmp", folder.Names());
+        again.SubmitScore(kBoard, 800, Day());
+        Assert.Equal(after.Append(800).OrderDescending(), Services(folder).Entries(kBoard).Select(d => d.points));
+    }
+
+    [Fact]
+    public void A_temporary_file_torn_halfway_is_no_part_of_the_board()
+    {
+        using var folder = new TempFolder();
+        Services(folder).SubmitScore(kBoard, 700, Day());
+        string whole = File.ReadAllText(folder.File(LocalLeaderboard.kFileName));
+        File.WriteAllText(folder.File(LocalLeaderboard.kFileName + ".tmp"), whole.Replace("700", "9700")[..(whole.Length - 3)]);
 
         LocalGameServices again = Services(folder);
         Assert.Equal(new[] { 700 }, again.Entries(kBoard).Select(d => d.points));

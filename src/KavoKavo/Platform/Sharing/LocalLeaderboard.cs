@@ -111,21 +111,44 @@ public sealed class LocalLeaderboard
         return buffer.ToArray();
     }
 
+    /// <summary>The boards as a file holds them.</summary>
+    sealed record Parsed(string? player, bool nameChosen, Dictionary<string, List<LeaderboardEntry>> boards);
+
     void Load(string file)
     {
+        // A write killed after its temporary file was finished but before the rename: that file is the newest board
+        // (a file torn halfway never parses, as its closing brace is written last).
+        string tmp = file + AtomicFile.kTemporarySuffix;
+        if (File.Exists(tmp) && TryRead(tmp, out Parsed? finished) == null)
+        {
+            Take(finished!);
+            mLog?.Warning($"A write of the leaderboard was cut short; its finished copy {tmp} is used.");
+            Save();
+            return;
+        }
         if (!File.Exists(file)) return;
-        string? fault = TryRead(file);
-        if (fault == null) return;
-        mBoards.Clear();
-        nameChosen = false;
+        string? fault = TryRead(file, out Parsed? parsed);
+        if (fault == null)
+        {
+            Take(parsed!);
+            return;
+        }
         string aside = AtomicFile.MoveAside(file, mClock, mLog);
         // A file that could not be moved aside is not written over either: this run keeps its boards in memory.
         mbWritable = aside != file;
         mLog?.Warning($"The leaderboard {file} could not be read ({fault}); it is kept as {aside} and the boards start empty.");
     }
 
-    string? TryRead(string file)
+    void Take(Parsed parsed)
     {
+        if (parsed.player != null) player = parsed.player;
+        nameChosen = parsed.nameChosen;
+        foreach ((string id, List<LeaderboardEntry> list) in parsed.boards) mBoards[id] = list;
+    }
+
+    static string? TryRead(string file, out Parsed? parsed)
+    {
+        parsed = null;
         // A pipe or device in its place is refused unread, as the save refuses one.
         byte[]? bytes = RegularFile.TryRead(file, out string? unreadable);
         if (bytes == null) return unreadable;
@@ -135,20 +158,23 @@ public sealed class LocalLeaderboard
             using JsonDocument doc = JsonDocument.Parse(bytes);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return "it is not a JSON object";
-            if (root.TryGetProperty("player", out JsonElement name) && name.ValueKind == JsonValueKind.String && PlayerName.Clean(name.GetString()) is { } cleaned)
-                player = cleaned;
-            nameChosen = root.TryGetProperty("nameChosen", out JsonElement chosen) && chosen.ValueKind == JsonValueKind.True;
-            if (!root.TryGetProperty("boards", out JsonElement boards)) return null;
-            if (boards.ValueKind != JsonValueKind.Object) return "\"boards\" is not an object";
-            foreach (JsonProperty board in boards.EnumerateObject())
+            string? player = root.TryGetProperty("player", out JsonElement name) && name.ValueKind == JsonValueKind.String ? PlayerName.Clean(name.GetString()) : null;
+            bool chosen = root.TryGetProperty("nameChosen", out JsonElement c) && c.ValueKind == JsonValueKind.True;
+            var read = new Dictionary<string, List<LeaderboardEntry>>(StringComparer.Ordinal);
+            if (root.TryGetProperty("boards", out JsonElement boards))
             {
-                if (board.Value.ValueKind != JsonValueKind.Array) return $"the board \"{board.Name}\" is not a list";
-                var list = new List<LeaderboardEntry>();
-                foreach (JsonElement e in board.Value.EnumerateArray())
-                    if (ReadEntry(e) is { } entry) list.Add(entry);
-                // Kept in the board's order whatever the file says (ties as listed), and no longer than a board may be.
-                mBoards[board.Name] = list.OrderByDescending(x => x.points).Take(kMaxEntries).ToList();
+                if (boards.ValueKind != JsonValueKind.Object) return "\"boards\" is not an object";
+                foreach (JsonProperty board in boards.EnumerateObject())
+                {
+                    if (board.Value.ValueKind != JsonValueKind.Array) return $"the board \"{board.Name}\" is not a list";
+                    var list = new List<LeaderboardEntry>();
+                    foreach (JsonElement e in board.Value.EnumerateArray())
+                        if (ReadEntry(e) is { } entry) list.Add(entry);
+                    // Kept in the board's order whatever the file says (ties as listed), and no longer than a board may be.
+                    read[board.Name] = list.OrderByDescending(x => x.points).Take(kMaxEntries).ToList();
+                }
             }
+            parsed = new Parsed(player, chosen, read);
             return null;
         }
         catch (JsonException e) { return "it is not JSON: " + e.Message; }
