@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using KavoKavo.Scene;
 
 namespace KavoKavo.Desktop;
 
@@ -16,7 +17,7 @@ public static class CommandLine
     static readonly Option<string?> sScreenshot = new("--screenshot") { Description = "Write a PNG of the last frame." };
     static readonly Option<string?> sReport = new("--report") { Description = "Write a JSON summary of the run." };
     static readonly Option<string?> sDataDir = new("--data-dir") { Description = "Folder of the saved profile and settings." };
-    static readonly Option<string?> sFixedDt = new("--fixed-dt") { Description = "Frame time in seconds of a headless run (default 1/60)." };
+    static readonly Option<string?> sFixedDt = new("--fixed-dt") { Description = "Frame time in seconds (default 1/60); a window then steps at it without the 60 fps cap." };
     static readonly Option<bool> sMute = new("--mute") { Description = "No sound." };
     static readonly Option<string?> sWindow = new("--window") { Description = "Window size as WxH (default 540x960)." };
     static readonly Option<bool> sFullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
@@ -24,11 +25,20 @@ public static class CommandLine
     static readonly Option<string?> sDumpArt = new("--dump-art") { Description = "Write every atlas as PNG and index.json into a folder, then exit." };
     static readonly Option<string?> sDumpSounds = new("--dump-sounds") { Description = "Write every sound and music item as WAV and index.tsv into a folder, then exit." };
     static readonly Option<bool> sSoundCheck = new("--sound-check") { Description = "Play a few sounds and a music item at start, to hear that sound works." };
+    static readonly Option<string?> sScreen = new("--screen") { Description = ScreenHelp(), HelpName = "NAME" };
+
+    /// <summary>The screen names, one per line with what each opens on, for --help.</summary>
+    static string ScreenHelp()
+    {
+        var text = new System.Text.StringBuilder("Open the game on a screen, with the saved profile:");
+        foreach (GameScreen s in GameScreens.all) text.Append('\n').Append("  ").Append(s.name).Append(": ").Append(s.summary);
+        return text.ToString();
+    }
 
     public static RootCommand BuildCommand()
     {
         var root = new RootCommand("Kavo Kavo, a conveyor-belt sushi bar.");
-        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck })
+        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck, sScreen })
             root.Options.Add(o);
         return root;
     }
@@ -77,6 +87,18 @@ public static class CommandLine
             return false;
         }
 
+        string? screen = result.GetValue(sScreen);
+        if (screen != null && GameScreens.Find(screen) == null)
+        {
+            error = $"usage error: --screen wants one of {string.Join(", ", GameScreens.names)}, not '{screen}' (see --help)";
+            return false;
+        }
+        if (screen != null && result.GetValue(sGallery))
+        {
+            error = "usage error: --screen opens a screen of the game, --gallery the widget gallery: give one of them (see --help)";
+            return false;
+        }
+
         options = new LaunchOptions
         {
             headless = result.GetValue(sHeadless),
@@ -88,6 +110,7 @@ public static class CommandLine
             report = result.GetValue(sReport),
             dataDir = result.GetValue(sDataDir),
             fixedDt = fixedDt,
+            fixedStep = dtText != null,
             mute = result.GetValue(sMute),
             window = window,
             fullscreen = result.GetValue(sFullscreen),
@@ -95,6 +118,7 @@ public static class CommandLine
             dumpArt = result.GetValue(sDumpArt),
             dumpSounds = result.GetValue(sDumpSounds),
             soundCheck = result.GetValue(sSoundCheck),
+            screen = screen,
         };
         error = null;
         return true;

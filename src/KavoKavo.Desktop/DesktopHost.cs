@@ -14,7 +14,8 @@ namespace KavoKavo.Desktop;
 
 /// <summary>
 /// The window: a resizable 540 × 960 window (title "Kavo Kavo") showing the portrait canvas letterboxed, the mouse
-/// in canvas units, 60 frames a second with vsync, F11 for fullscreen. It draws the world; it never decides a rule.
+/// in canvas units, 60 frames a second with vsync (or, with a fixed frame time, as fast as it draws), F11 for
+/// fullscreen. It draws the world; it never decides a rule.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -31,11 +32,12 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(LaunchOptions options)
     {
         mOptions = options;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // A fixed frame time steps the world as fast as the window draws: no vsync, no frame cap.
+        Raylib.SetConfigFlags(options.fixedStep ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.window.w, options.window.h, "Kavo Kavo");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.fixedStep ? 0 : 60);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
@@ -85,8 +87,8 @@ public sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             Viewport view = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
-            if (first) dt = 1f / 60f;
+            float dt = mOptions.fixedStep ? mOptions.fixedDt : Math.Min(Raylib.GetFrameTime(), 0.1f);
+            if (first && !mOptions.fixedStep) dt = 1f / 60f;
             ReadInput(world.input, view);
             if (auto != null) GameRunner.PlayerLooks(auto, dt, metrics);
 

@@ -71,6 +71,7 @@ public static class GameRunner
             registerServices = w => HeadlessServices.Register(w, options),
         }, metrics);
         if (world == null) return 1;
+        if (options.screen != null) Scene.GameScreens.Open(world, options.screen);
         if (options.soundCheck) SoundCheck.Attach(world);
         metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
 
@@ -142,6 +143,7 @@ public static class GameRunner
             World? world = building.GetAwaiter().GetResult();
             if (world == null) return 1;
             world.MakeCurrent();
+            if (options.screen != null) Scene.GameScreens.Open(world, options.screen);
             if (options.soundCheck) SoundCheck.Attach(world);
             AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
             host.Run(world, metrics, processStartUtc, auto);
@@ -195,7 +197,8 @@ public static class GameRunner
         // Whatever is still only in memory reaches the disk when the game ends.
         world.services.Find<IKeyValueStore>()?.Save();
         int seed = world.settings.seed;
-        if (options.report != null) RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null);
+        if (options.report != null)
+            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, RunReport.Screens(world));
         world.Dispose();
         if (auto?.daysWanted is int wanted && auto.watcher.days.Count < wanted && options.frames == null)
         {

@@ -30,6 +30,7 @@ public static class KavoKavoGame
         world.scenes.BuildNow(setup.firstScene);
         // The profile store starts with the game: it loads (or makes) the profile and checks the saved data.
         SerializeManager.GetInstance();
+        ScreenLog.Attach(world);
         return world;
     }
 
