@@ -2,6 +2,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Days;
 
@@ -13,7 +14,7 @@ public class MissionBoardTests
     public void Missions_that_ran_out_while_the_game_was_closed_are_replaced_without_pay_before_they_are_drawn()
     {
         MissionItem[] old = Array.Empty<MissionItem>();
-        DaysClock clock = new(DaysWorld.kStart);
+        ManualClock clock = new(GameDriver.kStart);
         using var game = new DaysWorld(clock: clock, setUp: p =>
         {
             p.missionItems[0].completed = true;
@@ -40,7 +41,7 @@ public class MissionBoardTests
     [Fact]
     public void The_refresh_timers_and_the_advert_bonus_countdown_follow_the_device_clock()
     {
-        DaysClock clock = new(DaysWorld.kStart);
+        ManualClock clock = new(GameDriver.kStart);
         using var game = new DaysWorld(clock: clock);
         game.Step();
         game.CloseHelpIfShown();

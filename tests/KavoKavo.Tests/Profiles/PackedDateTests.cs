@@ -1,6 +1,7 @@
 using KavoKavo.Platform;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Profiles;
 
