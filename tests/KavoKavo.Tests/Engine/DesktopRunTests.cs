@@ -57,6 +57,8 @@ public class DesktopRunTests
     [InlineData("--frames", "lots")]
     [InlineData("--window", "huge")]
     [InlineData("--fixed-dt", "0")]
+    [InlineData("--screen", "kitchen")]
+    [InlineData("--screen", "staff", "--gallery")]
     public void A_bad_option_is_one_usage_line_and_exit_code_2(params string[] args)
     {
         var run = GameProcess.Run(args, kTimeout);
