@@ -94,7 +94,7 @@ public sealed partial class Strings : Component
         }
     }
 
-    /// <summary>Chooses and stores the language from the device's; Chinese starts in English.</summary>
+    /// <summary>Chooses and stores the language from the device's.</summary>
     public void SetLanguageForDevice()
     {
         language = LanguageForCulture(CultureInfo.CurrentUICulture);
@@ -106,11 +106,24 @@ public sealed partial class Strings : Component
 
     public static string LanguageForCulture(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
     {
+        // Only Simplified Chinese has a column; a Traditional Chinese system gets English like any other.
+        "zh" => IsTraditionalChinese(culture) ? "EN" : "ZH_CN",
         "ja" => "JA",
         "ko" => "KR",
         "es" => "ES",
         _ => "EN",
     };
+
+    // Traditional regions (zh-TW, zh-HK, zh-MO) have "zh-Hant" among their parents; Simplified ones "zh-Hans".
+    static bool IsTraditionalChinese(CultureInfo culture)
+    {
+        for (CultureInfo c = culture; !string.IsNullOrEmpty(c.Name); c = c.Parent)
+        {
+            if (c.Name.Equals("zh-Hant", StringComparison.OrdinalIgnoreCase) || c.Name.Equals("zh-CHT", StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>The font of the chosen language; unchanged when the code is none of the five.</summary>
     public void SetFontForLanguage()

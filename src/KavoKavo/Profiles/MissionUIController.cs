@@ -17,7 +17,8 @@ namespace KavoKavo.Profiles;
 /// </summary>
 public sealed class MissionUIController : Component
 {
-    public const string kReady = "READY";
+    /// <summary>Key of the countdown's text while the advert bonus can be watched.</summary>
+    public const string kReadyKey = "UI_CMBONUS_READY";
     public const int kRows = 3;
 
     /// <summary>Rows named "0", "1", "2"; each has "MissionLabel", "RewardLabel", "ProgressLabel" (its first child the
@@ -32,6 +33,7 @@ public sealed class MissionUIController : Component
     public UIPlayTween? mTweenGroup;
     public ITitleScreen? mTitleScreenController;
     public string mFinishesText = "{0}";
+    string mReadyText = "";
     public bool mbInitialized;
     public bool mbClose;
 
@@ -59,6 +61,7 @@ public sealed class MissionUIController : Component
     protected internal override void OnEnable()
     {
         mFinishesText = Strings.GetString("MISSIONTIME_LABEL");
+        mReadyText = Strings.GetString(kReadyKey);
         mStatusGroupController?.UpdateDaySetting();
         UpdateMissionRows();
 
@@ -132,7 +135,7 @@ public sealed class MissionUIController : Component
             if (seconds != mShownBonusSeconds)
             {
                 mShownBonusSeconds = seconds;
-                mCountdownTimer.text = left > 0 ? p.GetCMTimeLeft() : kReady;
+                mCountdownTimer.text = left > 0 ? p.GetCMTimeLeft() : mReadyText;
             }
         }
     }

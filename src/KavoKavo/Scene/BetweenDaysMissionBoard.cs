@@ -64,7 +64,7 @@ public static class BetweenDaysMissionBoard
         Sliced(bonus, "Back", "panel_paper", 0f, 0f, 210f, 70f, 3, kCream);
         Picture(bonus, "Clock", "clock", -78f, 0f, 4);
         Text(bonus, "Caption", "UI_CMBONUS_TITLE", 14f, 14f, 18, kInk, 4);
-        UILabel countdown = Plain(bonus, "Countdown", MissionUIController.kReady, 14f, -12f, 22, kRed, 4);
+        UILabel countdown = Text(bonus, "Countdown", MissionUIController.kReadyKey, 14f, -12f, 22, kRed, 4);
 
         Button(board, "NextButton", "button_green", "UI_MISSIONS_START", 130f, -516f, 300f, 84f, 4, controller.NextButton, 34);
         SceneObject back = RoundButton(board, "BackButton", "round_back", -270f, 522f, 4, controller.BackButton);
@@ -94,10 +94,14 @@ public static class BetweenDaysMissionBoard
         UILabel mission = Plain(row, "MissionLabel", "", -280f, 22f, 24, kInk, 4, TextAlignment.Left, 400f);
         mission.pivot = Pivot.TopLeft;
         mission.localPosition = new Vector3(-280f, 44f, 0f);
-        Picture(row, "Plate", "plate_icon", 206f, 22f, 4, 1.3f);
+        UISprite plate = Picture(row, "Plate", "plate_icon", 206f, 22f, 4, 1.3f);
         UILabel reward = Plain(row, "RewardLabel", "", 276f, 22f, 30, kRed, 4, TextAlignment.Right);
         reward.effect = LabelEffect.Shadow;
         reward.effectColor = kCream;
+        // The plate stays just left of the reward however many digits it has.
+        UIBesideText beside = plate.gameObject.AddComponent<UIBesideText>();
+        beside.label = reward;
+        beside.distance = plate.width / 2f + 8f;
 
         UILabel progress = Plain(row, "ProgressLabel", "", -280f, -34f, 22, kGreen, 4, TextAlignment.Left);
         SceneObject watch = Widgets.Object(progress.gameObject, "WatchMark", 0f, 0f);

@@ -15,7 +15,8 @@ namespace KavoKavo.Tests.Days;
 /// finished day's figures).
 /// </summary>
 sealed class DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, ManualClock? clock = null,
-    Action<World>? services = null) : GameDriver(seed: seed, profile: setUp, store: store, clock: clock, services: services)
+    Action<World>? services = null, string? language = null)
+    : GameDriver(seed: seed, profile: setUp, language: language, store: store, clock: clock, services: services)
 {
     public GridManager board => GridManager.GetInstance();
     public MissionUIController missions => Find<MissionUIController>();
