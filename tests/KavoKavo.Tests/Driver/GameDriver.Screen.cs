@@ -40,11 +40,29 @@ public partial class GameDriver
     /// <summary>The text of the label at <paramref name="path"/> the player can see; fails when none is on view.</summary>
     public string TextOf(string path)
     {
+        Assert.True(Shows(path), $"No '{path}' is on view. On view: {string.Join(" | ", ShownTexts())}");
+        return WidgetOf<UILabel>(path).text;
+    }
+
+    /// <summary>The picture the sprite at <paramref name="path"/> shows; fails when none is on view.</summary>
+    public string SpriteOf(string path) => WidgetOf<UISprite>(path).spriteName;
+
+    /// <summary>The widget of that kind on the object at <paramref name="path"/> on view; fails when none is.</summary>
+    public T WidgetOf<T>(string path) where T : UIWidget
+    {
         SceneObject? o = OnView(path);
-        Assert.True(o != null, $"No '{path}' is on view. On view: {string.Join(" | ", ShownTexts())}");
-        UILabel? label = o!.GetComponent<UILabel>();
-        Assert.True(label != null, $"'{path}' is not a label.");
-        return label!.text;
+        Assert.True(o != null, $"No '{path}' is on view.");
+        T? widget = o!.GetComponent<T>();
+        Assert.True(widget != null, $"'{path}' has no {typeof(T).Name}.");
+        return widget!;
+    }
+
+    /// <summary>How opaque the object at <paramref name="path"/> looks (its own and every parent's fade); 0 when it is hidden.</summary>
+    public float AlphaOf(string path)
+    {
+        foreach (SceneObject o in Objects())
+            if (Matches(o, path)) return ScreenReader.AlphaOf(o);
+        return 0f;
     }
 
     /// <summary>Every text the player can read now, in tree order.</summary>
