@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using KavoKavo.Autoplay.Run;
-using KavoKavo.Board;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Profiles.SaveFormat;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Bench;
 

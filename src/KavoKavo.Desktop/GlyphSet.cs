@@ -1,3 +1,5 @@
+using KavoKavo.Localization;
+
 namespace KavoKavo.Desktop;
 
 /// <summary>
@@ -35,7 +37,7 @@ public static class GameTexts
     public const string kTableResource = "KavoKavo.Data.KavoKavoLocalization.json";
 
     /// <summary>The table's language columns, by language index.</summary>
-    public static readonly string[] kColumns = { "EN", "JA", "ZH_CN", "KR", "ES" };
+    public static readonly string[] kColumns = Languages.kCodes;
 
     /// <summary>The texts of the given columns (and the game's own name).</summary>
     public static IEnumerable<string> Column(IEnumerable<string> columns)

@@ -1,11 +1,11 @@
 using KavoKavo.Art;
 using KavoKavo.Platform;
-using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Sound;
 
 namespace KavoKavo;
@@ -13,8 +13,8 @@ namespace KavoKavo;
 /// <summary>Makes a world that runs the game: services, scenes, and the first scene built.</summary>
 public static class KavoKavoGame
 {
-    public const string kMainGame = "MainGame";
-    public const string kLoading = "Loading";
+    public const string kMainGame = SceneNames.kMainGame;
+    public const string kLoading = SceneNames.kLoading;
 
     public static World CreateWorld(GameSetup setup)
     {

@@ -1,13 +1,10 @@
 using System.Globalization;
-using KavoKavo.Board;
-using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
-using KavoKavo.Scene;
-using KavoKavo.Shop;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 
@@ -24,9 +21,9 @@ public sealed class MissionUIController : Component
     /// <summary>Rows named "0", "1", "2"; each has "MissionLabel", "RewardLabel", "ProgressLabel" (its first child the
     /// watch-advert mark), "CompleteGroup", "TimeLabel", and two position tweens: coming in, and leaving when redeemed.</summary>
     public UIGrid? mMissionGrid;
-    public StatusGroupController? mStatusGroupController;
-    public CalendarUIController? mCalendarUIController;
-    public TitleHelpGroup? mTitleHelpGroup;
+    public IStorefrontStatus? mStatusGroupController;
+    public IWeekCalendar? mCalendarUIController;
+    public IHelpPages? mTitleHelpGroup;
     public SceneObject? mStoreGroup;
     public UILabel? mCountdownTimer;
     /// <summary>Opens and closes the board; its end is <see cref="FinishTween"/>.</summary>
@@ -197,7 +194,7 @@ public sealed class MissionUIController : Component
         mTweenGroup?.PlayReverse();
         SceneObject? screens = gameObject.parent;
         screens?.SetActive(true);
-        if (inbToStaff) screens?.FindChild("StaffSelectionGroup")?.GetComponent<StaffSelectionUIController>()?.OpenStaffUI();
+        if (inbToStaff) screens?.FindChild("StaffSelectionGroup")?.GetComponent<IStaffSelection>()?.OpenStaffUI();
         else mTitleScreenController?.CloseMissionScreen();
         mbClose = true;
         if (mTweenGroup == null) FinishTween();

@@ -1,8 +1,8 @@
-using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles.SaveFormat;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 
@@ -154,7 +154,7 @@ public sealed partial class SerializeManager : Component
     /// <summary>Debug aid: every customer at its last level, every store part and sushi design (marked new), every staff member.</summary>
     public void UnlockAll()
     {
-        CustomerManager customers = CustomerManager.GetInstance();
+        CharacterCatalogue customers = CharacterCatalogue.GetInstance();
         foreach (CatalogueEntry c in customers.masterCustomers)
         {
             mProfile.AddCustomer(c.uid);

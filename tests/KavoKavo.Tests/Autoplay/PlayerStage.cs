@@ -3,6 +3,7 @@ using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Autoplay;
 

@@ -4,6 +4,7 @@ using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Board;

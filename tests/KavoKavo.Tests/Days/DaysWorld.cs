@@ -4,6 +4,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
 using KavoKavo.Tests.Driver;
 

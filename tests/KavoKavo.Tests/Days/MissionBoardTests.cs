@@ -3,6 +3,7 @@ using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Driver;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Text;
 
 namespace KavoKavo.Tests.Days;
@@ -47,7 +48,7 @@ public class MissionBoardTests
         game.Step();
         game.CloseHelpIfShown();
         MissionItem first = game.profile.missionItems[0];
-        string format = Frontend.Strings.GetString("MISSIONTIME_LABEL");
+        string format = Localization.Strings.GetString("MISSIONTIME_LABEL");
         Assert.Equal(string.Format(format, first.GetTimeLeft()), game.TextOf($"MissionGrid/{0}/TimeLabel"));
         Assert.Equal("READY", game.TextOf("CMBonus/Countdown"));
 

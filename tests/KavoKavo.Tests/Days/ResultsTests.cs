@@ -7,6 +7,7 @@ using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Board;
 using KavoKavo.Tests.Driver;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Days;

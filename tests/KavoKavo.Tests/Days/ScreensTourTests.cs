@@ -5,6 +5,7 @@ using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Capture;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 

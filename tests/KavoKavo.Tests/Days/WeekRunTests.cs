@@ -1,6 +1,7 @@
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Days;
 
@@ -28,7 +29,7 @@ public class WeekRunTests
             credits += 2;
             game.FinishDay(points: points[day], sushi: 10 + day, customers: 5, combos: 3, goldenPlates: 2);
             game.WaitForStamp();
-            Assert.Equal(DayStamps.ForRank(ranks[day]), game.SpriteOf("RankStamp"));
+            Assert.Equal(DayRank.Stamp(ranks[day]), game.SpriteOf("RankStamp"));
             game.StepSeconds(0.5f);
             Assert.Equal(day == 6, game.ScreenShown("week-bonus"));
             if (day < 6) Assert.Equal(ranks.Take(day + 1), game.profile.dayRanks);
@@ -38,7 +39,7 @@ public class WeekRunTests
         game.Press("LaterButton");
         Assert.False(game.profile.bRated);
         game.StepUntil(() => game.Shows("TextGroup"), 3f, "the week's reveal");
-        Assert.Equal(DayStamps.ForRank(2), game.SpriteOf("TextGroup/RankIcon"));
+        Assert.Equal(DayRank.Stamp(2), game.SpriteOf("TextGroup/RankIcon"));
         game.StepSeconds(1.5f);
         Assert.Equal("x 150", game.TextOf("PlatesEarned"));
         game.Press("TextGroup/Collect");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using KavoKavo.Art;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;

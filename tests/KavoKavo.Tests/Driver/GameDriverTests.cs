@@ -1,4 +1,4 @@
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using Xunit.Sdk;
 
 namespace KavoKavo.Tests.Driver;

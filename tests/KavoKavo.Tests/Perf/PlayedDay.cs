@@ -3,7 +3,7 @@ using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
-using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Board;
 using KavoKavo.Tests.Driver;
 

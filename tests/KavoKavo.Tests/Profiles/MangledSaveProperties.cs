@@ -8,6 +8,7 @@ using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Profiles.SaveFormat;
 using KavoKavo.Tests.Driver;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;
 
@@ -155,7 +156,7 @@ public class MangledSaveProperties
             _ = m.GetProgress();
         }
         p.UpdateMissions(MissionType.MinimumCustomers, new List<string> { "30" });
-        p.AddHighScore(new KavoKavo.Board.ScoreContainer { points = 500 });
+        p.AddHighScore(new KavoKavo.Shared.ScoreContainer { points = 500 });
         manager.QueueSave();
         world.Step(1f / 60f);
 

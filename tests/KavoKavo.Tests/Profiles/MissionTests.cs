@@ -1,9 +1,10 @@
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Driver;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;
 

@@ -1,9 +1,9 @@
-using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Driver;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;
 

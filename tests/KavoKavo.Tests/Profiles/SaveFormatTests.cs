@@ -1,10 +1,9 @@
 using System.Reflection;
 using System.Text.Json;
-using KavoKavo.Board;
-using KavoKavo.CustomersDay;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Profiles.SaveFormat;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;
 

@@ -1,8 +1,11 @@
 using System.Text.RegularExpressions;
+using KavoKavo.Art;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Driver;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Text;
 

@@ -46,6 +46,10 @@ public static class IconPainter
             case "right":
                 c.Paint(Shape.Poly((23, 15.5f), (12, 8), (12, 23)), Brown, Shading.None, edge: false);
                 break;
+            case "help":
+                // A question mark of the pixel font, two blocks to a font pixel, centred in the face.
+                PixelFont.DrawCentred(c, "?", 17, 9, Brown.baseColor, 2);
+                break;
             case "music1": Note(c, 15, 20); break;
             case "music2": Note(c, 11, 21); Note(c, 19, 18); c.Paint(Shape.Segment(13, 9.5f, 21, 6.5f, 1f), Brown, Shading.None, edge: false); break;
             case "music3": Note(c, 9, 22); Note(c, 15.5f, 19); Note(c, 22, 21); break;

@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using KavoKavo.Board;
-using KavoKavo.CustomersDay;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles.SaveFormat;
 

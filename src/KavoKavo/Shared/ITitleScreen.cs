@@ -1,4 +1,4 @@
-namespace KavoKavo.Scene;
+namespace KavoKavo.Shared;
 
 /// <summary>
 /// What the screens between days ask of the title screen. Until a title screen stands in the scene nobody

@@ -1,7 +1,6 @@
 using KavoKavo.Platform;
-using KavoKavo.Profiles;
 
-namespace KavoKavo.CustomersDay;
+namespace KavoKavo.Shared;
 
 // Deriving the tuning values from the weather. Values are worked out in single precision and kept as doubles,
 // as the game's tuning always was; the constants are the single-precision values.
@@ -35,6 +34,20 @@ public sealed partial class DaySetting
         (0f, 8f, 0.45f, 0.1f, 0.75f),
     };
 
+    /// <summary>The season every generated day has.</summary>
+    public const int kSummer = 1;
+
+    /// <summary>
+    /// The conditions of a coming day: a summer day on day <paramref name="inDayOfTheWeek"/> of the week (0-based),
+    /// its weather drawn and its tuning derived.
+    /// </summary>
+    public static DaySetting ForComingDay(int inDayOfTheWeek, bool inbCMBonusActive)
+    {
+        var setting = new DaySetting { season = kSummer, dayOfTheWeek = inDayOfTheWeek };
+        setting.InitializeDaySetting(-1, inbCMBonusActive);
+        return setting;
+    }
+
     /// <summary>The tuning values before the weather adjusts them; temperature, rain, season, game time and combo bonus stay.</summary>
     public void ResetParameters()
     {
@@ -48,8 +61,11 @@ public sealed partial class DaySetting
         mSushiPriceMultiplier = 1.0;
     }
 
-    /// <summary>Draws the weather of a season (−1: the record's own) and derives the day from it.</summary>
-    public void InitializeDaySetting(int inOverrideSeason)
+    /// <summary>
+    /// Draws the weather of a season (−1: the record's own) and derives the day from it;
+    /// <paramref name="inbCMBonusActive"/>: the advert bonus period runs.
+    /// </summary>
+    public void InitializeDaySetting(int inOverrideSeason, bool inbCMBonusActive)
     {
         if (inOverrideSeason != -1) mSeason = inOverrideSeason;
         mTemperature = kMiddleTemperature;
@@ -61,11 +77,11 @@ public sealed partial class DaySetting
             mTemperature = random.Range(s.tMin, s.tMax);
             if (random.value < s.chance) mRain = random.Range(s.rMin, s.rMax);
         }
-        InitializeDay();
+        InitializeDay(inbCMBonusActive);
     }
 
     /// <summary>Derives patience, frequency, walking speed, counts and prices from temperature and rain.</summary>
-    public void InitializeDay()
+    public void InitializeDay(bool inbCMBonusActive)
     {
         ResetParameters();
         UniformRandom random = World.Current.random;
@@ -102,15 +118,15 @@ public sealed partial class DaySetting
         mCustomerMoveSpeed = 1.0f + walkChange;
         mSushiPriceMultiplier = r > kRainPriceThreshold ? 1.0f + kDryPriceBonus * (1f - r) : 1.0f;
 
-        ApplyCMBonus();
+        ApplyCMBonus(inbCMBonusActive);
         mbInitialized = true;
         Log.Info("Generated Frequency: " + mFrequency.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Adds the advert bonus once per record while the bonus period runs; then clamps.</summary>
-    public void ApplyCMBonus()
+    public void ApplyCMBonus(bool inbCMBonusActive)
     {
-        if (!mbCMBonus && SerializeManager.GetInstance().profile.CMBonusActive())
+        if (!mbCMBonus && inbCMBonusActive)
         {
             mbCMBonus = true;
             mMaxHungerTime += kCMHungerTime;

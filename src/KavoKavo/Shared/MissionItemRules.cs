@@ -1,8 +1,8 @@
 using System.Globalization;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 
-namespace KavoKavo.Profiles;
+namespace KavoKavo.Shared;
 
 // What a mission does with play events, and how it shows itself.
 public sealed partial class MissionItem
@@ -19,20 +19,23 @@ public sealed partial class MissionItem
         mbRedeemed = false;
     }
 
-    /// <summary>One play event; only a matching, unfinished mission changes.</summary>
-    public void UpdateMission(MissionType inMissionType, List<string>? inParameters)
+    /// <summary>
+    /// One play event; only a matching, unfinished mission changes. True when the profile is to be saved for it
+    /// (the owner of the missions queues the save).
+    /// </summary>
+    public bool UpdateMission(MissionType inMissionType, List<string>? inParameters)
     {
-        if (inMissionType != mMissionType || mbCompleted) return;
-        if (inMissionType < MissionType.WatchAd || inMissionType > MissionType.GetScoreWithinTime) return;
+        if (inMissionType != mMissionType || mbCompleted) return false;
+        if (inMissionType < MissionType.WatchAd || inMissionType > MissionType.GetScoreWithinTime) return false;
 
         switch (inMissionType)
         {
             case MissionType.WatchAd:
                 mbCompleted = true;
-                return;
+                return false;
             case MissionType.GetScoreWithinTime:
                 if (Param(inParameters, 0) >= Goal(0) && Param(inParameters, 1) <= Goal(1)) mbCompleted = true;
-                return;
+                return false;
             case MissionType.ServeCustomers:
             case MissionType.ServeSushi:
             case MissionType.GetScore:
@@ -59,7 +62,7 @@ public sealed partial class MissionItem
                 EvaluateMission();
                 break;
         }
-        SerializeManager.GetInstance().QueueSave();
+        return true;
     }
 
     /// <summary>Marks the mission completed once its progress reaches its goal.</summary>
@@ -140,14 +143,9 @@ public sealed partial class MissionItem
         _ => kNotFoundKey,
     };
 
-    static string RankLetter(string rank) => rank switch
-    {
-        "0" => "S",
-        "1" => "A",
-        "2" => "B",
-        "3" => "C",
-        _ => "D",
-    };
+    // The rank travels as its digit; anything else is no rank.
+    static string RankLetter(string rank) =>
+        DayRank.Letter(rank.Length == 1 && rank[0] is >= '0' and <= '3' ? rank[0] - '0' : DayRank.kNone);
 
     string ParamText(int index) => index < mMissionParameters.Count ? mMissionParameters[index] ?? "" : "";
 

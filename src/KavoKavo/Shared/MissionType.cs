@@ -1,4 +1,4 @@
-namespace KavoKavo.Profiles;
+namespace KavoKavo.Shared;
 
 /// <summary>The task of a timed mission; also the name of the play event that advances it.</summary>
 public enum MissionType

@@ -1,7 +1,7 @@
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 
-namespace KavoKavo.Frontend;
+namespace KavoKavo.Localization;
 
 /// <summary>Binds a label (or a sprite) to a key of the string table, localized when it starts and each time it is shown.</summary>
 public sealed class KavoLocalize : Component

@@ -1,4 +1,4 @@
-namespace KavoKavo.Board;
+namespace KavoKavo.Shared;
 
 /// <summary>The five sushi colours: the colour of a plate and the kind of sushi a customer wants.</summary>
 public enum SushiType

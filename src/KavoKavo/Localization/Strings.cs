@@ -4,7 +4,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 
-namespace KavoKavo.Frontend;
+namespace KavoKavo.Localization;
 
 /// <summary>
 /// The string table: every player-facing text by key in five languages, the chosen language, and the font of
@@ -16,7 +16,7 @@ public sealed partial class Strings : Component
     public const string kLanguageKey = "language";
 
     /// <summary>The language codes; a code's position is the language index used everywhere.</summary>
-    public static readonly string[] mLocalizationCodes = { "EN", "JA", "ZH_CN", "KR", "ES" };
+    public static readonly string[] mLocalizationCodes = Languages.kCodes;
     /// <summary>The font each language index was designed with.</summary>
     public static readonly string[] kFontNames = { "PixelMplus12-Bold", "PixelMplus12-Bold", "PixelMplus12-Bold", "NANUMGOTHICBOLD", "PixelMplus12-Bold" };
 
@@ -27,7 +27,7 @@ public sealed partial class Strings : Component
     Dictionary<string, LocalizationItem> mLocalizedText = new(StringComparer.Ordinal);
     bool mbInitialized;
 
-    public string language { get; private set; } = "EN";
+    public string language { get; private set; } = Languages.kEnglish;
     public int languageIndex { get; private set; }
     public int mFont { get; private set; }
     public IReadOnlyDictionary<string, LocalizationItem> localizedText => mLocalizedText;
@@ -107,11 +107,11 @@ public sealed partial class Strings : Component
     public static string LanguageForCulture(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
     {
         // Only Simplified Chinese has a column; a Traditional Chinese system gets English like any other.
-        "zh" => IsTraditionalChinese(culture) ? "EN" : "ZH_CN",
-        "ja" => "JA",
-        "ko" => "KR",
-        "es" => "ES",
-        _ => "EN",
+        "zh" => IsTraditionalChinese(culture) ? Languages.kEnglish : Languages.kChineseSimplified,
+        "ja" => Languages.kJapanese,
+        "ko" => Languages.kKorean,
+        "es" => Languages.kSpanish,
+        _ => Languages.kEnglish,
     };
 
     // Traditional regions (zh-TW, zh-HK, zh-MO) have "zh-Hant" among their parents; Simplified ones "zh-Hans".

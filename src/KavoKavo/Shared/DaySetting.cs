@@ -1,4 +1,4 @@
-namespace KavoKavo.CustomersDay;
+namespace KavoKavo.Shared;
 
 /// <summary>
 /// The conditions of one day (season, temperature, rain) and the tuning values derived from them: patience,

@@ -1,4 +1,4 @@
-namespace KavoKavo.Profiles;
+namespace KavoKavo.Shared;
 
 /// <summary>
 /// One timed mission: a task, its reward in plates, its numbers (as decimal strings), progress, and the time it

@@ -1,6 +1,4 @@
-using KavoKavo.CustomersDay;
-
-namespace KavoKavo.Board;
+namespace KavoKavo.Shared;
 
 /// <summary>
 /// The record of one day: points, customers served, combos, sushi, gold plates, rank, the day's conditions and the
@@ -21,7 +19,7 @@ public sealed class ScoreContainer
     int mMaxRank = 15000;
     int mDayRank = 4;
     DaySetting? mDaySetting = new();
-    string mStaffUsed = "STAFF_AYAME";
+    string mStaffUsed = Identifiers.kFirstStaff;
 
     /// <summary>The day's score; the board keeps it at 0 or more.</summary>
     public int points { get => mPoints; set => mPoints = value; }

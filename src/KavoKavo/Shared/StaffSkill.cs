@@ -1,4 +1,4 @@
-namespace KavoKavo.Board;
+namespace KavoKavo.Shared;
 
 /// <summary>The skill the day's staff member brings: each changes one rule of the board.</summary>
 public enum StaffSkill

@@ -1,4 +1,4 @@
-namespace KavoKavo.Profiles;
+namespace KavoKavo.Shared;
 
 /// <summary>
 /// The 64-bit packed date the profile stores (the platform's binary date form, as <see cref="DateTime.ToBinary"/>):

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace KavoKavo.Frontend;
+namespace KavoKavo.Localization;
 
 /// <summary>One key of the string table with its text in each language.</summary>
 public sealed class LocalizationItem

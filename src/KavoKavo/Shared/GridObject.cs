@@ -1,7 +1,7 @@
 using System.Numerics;
 using KavoKavo.Platform;
 
-namespace KavoKavo.Board;
+namespace KavoKavo.Shared;
 
 /// <summary>Base of everything that stands in a board cell: sushi pieces and customers.</summary>
 public abstract class GridObject : Component
@@ -12,10 +12,14 @@ public abstract class GridObject : Component
     public int y = -1;
     public SushiType mSushiType;
 
-    GridManager? mGrid;
+    IDayBoard? mGrid;
 
-    /// <summary>The day controller of the board it stands on, found once.</summary>
-    protected GridManager grid => mGrid is { isAlive: true } ? mGrid : mGrid = GridManager.GetInstance();
+    /// <summary>The board it stands on, found once: the one it is placed under, else the one in the scene.</summary>
+    protected IDayBoard grid => mGrid is { isAlive: true } ? mGrid : mGrid = FindBoard();
+
+    IDayBoard FindBoard() =>
+        gameObject.GetComponentInParent<IDayBoard>() ?? world.FindObjectOfType<IDayBoard>()
+        ?? throw new InvalidOperationException($"{name} stands on no board: the scene holds none.");
 
     // Copies come back from their pool as new ones: the board must not know a gone one.
     protected internal override void OnDestroy()
