@@ -13,6 +13,12 @@ public sealed class FontCoverage
     readonly uint[] mStarts;
     readonly uint[] mEnds;
 
+    /// <summary>
+    /// The font's em as a part of the height raylib sizes it by (ascender to descender of its 'hhea' table): text
+    /// drawn at size s has an em, the size a designer means by "12-pixel text", of s times this.
+    /// </summary>
+    public float emShare { get; private init; } = 1f;
+
     FontCoverage(List<(uint start, uint end)> ranges)
     {
         ranges.Sort((a, b) => a.start.CompareTo(b.start));
@@ -41,11 +47,14 @@ public sealed class FontCoverage
             offset = (int)U32(d, 12 + 4 * face);
         }
         int numTables = U16(d, offset + 4);
-        int cmap = -1;
+        int cmap = -1, head = -1, hhea = -1;
         for (int i = 0; i < numTables; i++)
         {
             int rec = offset + 12 + 16 * i;
-            if (d.Slice(rec, 4).SequenceEqual("cmap"u8)) { cmap = (int)U32(d, rec + 8); break; }
+            ReadOnlySpan<byte> tag = d.Slice(rec, 4);
+            if (tag.SequenceEqual("cmap"u8)) cmap = (int)U32(d, rec + 8);
+            else if (tag.SequenceEqual("head"u8)) head = (int)U32(d, rec + 8);
+            else if (tag.SequenceEqual("hhea"u8)) hhea = (int)U32(d, rec + 8);
         }
         if (cmap < 0) throw new InvalidDataException("Font has no character map.");
 
@@ -66,7 +75,15 @@ public sealed class FontCoverage
         if (best12 >= 0) ReadFormat12(d, best12, ranges);
         else if (best4 >= 0) ReadFormat4(d, best4, ranges);
         else throw new InvalidDataException("Font has no Unicode character map of format 4 or 12.");
-        return new FontCoverage(ranges);
+        return new FontCoverage(ranges) { emShare = EmShare(d, head, hhea) };
+    }
+
+    static float EmShare(ReadOnlySpan<byte> d, int head, int hhea)
+    {
+        if (head < 0 || hhea < 0) return 1f;
+        int unitsPerEm = U16(d, head + 18);
+        int height = (short)U16(d, hhea + 4) - (short)U16(d, hhea + 6);
+        return unitsPerEm > 0 && height > 0 ? unitsPerEm / (float)height : 1f;
     }
 
     static void ReadFormat4(ReadOnlySpan<byte> d, int sub, List<(uint, uint)> ranges)

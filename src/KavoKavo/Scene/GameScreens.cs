@@ -22,7 +22,7 @@ public static class GameScreens
         new("goals", "a new day's goal panel over the filling board", Of<DailyGoalGroupController>, StartDay),
         new("board", "a running day", Of<GridManager>, RunDay, DayRunning),
         new("results", "the results of a day whose clock runs out at once (booked like any day)", Of<GameOverController>, EndDay),
-        new("week-bonus", "the week bonus over the mission board", Of<WeekBonusUIController>, ShowWeekBonus),
+        new("week-bonus", "the week bonus the saved week stands to pay, over the mission board (shown, not paid)", Of<WeekBonusUIController>, ShowWeekBonus),
     };
 
     public static GameScreen? Find(string name)
@@ -84,7 +84,7 @@ public static class GameScreens
     static void ShowWeekBonus(World world)
     {
         OpenMissionBoard(world);
-        world.FindObjectOfType<WeekBonusUIController>()?.ShowWeekBonus();
+        world.FindObjectOfType<WeekBonusUIController>()?.PreviewWeekBonus();
     }
 }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 
@@ -46,6 +47,27 @@ public class OpenOnScreenTests
         game.StepUntilScreen("week-bonus", 15f);
         Assert.Equal(played + 1, game.profile.numPlayedDays);
         Assert.Equal(2, game.profile.currentDay);
+    }
+
+    [Fact]
+    public void The_week_bonus_opened_by_name_shows_what_the_saved_week_stands_to_pay_and_pays_nothing()
+    {
+        using var game = new GameDriver(screen: "week-bonus", profile: p =>
+        {
+            p.dayRanks.AddRange([1, 1, 1, 1, 2, 2]);
+            p.seenMissionTutorial = true;
+        });
+        int credits = game.profile.credits;
+        game.StepUntil(() => game.Shows("TextGroup"), 5f, "the reveal");
+        game.StepSeconds(1.5f);
+
+        // (4 + 8) / 7 is an A: 250 plates.
+        Assert.Equal(DayRank.Stamp(DayRank.kA), game.SpriteOf("TextGroup/RankIcon"));
+        Assert.Equal("x 250", game.TextOf("PlatesEarned"));
+        game.Press("TextGroup/Collect");
+        Assert.Equal(["mission-board"], game.screens);
+        Assert.Equal(credits, game.profile.credits);
+        Assert.Equal(6, game.profile.dayRanks.Count);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using KavoKavo.Autoplay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Driver;
 
@@ -76,13 +77,33 @@ public partial class GameDriver
     /// <summary>True when some label on view reads exactly <paramref name="text"/>.</summary>
     public bool ShowsText(string text) => ShownTexts().Contains(text);
 
-    /// <summary>The labels the player can read now, in tree order.</summary>
+    /// <summary>The labels the player can read now, in tree order: on view and not under anything opaque.</summary>
     public List<UILabel> LabelsOnView()
     {
         var labels = new List<UILabel>();
+        DrawList list = Draw();
         foreach (SceneObject o in Objects())
-            if (o.GetComponent<UILabel>() is { enabled: true } label && label.text.Length > 0 && IsOnView(o)) labels.Add(label);
+            if (o.GetComponent<UILabel>() is { enabled: true } label && label.text.Length > 0 && IsOnView(o) && !Covered(list, label))
+                labels.Add(label);
         return labels;
+    }
+
+    /// <summary>The label's first line is drawn, and something opaque drawn later hides its middle.</summary>
+    bool Covered(DrawList list, UILabel label)
+    {
+        if (label.lines.Count == 0) return false;
+        string first = label.lines[0];
+        (float l, float b, float r, float t) = WidgetBounds.CanvasRect(label, label.gameObject.worldMatrix);
+        ReadOnlySpan<DrawCommand> commands = list.commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly DrawCommand c = ref commands[i];
+            if (c.kind != DrawKind.Text || c.text != first) continue;
+            if (c.p0.X < l - 4f || c.p0.X > r + 4f || c.p0.Y < b - 4f || c.p0.Y > t + 4f) continue;
+            return DrawnPicture.CoveredAfter(list, art, i, new Vector2((l + r) / 2f, (b + t) / 2f));
+        }
+        // Not in this frame's drawing at all (clipped away): nothing of it shows.
+        return true;
     }
 
     /// <summary>This frame's drawing, as the window would draw it.</summary>

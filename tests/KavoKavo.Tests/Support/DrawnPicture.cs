@@ -102,6 +102,28 @@ public static class DrawnPicture
         return new Rgb((int)MathF.Round(colour.X * 255f), (int)MathF.Round(colour.Y * 255f), (int)MathF.Round(colour.Z * 255f));
     }
 
+    /// <summary>
+    /// True when a quad drawn after command <paramref name="after"/> covers the point with an opaque texel: whatever
+    /// that command drew there cannot be seen.
+    /// </summary>
+    public static bool CoveredAfter(DrawList list, ArtLibrary art, int after, Vector2 at)
+    {
+        ReadOnlySpan<DrawCommand> commands = list.commands;
+        for (int i = after + 1; i < commands.Length; i++)
+        {
+            ref readonly DrawCommand c = ref commands[i];
+            if (c.kind != DrawKind.Quad || !Inside(c, at, out float s, out float t, out _)) continue;
+            if (c.clip >= 0)
+            {
+                (float l, float b, float r, float tp) = list.clips[c.clip];
+                if (at.X < l || at.X > r || at.Y < b || at.Y > tp) continue;
+            }
+            Vector4 texel = Sample(art.images[c.image], c.u0 + s * (c.u1 - c.u0), c.v0 + t * (c.v1 - c.v0));
+            if (texel.W * c.color.A8 / 255f >= 0.95f) return true;
+        }
+        return false;
+    }
+
     /// <summary>Where the point falls in the quad (0..1 along its top edge and down its side), if inside.</summary>
     static bool Inside(in DrawCommand c, Vector2 p, out float s, out float t, out bool nearEdge)
     {
