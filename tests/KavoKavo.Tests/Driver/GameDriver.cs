@@ -36,6 +36,7 @@ public partial class GameDriver : IDisposable
 
     Vector2 mPointer;
     bool mHeld;
+    readonly ScriptedMouse mMouse = new();
 
     /// <param name="screen">A name of the game's screen table to open on; null: the first frame opens the game as a
     /// player starts it (the mission board).</param>
@@ -128,6 +129,7 @@ public partial class GameDriver : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
+            mMouse.ApplyTo(world.input);
             world.Step(kFrame);
         }
     }
@@ -176,6 +178,21 @@ public partial class GameDriver : IDisposable
     public void PointerUp()
     {
         mHeld = false;
+        Step();
+    }
+
+    /// <summary>A mouse comes to rest over the window at a point (a scripted finger is never over it otherwise).</summary>
+    public void Hover(Vector2 at, int frames = 10)
+    {
+        mMouse.inWindow = true;
+        mPointer = at;
+        Step(frames);
+    }
+
+    /// <summary>One movement of the mouse wheel where the pointer is, in notches (up positive).</summary>
+    public void Wheel(float notches)
+    {
+        mMouse.Wheel(notches);
         Step();
     }
 

@@ -59,6 +59,7 @@ public class DesktopRunTests
     [InlineData("--fixed-dt", "0")]
     [InlineData("--screen", "kitchen")]
     [InlineData("--screen", "staff", "--gallery")]
+    [InlineData("--scaling", "blurry")]
     public void A_bad_option_is_one_usage_line_and_exit_code_2(params string[] args)
     {
         var run = GameProcess.Run(args, kTimeout);
