@@ -1,6 +1,7 @@
 using KavoKavo.Board;
 using KavoKavo.Board.UI;
 using KavoKavo.CustomersDay;
+using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
@@ -17,6 +18,7 @@ public static class GameScreens
 {
     public static readonly IReadOnlyList<GameScreen> all = new GameScreen[]
     {
+        new("title", "the title, as the game starts", Of<TitleScreenController>, OpenTitle),
         new("mission-board", "the missions, the week and the coming day's weather", Of<MissionUIController>, OpenMissionBoard),
         new("staff", "the staff selection", Of<StaffSelectionUIController>, OpenStaffSelection),
         new("goals", "a new day's goal panel over the filling board", Of<DailyGoalGroupController>, StartDay),
@@ -49,6 +51,12 @@ public static class GameScreens
     static SceneObject? Of<T>(World world) where T : Component => world.FindObjectOfType<T>()?.gameObject;
 
     static bool DayRunning(SceneObject board) => board.GetComponent<GridManager>() is { mbGameStarted: true, mbDayOver: false };
+
+    /// <summary>The flow opens the title on the first frame, as it does when the game starts.</summary>
+    static void OpenTitle(World world)
+    {
+        if (world.FindObjectOfType<SceneFlow>() is { } flow) flow.mbOpenOnStart = true;
+    }
 
     static void OpenMissionBoard(World world) => world.FindObjectOfType<SceneFlow>()?.OpenMissionBoard();
 

@@ -41,7 +41,7 @@ public class RunCommandTests
         Assert.Equal(2, first["currentDay"]!.GetValue<int>());
         Assert.Single(first["dayRanks"]!.AsArray());
         Assert.Equal(3, first["missionTypes"]!.AsArray().Count);
-        Assert.Equal(["mission-board", "staff", "goals", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal(["title", "mission-board", "staff", "goals", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
         Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 100, "Allocations were not measured over the running day.");
 
         foreach (string timing in kTimings)
@@ -91,7 +91,7 @@ public class RunCommandTests
         // The mission board, the staff confirm and the daily goal lie between the first frame and the board.
         Assert.True(player["taps"]!.GetValue<int>() >= 3, player.ToJsonString());
         Assert.True(player["serves"]!.GetValue<int>() > 0, player.ToJsonString());
-        Assert.Equal(new[] { "mission-board", "staff", "goals", "board" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal(new[] { "title", "mission-board", "staff", "goals", "board" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
 
         // The same seed played headless for the same frames is the same game, and the window drew its last frame.
         using var same = new HeadlessAutoplay(AutoplaySetup.Game(7) with

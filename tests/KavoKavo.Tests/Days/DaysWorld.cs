@@ -4,6 +4,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Scene;
 using KavoKavo.Shared;
 using KavoKavo.Shop;
 using KavoKavo.Tests.Driver;
@@ -15,9 +16,11 @@ namespace KavoKavo.Tests.Days;
 /// board, the staff member's confirm, the goal panel away) and the few things a test sets that no screen can (the
 /// finished day's figures).
 /// </summary>
+/// <param name="fromTitle">Open the game on its title, as a player starting it does; otherwise on the mission board,
+/// where the title's start button leads.</param>
 sealed class DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, ManualClock? clock = null,
-    Action<World>? services = null, string? language = null)
-    : GameDriver(seed: seed, profile: setUp, language: language, store: store, clock: clock, services: services)
+    Action<World>? services = null, string? language = null, bool fromTitle = false)
+    : GameDriver(screen: fromTitle ? null : "mission-board", seed: seed, profile: setUp, language: language, store: store, clock: clock, services: services)
 {
     public GridManager board => GridManager.GetInstance();
     public MissionUIController missions => Find<MissionUIController>();

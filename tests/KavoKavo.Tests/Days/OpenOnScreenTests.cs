@@ -11,6 +11,7 @@ public class OpenOnScreenTests
 {
     public static TheoryData<string, string[]> Screens() => new()
     {
+        { "title", ["title"] },
         { "mission-board", ["mission-board"] },
         { "staff", ["staff"] },
         { "goals", ["goals"] },

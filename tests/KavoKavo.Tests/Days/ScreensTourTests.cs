@@ -12,7 +12,7 @@ using KavoKavo.Tests.Support;
 namespace KavoKavo.Tests.Days;
 
 /// <summary>
-/// The screens between days drawn by the real window's renderer, from the mission board to the week bonus. The game
+/// The screens between days drawn by the real window's renderer, from the title to the week bonus. The game
 /// steps headless between the pictures; each picture must show what the frame's draw list puts on the canvas, and is
 /// written as a PNG (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
 /// </summary>
@@ -54,6 +54,9 @@ public class ScreensTourTests
             looked.Add(name);
         }
 
+        game.Step(90);
+        Shot("00-title");
+        game.Press("StartButton");
         game.Step(30);
         Shot("01-board-help");
         game.Press("OutgameTutorials/Background/Close");
@@ -124,6 +127,6 @@ public class ScreensTourTests
         game.Step(90);
         Shot("13-board-snow");
 
-        Assert.Equal(14, looked.Count);
+        Assert.Equal(15, looked.Count);
     }
 }

@@ -22,6 +22,10 @@ public partial class GameDriver
 
     public bool ScreenShown(string screen) => screens.Contains(screen);
 
+    /// <summary>The screen's own object is drawn at full strength (its entrance fade is over).</summary>
+    bool ScreenFadedIn(string screen) =>
+        GameScreens.Find(screen)?.FindIn(world) is { } root && ScreenReader.AlphaOf(root) >= 0.99f;
+
     // ---- reading ----
 
     /// <summary>

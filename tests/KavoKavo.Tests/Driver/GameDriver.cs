@@ -149,8 +149,9 @@ public partial class GameDriver : IDisposable
         return limit;
     }
 
-    /// <summary>Steps until the named screen of the game's screen table is on view.</summary>
-    public void StepUntilScreen(string screen, float maxSeconds = 10f) => StepUntil(() => ScreenShown(screen), maxSeconds, $"the {screen} screen");
+    /// <summary>Steps until the named screen of the game's screen table is up and has faded in.</summary>
+    public void StepUntilScreen(string screen, float maxSeconds = 10f) =>
+        StepUntil(() => ScreenShown(screen) && ScreenFadedIn(screen), maxSeconds, $"the {screen} screen");
 
     // ---- the pointer and the keys ----
 
