@@ -81,7 +81,7 @@ public sealed class ScreenReader
         mHelp = mUiRoot.FindChild("TitleHelpGroup");
         mTitle = side.FindChild("TitleScreen");
         mAdvert = mUiRoot.FindChild("AdvertGroup");
-        mAdBonus = mMissions?.FindChild("CMBonusGroup");
+        mAdBonus = between?.FindChild("CMBonusGroup");
         return true;
     }
 

@@ -52,7 +52,8 @@ public static class BetweenDaysScene
             weekBonus.ShowWeekBonus();
             weekBonus.CollectWeekBonus();
         }, () => adBonus?.Open());
-        adBonus = Advert.CMBonusPanel.Build(missions.gameObject, Layers.kBonusPopup, help, missions.mStatusGroupController!);
+        // Beside the board rather than in it: a popup drawn in a layer of its own, which goes with the screens between days.
+        adBonus = Advert.CMBonusPanel.Build(screens, Layers.kBonusPopup, help, missions.mStatusGroupController!);
         StaffSelectionUIController staff = BetweenDaysStaff.Build(screens, Layers.kStaff, help);
         GameOverController results = BetweenDaysResults.Build(mainSide);
         CreditsGroup credits = BetweenDaysCredits.Build(uiRoot, results.gameObject);

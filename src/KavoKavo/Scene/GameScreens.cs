@@ -4,6 +4,8 @@ using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Presentation;
 using KavoKavo.Profiles;
 using KavoKavo.Shop;
 
@@ -25,6 +27,10 @@ public static class GameScreens
         new("board", "a running day", Of<GridManager>, RunDay, DayRunning),
         new("results", "the results of a day whose clock runs out at once (booked like any day)", Of<GameOverController>, EndDay),
         new("week-bonus", "the week bonus the saved week stands to pay, over the mission board (shown, not paid)", Of<WeekBonusUIController>, ShowWeekBonus),
+        new("ad-bonus", "the advert bonus panel over the mission board", Of<CMBonusController>, OpenAdBonus),
+        new("advert", "the advert film over the mission board, from its start (watched for nothing)", Of<AdvertFilmController>, PlayAdvert),
+        new("scores", "the ten best days, over the title", Of<ScoreScreenController>, OpenScores),
+        new("leaderboard", "the leaderboard over the score screen (asking for a name until one was typed)", Of<LeaderboardPanelController>, OpenLeaderboard),
     };
 
     public static GameScreen? Find(string name)
@@ -87,6 +93,31 @@ public static class GameScreens
     {
         RunDay(world);
         GridManager.GetInstance().mCurrentTime = 0.01f;
+    }
+
+    static void OpenAdBonus(World world)
+    {
+        OpenMissionBoard(world);
+        world.FindObjectOfType<CMBonusController>()?.Open();
+    }
+
+    static void PlayAdvert(World world)
+    {
+        OpenMissionBoard(world);
+        AdManager.GetInstance().ShowAd(null, AdManager.kRewardedZone);
+    }
+
+    /// <summary>The title, with the score screen opened over it as its score button does.</summary>
+    static void OpenScores(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<ScoreScreenController>()?.Open();
+    }
+
+    static void OpenLeaderboard(World world)
+    {
+        OpenScores(world);
+        world.FindObjectOfType<ScoreScreenController>()?.OpenLeaderboardUI();
     }
 
     static void ShowWeekBonus(World world)

@@ -4,6 +4,7 @@ using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
 using KavoKavo.Tests.Days;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Adverts;
 
@@ -18,7 +19,7 @@ public class AdvertBonusTests
     [Fact]
     public void Watching_to_the_end_starts_the_bonus_improves_the_coming_day_once_and_the_panel_shows_it_running()
     {
-        var clock = new DaysClock(DaysWorld.kStart);
+        var clock = new ManualClock(DaysWorld.kStart);
         using var stage = new AdvertStage(clock: clock, setUp: p =>
         {
             p.daySetting.maxHungerTime = 1.0;
@@ -64,7 +65,7 @@ public class AdvertBonusTests
     [Fact]
     public void The_bonus_lasts_exactly_its_hour_on_the_device_clock_and_a_second_watch_in_the_same_day_adds_nothing()
     {
-        var clock = new DaysClock(DaysWorld.kStart);
+        var clock = new ManualClock(DaysWorld.kStart);
         using var stage = new AdvertStage(clock: clock);
         stage.OpenBonusPanel();
         stage.game.Tap(stage.watchButton);

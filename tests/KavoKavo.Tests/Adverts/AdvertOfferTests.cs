@@ -43,7 +43,8 @@ public class AdvertOfferTests
         stage.SkipWhenOffered();
         Assert.False(stage.game.board.mbGameStarting);
 
-        stage.game.Tap(day);
+        // The offer is still up after a skip.
+        Assert.True(redo.activeInHierarchy);
         stage.game.Tap(redo.FindChild("Watch")!);
         stage.WatchToTheEnd();
         Assert.True(stage.game.board.mbGameStarting);

@@ -5,6 +5,7 @@ using KavoKavo.Platform.Storage;
 using KavoKavo.Presentation;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Days;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Adverts;
 
@@ -18,7 +19,7 @@ sealed class AdvertStage : IDisposable
 
     /// <param name="adverts">False: the build's settings say "adverts": "off".</param>
     /// <param name="seenBonusHelp">The advert bonus help was shown once already.</param>
-    public AdvertStage(Action<Profile>? setUp = null, bool adverts = true, bool seenBonusHelp = true, DaysClock? clock = null)
+    public AdvertStage(Action<Profile>? setUp = null, bool adverts = true, bool seenBonusHelp = true, ManualClock? clock = null)
     {
         game = new DaysWorld(clock: clock, setUp: p =>
         {

@@ -3,6 +3,8 @@ using KavoKavo.Platform.Sharing;
 using KavoKavo.Tests.Days;
 using KavoKavo.Tests.Profiles;
 
+using KavoKavo.Tests.Driver;
+
 namespace KavoKavo.Tests.Adverts;
 
 /// <summary>The leaderboard file of our own in the data folder: its order and cap, its name, and that no crash or bad file loses it.</summary>
@@ -11,7 +13,7 @@ public class LeaderboardFileTests
     const string kBoard = "kavokavo.best_day";
     sealed class Crash : Exception { }
 
-    static readonly DaysClock sClock = new(DaysWorld.kStart);
+    static readonly ManualClock sClock = new(DaysWorld.kStart);
 
     static LocalGameServices Services(TempFolder folder, GameLog? log = null, string user = "mika")
     {

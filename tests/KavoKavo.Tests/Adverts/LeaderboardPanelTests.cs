@@ -6,6 +6,7 @@ using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.UI;
 using KavoKavo.Tests.Days;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Adverts;
 
@@ -19,7 +20,7 @@ public class LeaderboardPanelTests
 
         public Panel(Action<LocalGameServices>? fill = null)
         {
-            var clock = new DaysClock(DaysWorld.kStart);
+            var clock = new ManualClock(DaysWorld.kStart);
             services = new LocalGameServices(null, clock, null, systemUserName: "mika");
             LocalGameServices s = services;
             game = new DaysWorld(clock: clock, fromTitle: true, setUp: p => p.completedTutorial = true,

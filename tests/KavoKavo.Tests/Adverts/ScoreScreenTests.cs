@@ -7,7 +7,6 @@ using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
 using KavoKavo.Tests.Days;
-
 namespace KavoKavo.Tests.Adverts;
 
 /// <summary>The score screen from the title's score button: the ten best days, and the leaderboard with its sign-in rules.</summary>

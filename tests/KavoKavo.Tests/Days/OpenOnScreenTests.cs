@@ -19,6 +19,10 @@ public class OpenOnScreenTests
         // The day's clock runs out as soon as the opening fill is in.
         { "results", ["board", "results"] },
         { "week-bonus", ["mission-board", "week-bonus"] },
+        { "ad-bonus", ["mission-board", "ad-bonus"] },
+        { "advert", ["mission-board", "advert"] },
+        { "scores", ["title", "scores"] },
+        { "leaderboard", ["title", "scores", "leaderboard"] },
     };
 
     [Theory]

@@ -232,7 +232,8 @@ public static class AdvertFilmScenes
             clip.Position(path, start, new Vector2(x, 640f)).Position(path, start + fall, new Vector2(x - 40f, -640f));
         }
         Labels.Title(scene, "Caption", "UI_PLAY_FEVER", 0f, -200f, 56, 7, Palette.gold, outline: 4f);
-        clip.Scale("Caption", 8f, 0f).Scale("Caption", 8.3f, 1.2f, KeyInterpolation.Smooth).Scale("Caption", 8.5f, 1f);
+        clip.Scale("Caption", 8f, 0.6f).Scale("Caption", 8.3f, 1.2f, KeyInterpolation.Smooth).Scale("Caption", 8.5f, 1f)
+            .Alpha("Caption", 7.9f, 0f).Alpha("Caption", 8.1f, 1f);
     }
 
     // ---- the prize machine eats plates; customers of every level parade in; shop sets ----
