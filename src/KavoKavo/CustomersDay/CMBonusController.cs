@@ -57,7 +57,9 @@ public sealed class CMBonusController : Component
         mShownSeconds = long.MinValue;
         UpdateButtonState();
         Profile p = store.profile;
-        if (!p.seenCMBonusTutorial)
+        // A help page already up (the board's own, on a first visit) is read first; this one waits for the next showing.
+        bool helpUp = mTitleHelpGroup is Component { gameObject.activeSelf: true };
+        if (!p.seenCMBonusTutorial && !helpUp)
         {
             mTitleHelpGroup?.OpenCMBonusHelp();
             p.seenCMBonusTutorial = true;

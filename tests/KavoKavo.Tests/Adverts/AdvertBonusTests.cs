@@ -129,6 +129,17 @@ public class AdvertBonusTests
     }
 
     [Fact]
+    public void Opened_while_another_help_page_is_up_the_panel_leaves_its_own_help_for_its_next_showing()
+    {
+        using var game = new GameDriver(screen: "ad-bonus", profile: p => p.seenMissionTutorial = false);
+        game.Step(2);
+        SceneObject help = game.Find<Frontend.TitleHelpGroup>().gameObject;
+        Assert.True(help.Find("OutgameTutorials/BusinessScreenHelp")!.activeInHierarchy);
+        Assert.False(help.Find("OutgameTutorials/CMBonusHelp")!.activeInHierarchy);
+        Assert.False(game.profile.seenCMBonusTutorial);
+    }
+
+    [Fact]
     public void While_the_bonus_runs_the_next_day_generated_gets_the_same_help_and_gold_plates_come_twice_as_often()
     {
         using var stage = new AdvertStage();

@@ -54,6 +54,10 @@ public class LeaderboardFileTests
         services.SubmitScore(kBoard, 100, new LeaderboardDay("STAFF_AYAME", 1, null));
         services.SubmitScore(kBoard, 100, Day());
         Assert.Equal(2, services.Entries(kBoard).Count);
+        // Renamed since, the player's best day sent again is still the same day.
+        services.Rename("Ren");
+        services.SubmitScore(kBoard, 100, new LeaderboardDay("STAFF_AYAME", 1, null));
+        Assert.Equal(2, services.Entries(kBoard).Count);
 
         int heard = 0;
         services.onPlayerDisconnected += () => heard++;

@@ -49,7 +49,8 @@ public sealed class LocalGameServices : IGameServices
         if (!mbSignedIn || score < 0) return;
         var entry = new LeaderboardEntry(mBoards.player, (int)Math.Min(score, int.MaxValue), day?.played ?? mClock.GetLocalNow(),
             day?.staff ?? "", day?.dayRank ?? 4);
-        // A day sent again later (the best day, from the score screen) is the same day when its figures match one on the board.
+        // A day sent again later (the best day, from the score screen) is the same day when its figures match one on
+        // the board, under whichever name it went.
         if (mBoards.Add(leaderboardId, entry, skipIfKnown: day?.played == null) >= 0) mLatest[leaderboardId] = entry;
     }
 

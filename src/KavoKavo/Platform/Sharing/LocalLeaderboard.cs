@@ -47,11 +47,15 @@ public sealed class LocalLeaderboard
     public IReadOnlyList<LeaderboardEntry> Entries(string leaderboardId) =>
         mBoards.TryGetValue(leaderboardId, out List<LeaderboardEntry>? list) ? list : Array.Empty<LeaderboardEntry>();
 
-    /// <summary>Files a day; answers its place (0 the best), or -1 when it did not make the board or was already on it.</summary>
+    /// <summary>
+    /// Files a day; answers its place (0 the best), or -1 when it did not make the board or, with
+    /// <paramref name="skipIfKnown"/>, a day of the same points, staff and rank is on it already.
+    /// </summary>
     public int Add(string leaderboardId, LeaderboardEntry entry, bool skipIfKnown)
     {
         if (!mBoards.TryGetValue(leaderboardId, out List<LeaderboardEntry>? list)) mBoards[leaderboardId] = list = new List<LeaderboardEntry>();
-        if (skipIfKnown && list.Exists(e => e.player == entry.player && e.points == entry.points && e.staff == entry.staff && e.dayRank == entry.dayRank))
+        // This computer's days are one player's, whatever name each went under.
+        if (skipIfKnown && list.Exists(e => e.points == entry.points && e.staff == entry.staff && e.dayRank == entry.dayRank))
             return -1;
         int at = 0;
         while (at < list.Count && list[at].points >= entry.points) at++;
