@@ -1,101 +1,81 @@
-using KavoKavo.Art;
 using KavoKavo.Desktop;
 using KavoKavo.Desktop.Fonts;
-using KavoKavo.Frontend;
-using KavoKavo.Localization;
 using KavoKavo.Platform;
-using KavoKavo.Platform.ServiceLayer;
-using KavoKavo.Platform.Storage;
-using KavoKavo.Profiles;
+using KavoKavo.Platform.Capture;
 using KavoKavo.Shared;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Adverts;
 
 /// <summary>
-/// The advert film, the bonus panel, the score screen and the leaderboard in the real window, each written as a
-/// picture (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
+/// The advert bonus panel, the advert film, the score screen and the leaderboard drawn by the real window's
+/// renderer. The game steps headless between the pictures; each must show what the frame's draw list puts on the
+/// canvas, and is written as a PNG (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
 /// </summary>
 public class AdvertScreensTour
 {
     [WindowFact]
-    public void The_advert_screens_draw_in_the_window()
+    public void The_advert_and_score_screens_draw_in_the_window_as_their_draw_lists_say()
     {
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_DIR") ?? GameProcess.TempFolder("advert-tour");
-        string language = Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_LANGUAGE") ?? "EN";
         Directory.CreateDirectory(dir);
         string data = GameProcess.TempFolder("advert-tour-data");
-        var options = new LaunchOptions { frames = 1, mute = true, dataDir = data, window = (640, 1136) };
-        ArtLibrary art = ArtLibrary.Build();
-        var metrics = new RunMetrics();
+        var options = new LaunchOptions { mute = true, dataDir = data };
         using var host = new DesktopHost(options);
         FontSet fonts = DesktopHost.PrepareFonts();
-        host.Attach(art, fonts, metrics);
-        World world = KavoKavoGame.CreateWorld(new GameSetup
+        host.Attach(GameDriver.art, fonts, new RunMetrics());
+        string? language = Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_LANGUAGE");
+        using var game = new GameDriver(screen: "mission-board", seed: 3, textMeasure: fonts, language: language, profile: p =>
         {
-            seed = 3, headless = false, art = art, dataDir = data,
-            registerServices = w =>
-            {
-                DesktopHost.RegisterServices(w, fonts, options, () => host.renderer);
-                EncryptedPrefs prefs = ServiceDefaults.Prefs(w);
-                prefs.SetString(Strings.kLanguageKey, language);
-                prefs.Save();
-            },
-        });
-        var shots = new List<string>();
-        void Frames(int n) { for (int i = 0; i < n; i++) host.Run(world, metrics, DateTime.UtcNow); }
+            p.completedTutorial = true;
+            p.seenMissionTutorial = true;
+            foreach ((int points, string staff, int rank) in new[] { (18250, "STAFF_GRANDMA", 0), (12400, "STAFF_AYAME", 1), (9100, "STAFF_ROBO", 2) })
+                p.AddHighScore(new ScoreContainer { points = points, customers = 31, staffUsed = staff, dayRank = rank });
+        }, services: w => DesktopHost.RegisterServices(w, fonts, options, () => host.renderer));
+
         void Shot(string name)
         {
-            string path = Path.Combine(dir, name + ".png");
-            host.SaveCanvasPng(path);
-            shots.Add(path);
+            ScreenImage picture = game.world.services.Get<IScreenCapture>().Capture() ?? throw new InvalidOperationException("The window drew nothing.");
+            File.WriteAllBytes(Path.Combine(dir, name + ".png"), PngEncoder.Encode(picture));
+            DrawnPicture.Result result = DrawnPicture.Compare(picture.rgb, 3, picture.width, picture.height, game.Draw(), GameDriver.art, fonts);
+            Assert.True(result.points > 400, $"{name}: only {result.points} points could be checked.");
+            Assert.True(result.misses.Count <= result.points / 100, result.Describe(name));
         }
-        T Find<T>() where T : class => world.FindObjectOfType<T>()!;
 
-        Frames(30);
-        Find<TitleHelpGroup>().CloseOutGameTutorial();
-        Frames(30);
-        var bonus = Find<CustomersDay.CMBonusController>();
-        bonus.Open();
-        Frames(20);
+        game.StepSeconds(1f);
+        game.Press("MissionGroup/CMBonus");
+        game.StepSeconds(0.5f);
         Shot("b1-bonus-help");
-        Find<TitleHelpGroup>().CloseOutGameTutorial();
-        Frames(20);
+        game.Press("OutgameTutorials/Background/Close");
+        game.StepSeconds(0.5f);
         Shot("b2-bonus-ready");
 
-        bonus.WatchAd();
-        foreach ((int frames, string name) in new[] { (60, "a1-film-street"), (108, "a2-film-arrived"), (144, "a3-film-serve"), (84, "a4-film-combo"), (144, "a5-film-fever"), (204, "a6-film-collect"), (96, "a7-film-end"), (90, "a8-film-close") })
+        game.Press("CMBonusGroup/WatchButton");
+        foreach ((float seconds, string name) in new[] { (1.5f, "a1-film-street"), (3.7f, "a2-film-serve"), (3.3f, "a3-film-fever"), (3.5f, "a4-film-collect"), (3.5f, "a5-film-end") })
         {
-            Frames(frames);
+            game.StepSeconds(seconds);
             Shot(name);
         }
-        Find<Presentation.AdvertFilmController>().Close();
-        Frames(20);
+        game.Press("CloseGroup/Close");
+        game.StepSeconds(0.5f);
         Shot("b3-bonus-running");
-        bonus.Close();
-        Frames(20);
+        game.Press("CMBonusGroup/Close");
+        game.StepSeconds(0.5f);
         Shot("b4-board-bonus-on");
 
-        // The score screen with three days and seven empty places, then the leaderboard.
-        Profile p = SerializeManager.GetInstance().profile;
-        int[] points = { 18250, 12400, 9100 };
-        string[] staff = { "STAFF_GRANDMA", "STAFF_AYAME", "STAFF_ROBO" };
-        for (int i = 0; i < points.Length; i++)
-            p.AddHighScore(new Shared.ScoreContainer { points = points[i], customers = 40 - i * 7, staffUsed = staff[i], dayRank = i });
-        var scores = Find<CustomersDay.ScoreScreenController>();
-        scores.Open();
-        Frames(30);
+        game.Press("MissionGroup/BackButton");
+        game.StepSeconds(1.5f);
+        game.Press("ScoreButton");
+        game.StepSeconds(0.6f);
         Shot("c1-scores");
-        scores.OpenLeaderboardUI();
-        Frames(20);
+        game.Press("LeaderboardButton");
+        game.StepSeconds(0.3f);
         Shot("c2-name-prompt");
-        Find<CustomersDay.NamePromptController>().Confirm();
-        Frames(20);
+        game.Press("NamePromptGroup/OK");
+        game.StepSeconds(0.3f);
         Shot("c3-leaderboard");
-
-        foreach (string shot in shots)
-            Assert.True(PngImage.Read(shot).DistinctColours(64) >= 16, $"{Path.GetFileName(shot)} looks blank.");
-        world.Dispose();
+        Assert.Equal(["mission-board", "ad-bonus", "advert", "title", "scores", "leaderboard"], game.screensSeen);
     }
 }
