@@ -67,9 +67,7 @@ public class AdvertBonusTests
     {
         var clock = new ManualClock(DaysWorld.kStart);
         using var stage = new AdvertStage(clock: clock);
-        stage.OpenBonusPanel();
-        stage.game.Tap(stage.watchButton);
-        stage.WatchToTheEnd();
+        stage.WatchForTheBonus();
         var once = Tuning(stage.profile);
 
         clock.Advance(TimeSpan.FromHours(Profile.kMaxAdBonusTime) - TimeSpan.FromSeconds(1));
@@ -83,7 +81,7 @@ public class AdvertBonusTests
         // The label follows the clock; the groups and the button wait for the panel to be shown again.
         Assert.True(stage.bonus.mActiveGroup!.activeSelf);
         Assert.False(Pressable(stage.watchButton));
-        stage.game.Tap(stage.bonus.gameObject.FindChild("Close")!);
+        stage.CloseBonusPanel();
         stage.OpenBonusPanel();
         Assert.True(stage.bonus.mInActiveGroup!.activeSelf);
         Assert.True(Pressable(stage.watchButton));
@@ -105,7 +103,7 @@ public class AdvertBonusTests
         Assert.False(stage.profile.daySetting.cmBonus);
         Assert.False(Pressable(stage.watchButton));
 
-        stage.game.Tap(stage.bonus.gameObject.FindChild("Close")!);
+        stage.CloseBonusPanel();
         stage.OpenBonusPanel();
         Assert.True(Pressable(stage.watchButton));
     }
@@ -120,7 +118,7 @@ public class AdvertBonusTests
         Assert.True(page.activeInHierarchy);
         Assert.True(stage.profile.seenCMBonusTutorial);
         stage.game.CloseHelpIfShown();
-        stage.game.Tap(stage.bonus.gameObject.FindChild("Close")!);
+        stage.CloseBonusPanel();
 
         stage.OpenBonusPanel();
         Assert.False(help.activeInHierarchy);
@@ -140,13 +138,11 @@ public class AdvertBonusTests
     }
 
     [Fact]
-    public void While_the_bonus_runs_the_next_day_generated_gets_the_same_help_and_gold_plates_come_twice_as_often()
+    public void A_day_opened_while_the_bonus_runs_plays_with_it_and_the_next_day_generated_gets_the_same_help()
     {
         using var stage = new AdvertStage();
-        stage.OpenBonusPanel();
-        stage.game.Tap(stage.watchButton);
-        stage.WatchToTheEnd();
-        stage.game.Tap(stage.bonus.gameObject.FindChild("Close")!);
+        stage.WatchForTheBonus();
+        stage.CloseBonusPanel();
 
         stage.game.StartDayFromBoard();
         Assert.True(stage.game.board.mbCMBonusActive);

@@ -69,6 +69,16 @@ sealed class AdvertStage : IDisposable
         game.Step();
     }
 
+    /// <summary>The bonus tag, Watch, and the film to its close: the bonus is paid.</summary>
+    public void WatchForTheBonus()
+    {
+        OpenBonusPanel();
+        game.Tap(watchButton);
+        WatchToTheEnd();
+    }
+
+    public void CloseBonusPanel() => game.Tap(bonus.gameObject.FindChild("Close")!);
+
     /// <summary>Plays the film until its close is offered, then presses it.</summary>
     public void WatchToTheEnd()
     {

@@ -27,11 +27,7 @@ public static class LeaderboardPanel
         controller.mPlayerLabel = Labels.Fit(Labels.Plain(root, "Player", "", -80f, 386f, 24, Palette.ink, 3), 380f, 40f);
         Buttons.Caption(root, "RenameButton", ButtonFace.Wood, "UI_LEADERBOARD_RENAME", 196f, 386f, 164f, 60f, 3, controller.ChangeName, 24);
 
-        SceneObject gridObject = Widgets.Object(root, "Rows", 0f, 316f);
-        UIGrid grid = gridObject.AddComponent<UIGrid>();
-        grid.arrangement = GridArrangement.Vertical;
-        grid.cellWidth = kRowWidth;
-        grid.cellHeight = kRowGap;
+        UIGrid grid = Rows.List(root, "Rows", 0f, 316f, kRowWidth, kRowGap);
         controller.mRows = grid;
         controller.mRowPrefab = root.world.CreateTemplate("LeaderboardRow", root, (w, o) =>
         {

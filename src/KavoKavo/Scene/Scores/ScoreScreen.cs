@@ -31,11 +31,7 @@ public static class ScoreScreen
         var controller = screen.AddComponent<ScoreScreenController>();
         Buttons.Round(screen, "BackButton", "round_back", -270f, 500f, 3, controller.CloseScoreScreen);
 
-        SceneObject gridObject = Widgets.Object(screen, "ScoreGrid", 0f, 400f);
-        UIGrid grid = gridObject.AddComponent<UIGrid>();
-        grid.arrangement = GridArrangement.Vertical;
-        grid.cellWidth = kRowWidth;
-        grid.cellHeight = kRowGap;
+        UIGrid grid = Rows.List(screen, "ScoreGrid", 0f, 400f, kRowWidth, kRowGap);
         controller.mHighScorePrefab = screen.world.CreateTemplate("ScoreRow", screen, (w, o) =>
         {
             Rows.Row(o, "Row", 0f, 0f, kRowWidth, kRowHeight, 2, Palette.paper);
