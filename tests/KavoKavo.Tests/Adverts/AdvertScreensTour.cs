@@ -13,6 +13,7 @@ namespace KavoKavo.Tests.Adverts;
 /// renderer. The game steps headless between the pictures; each must show what the frame's draw list puts on the
 /// canvas, and is written as a PNG (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
 /// </summary>
+[Collection(WindowCollection.kName)]
 public class AdvertScreensTour
 {
     [WindowFact]
