@@ -25,21 +25,20 @@ public class LeaderboardKillTests
         return doc.RootElement.GetProperty("boards").GetProperty("kavokavo.best_day").EnumerateArray().Select(e => e.GetProperty("points").GetInt32()).ToArray();
     }
 
-    static GameProcess.Result Day(string folder, int seed) =>
-        GameProcess.Run(new[] { "--headless", "--autoplay", "--days", "1", "--seed", seed.ToString(), "--mute", "--data-dir", folder }, TimeSpan.FromSeconds(60));
-
     [StraceFact]
     public void A_game_killed_as_its_leaderboard_is_renamed_into_place_loses_no_day_of_it()
     {
         string folder = GameProcess.TempFolder("leaderboard-kill");
         try
         {
-            Assert.Equal(0, Day(folder, 7).exitCode);
+            // A board with one day on it, as an earlier run left it.
+            var clock = new Driver.ManualClock(Driver.GameDriver.kStart);
+            var earlier = new LocalGameServices(folder, clock, null, "mika");
+            earlier.Authenticate(_ => { });
+            earlier.SubmitScore("kavokavo.best_day", 12, new LeaderboardDay("STAFF_AYAME", 3, clock.GetLocalNow()));
             string board = Path.Combine(folder, LocalLeaderboard.kFileName);
-            int[] first = Points(board);
-            Assert.Single(first);
 
-            // The second day's write is killed at its rename: only calls on the leaderboard's temporary file are watched.
+            // The game's day is killed as its write of the board is renamed: only calls on the temporary file are watched.
             var info = new ProcessStartInfo(StraceFactAttribute.strace!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (string a in new[] { "-f", "-qq", "-o", "/dev/null", "-P", board + ".tmp", "-e", "trace=rename,renameat,renameat2",
                          "-e", "inject=rename,renameat,renameat2:signal=KILL:when=1", "dotnet", Path.Combine(AppContext.BaseDirectory, "KavoKavo.Desktop.dll"),
@@ -48,19 +47,19 @@ public class LeaderboardKillTests
             info.Environment["KAVOKAVO_QUIET_LOG"] = "1";
             using (Process killed = Process.Start(info)!)
             {
-                killed.StandardOutput.ReadToEndAsync();
-                killed.StandardError.ReadToEndAsync();
+                Task<string> output = killed.StandardOutput.ReadToEndAsync(), errors = killed.StandardError.ReadToEndAsync();
                 Assert.True(killed.WaitForExit(60_000), "The killed game did not end.");
-                Assert.NotEqual(0, killed.ExitCode);
+                Assert.True(killed.ExitCode != 0, "The game was not killed: " + errors.Result + output.Result);
             }
-            Assert.Equal(first, Points(board));
+            Assert.Equal(new[] { 12 }, Points(board));
             Assert.True(File.Exists(board + ".tmp"), "The kill came before the leaderboard's rename.");
 
             // The next start takes the finished write: both days are on the board.
-            Assert.Equal(0, Day(folder, 9).exitCode);
-            int[] after = Points(board);
-            Assert.Equal(3, after.Length);
-            Assert.Superset(first.ToHashSet(), after.ToHashSet());
+            var next = new LocalGameServices(folder, clock, null, "mika");
+            IReadOnlyList<LeaderboardEntry> days = next.Entries("kavokavo.best_day");
+            Assert.Equal(2, days.Count);
+            Assert.Equal(12, days[^1].points);
+            Assert.False(File.Exists(board + ".tmp"));
         }
         finally { Directory.Delete(folder, true); }
     }
