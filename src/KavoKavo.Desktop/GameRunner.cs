@@ -26,7 +26,7 @@ public static class GameRunner
         {
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
-            firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
+            firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kLoading,
             dataDir = scratch ?? options.dataDir ?? DataFolder.Default(),
         };
         Task<ArtLibrary> art = Waited(metrics, "art", work.art);

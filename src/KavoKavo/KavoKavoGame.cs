@@ -25,7 +25,8 @@ public static class KavoKavoGame
         world.services.Register(setup.sounds ?? GameSounds.Build());
         setup.registerServices?.Invoke(world);
         RegisterProfileServices(world, setup.dataDir);
-        world.scenes.Register(kMainGame, MainGameScene.Build);
+        world.scenes.RegisterSteps(kMainGame, MainGameScene.Steps);
+        world.scenes.Register(kLoading, Scene.FrontDoor.LoadingScreenBuilder.Build);
         world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
         world.scenes.BuildNow(setup.firstScene);
         // The profile store starts with the game: it loads (or makes) the profile and checks the saved data.

@@ -49,7 +49,8 @@ public sealed class ScreenReader
         mUiRoot = null;
         var roots = mWorld.sceneRoots;
         for (int i = 0; i < roots.Count; i++)
-            if (roots[i].name == "UI Root" && !roots[i].isDestroyed) mUiRoot = roots[i];
+            // A scene still being built behind the loading screen waits hidden: it is not on the screen yet.
+            if (roots[i].name == "UI Root" && IsShown(roots[i])) mUiRoot = roots[i];
         if (mUiRoot == null) return false;
         mStill.Clear();
 

@@ -1,7 +1,9 @@
 using KavoKavo.Board;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene.FrontDoor;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
 
@@ -10,11 +12,25 @@ public static class MainGameScene
 {
     public static void Build(World world)
     {
+        foreach (float _ in Steps(world)) { }
+    }
+
+    /// <summary>The main scene in parts, each yielding the share of the work done, as the loading screen counts it.</summary>
+    public static IEnumerable<float> Steps(World world)
+    {
+        Strings.GetInstance();
+        CharacterCatalogue.GetInstance();
+        yield return 0.1f;
+
         var root = new SceneObject(world, "UI Root", null);
         root.AddComponent<UIPanel>().depth = 0;
         Sides sides = SidesBuilder.Build(root);
         GridManager board = PlayScreen.Build(world, sides.main);
+        yield return 0.6f;
+
         BetweenDaysScreens between = BetweenDaysScene.Build(root, sides.main, board);
+        yield return 0.85f;
+
         FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
 
         // The screens behind the title's buttons, one line each as they are built; a button stays hidden while
@@ -23,5 +39,6 @@ public static class MainGameScene
         //   door.title.mShopCustomizeControllerPrefab  the shop customization (IShopCustomizeScreen)
         //   door.title.mKitchenScreen                  the kitchen side's first screen, built under door.kitchenSide
         //   door.title.mTutorialUIController           the in-game tutorial a first run's start shows
+        yield return 1f;
     }
 }

@@ -86,6 +86,7 @@ public static class UiArt
         Add("sparkle1", () => IconPainter.Sparkle(5));
         Add("burst_plates", IconPainter.Burst);
         Add("logo", ShowpiecePainter.Logo, scale: 3f);
+        Add("slider_knob", FrontDoorPainter.Knob);
         Add("gacha_stand", () => ShowpiecePainter.Gacha(0));
         for (int f = 1; f <= 2; f++)
         {
