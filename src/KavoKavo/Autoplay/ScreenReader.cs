@@ -64,7 +64,7 @@ public sealed class ScreenReader
         mSkillReady = bar?.FindChild("SkillReady");
         mStaff = bar?.FindChild("Staff");
         mDailyGoal = play?.FindChild("DailyGoalGroup");
-        mOptions = play?.FindChild("OptionsGroup");
+        mOptions = side.FindChild("OptionsGroup");
         mSkillBanner = play?.FindChild("SkillBanner");
         mPlayFeverHelp = play?.FindChild("FeverHelp");
         mClock = play?.FindChild("HudPanel")?.FindChild("TopBar")?.FindChild("Clock");

@@ -371,10 +371,9 @@ public sealed partial class GridManager
         mbPaused = true;
     }
 
-    /// <summary>The options screen closed: play goes on if a day is starting or running.</summary>
+    /// <summary>The options screen is closing (it puts itself away): play goes on if a day is starting or running.</summary>
     public void CloseOptions()
     {
-        mOptionsGroup?.SetActive(false);
         if ((mbGameStarting || mbGameStarted) && !mbDayOver) mbPaused = false;
     }
 

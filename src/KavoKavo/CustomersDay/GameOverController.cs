@@ -302,7 +302,9 @@ public sealed class GameOverController : Component
     {
         ScoreContainer day = record;
         string link = ServiceDefaults.Settings(world).shortWebLink;
-        string message = string.Format(CultureInfo.InvariantCulture, Strings.GetString("TWITTER_MESSAGE"), day.points) + " " + link;
+        string message = string.Format(CultureInfo.InvariantCulture, Strings.GetString("TWITTER_MESSAGE"), day.points);
+        // Without a web link of its own the game shares the message alone.
+        if (GameSettings.IsUsableAddress(link)) message += " " + link;
         IShareService? share = world.services.Find<IShareService>();
         if (share == null)
         {

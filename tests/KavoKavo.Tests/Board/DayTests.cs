@@ -117,7 +117,7 @@ public class DayTests
         w.StepSeconds(1f);
         Assert.True(w.board.mbPaused);
         Assert.Equal(clock, w.board.mCurrentTime);
-        w.board.mOptionsGroup!.GetComponent<KavoKavo.Board.UI.OptionsPanel>()!.Close();
+        w.board.mOptionsGroup!.GetComponent<KavoKavo.Frontend.OptionsUIController>()!.CloseOptions();
         w.StepSeconds(1f);
         Assert.False(w.board.mOptionsGroup.activeSelf);
         Assert.Equal(clock - 1f, w.board.mCurrentTime, 1);

@@ -48,6 +48,9 @@ sealed class DaysWorld : IDisposable
     public static readonly DateTimeOffset kStart = new(2026, 12, 23, 9, 0, 0, TimeSpan.Zero);
     static readonly Lazy<ArtLibrary> sArt = new(ArtLibrary.Build);
 
+    public const string kAddresses =
+        """{"storePageAddress":"https://example.org/rate","makerPageAddress":"https://example.org/","shortWebLink":"https://example.org/get"}""";
+
     public readonly World world;
     public readonly DaysClock clock;
     public readonly MemoryKeyValueStore store;
@@ -55,10 +58,11 @@ sealed class DaysWorld : IDisposable
     public readonly FakeClipboard clipboard = new();
     public readonly string shareFolder;
 
+    /// <param name="withAddresses">The build knows its store page, maker's page and web link (<see cref="kAddresses"/>).</param>
     /// <param name="fromTitle">Open the game on its title, as a player starting it does; otherwise the first frame
     /// opens on the mission board, as the title's start button leads there.</param>
     public DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, DaysClock? clock = null,
-        Action<World>? services = null, string? language = null, bool fromTitle = false)
+        Action<World>? services = null, string? language = null, bool fromTitle = false, bool withAddresses = true)
     {
         this.clock = clock ?? new DaysClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -73,6 +77,8 @@ sealed class DaysWorld : IDisposable
             sounds = GameSoundItems.library,
             registerServices = w =>
             {
+                // A build that has its addresses set, as a released one would.
+                if (withAddresses) w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(kAddresses));
                 w.services.Register<IKeyValueStore>(kv);
                 if (language != null) ServiceDefaults.Prefs(w).SetString(Strings.kLanguageKey, language);
                 w.services.Register<IAudioOutput>(audio);

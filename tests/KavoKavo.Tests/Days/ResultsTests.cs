@@ -245,10 +245,12 @@ public class ResultsTests
         else Assert.Empty(services.sent);
     }
 
-    [Fact]
-    public void Sharing_writes_the_picture_and_the_message_and_says_where_they_went()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Sharing_writes_the_picture_and_the_message_and_says_where_they_went(bool withLink)
     {
-        using var game = new DaysWorld();
+        using var game = new DaysWorld(withAddresses: withLink);
         game.StartDayFromBoard();
         game.FinishDay(points: 12345);
         game.WaitForStamp();
@@ -266,7 +268,9 @@ public class ResultsTests
         Assert.Equal((255, 0, 0, 255), ((int)picture[0, 0].r, (int)picture[0, 0].g, (int)picture[0, 0].b, (int)picture[0, 0].a));
         string message = File.ReadAllText(texts[0]).Trim();
         Assert.Contains("12345", message);
-        Assert.EndsWith(" https://kavokavo.example/get", message);
+        // Without a web link of the game's own the message goes alone.
+        if (withLink) Assert.EndsWith(" https://example.org/get", message);
+        else Assert.DoesNotContain("https://", message);
         Assert.Equal(message, game.clipboard.text);
         UILabel toast = game.results.mShareToast!;
         Assert.True(toast.gameObject.activeInHierarchy);

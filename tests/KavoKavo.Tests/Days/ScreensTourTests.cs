@@ -5,6 +5,8 @@ using KavoKavo.Desktop;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Shop;
 using KavoKavo.Tests.Support;
@@ -12,7 +14,7 @@ using KavoKavo.Tests.Support;
 namespace KavoKavo.Tests.Days;
 
 /// <summary>
-/// The screens between days in the real window, from the mission board to the week bonus, each written as a
+/// The screens between days in the real window, from the title and the mission board to the week bonus, each written as a
 /// picture (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
 /// </summary>
 public class ScreensTourTests
@@ -33,7 +35,11 @@ public class ScreensTourTests
         World world = KavoKavoGame.CreateWorld(new GameSetup
         {
             seed = 3, headless = false, art = art, dataDir = data,
-            registerServices = w => DesktopHost.RegisterServices(w, fonts, options, () => host.renderer),
+            registerServices = w =>
+            {
+                w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(DaysWorld.kAddresses));
+                DesktopHost.RegisterServices(w, fonts, options, () => host.renderer);
+            },
         });
         var shots = new List<string>();
 
@@ -49,6 +55,9 @@ public class ScreensTourTests
         Profile p = SerializeManager.GetInstance().profile;
         p.dayRanks.AddRange(new[] { 0, 1, 1 });
         p.missionItems[1].completed = true;
+        Frames(60);
+        Shot("00-title");
+        Find<TitleScreenController>().ClickStart();
         Frames(30);
         Shot("01-board-help");
         Find<TitleHelpGroup>().CloseOutGameTutorial();

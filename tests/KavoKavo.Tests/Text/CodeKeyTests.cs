@@ -37,7 +37,9 @@ public partial class CodeKeyTests
             {
                 var store = new MemoryKeyValueStore();
                 w.services.Register<IKeyValueStore>(store);
-                w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null));
+                // A build with a store page, so the rating request has its texts on view too.
+                w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null)
+                    .Overridden("""{"storePageAddress":"https://example.org/rate"}"""));
                 new EncryptedPrefs(store, new PrefsCipher(GameSettings.kDefaultPrefsKey)).SetString(Strings.kLanguageKey, language);
             },
         });
