@@ -41,7 +41,7 @@ public static class BetweenDaysScene
 
     public static BetweenDaysScreens Build(SceneObject uiRoot, SceneObject mainSide)
     {
-        TitleHelpGroup help = BetweenDaysHelp.Build(uiRoot);
+        TitleHelpGroup help = FrontDoor.HelpOverlayBuilder.Build(uiRoot);
 
         SceneObject screens = Widgets.Object(mainSide, "BetweenDays");
         WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(mainSide);

@@ -24,10 +24,11 @@ public static class FrontDoorScene
         OptionsUIController options = OptionsScreenBuilder.Build(sides.main, title);
         board.mOptionsGroup = options.gameObject;
         title.mOptionsGroup = options.gameObject;
+        title.mCreditsScreen = CreditsPageBuilder.Build(sides.main, title);
+        title.mHelpPages = between.help;
         sides.transitioner.mTitleScreenController = title;
 
         between.missions.mTitleScreenController = title;
-        between.missions.gameObject.FindChild("BackButton")?.SetActive(true);
         between.flow.mTitle = title;
         return new FrontDoorScreens(title, sides.transitioner, sides.kitchen, room, options);
     }

@@ -32,7 +32,7 @@ public static class OptionsScreenBuilder
         var options = root.AddComponent<OptionsUIController>();
         var open = root.AddComponent<UIPlayTween>();
         open.tweenGroup = kOpenGroup;
-        Motion.Fade(popup.veil.gameObject, 0f, 1f, 0.2f, group: kOpenGroup);
+        Motion.Fade(popup.veil.gameObject, 0f, popup.veil.alpha, 0.2f, group: kOpenGroup);
         Motion.Pop(popup.card.gameObject, 0.85f, 0.22f, Ease.OutBack, group: kOpenGroup);
 
         Labels.Title(root, "Title", "UI_OPTIONS_TITLE", 0f, kTop - 56f, 40, 3);

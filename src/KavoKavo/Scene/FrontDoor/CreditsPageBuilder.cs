@@ -1,0 +1,60 @@
+using KavoKavo.Frontend;
+using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.UI;
+using KavoKavo.Scene.Kit;
+
+namespace KavoKavo.Scene.FrontDoor;
+
+/// <summary>
+/// The credits page over the title: who made the game, how its pictures and sounds are made, and the fonts and
+/// libraries it uses, each with its copyright and licence as their own files state them.
+/// </summary>
+public static class CreditsPageBuilder
+{
+    const float kWidth = 580f, kLeft = -kWidth / 2f + 36f, kEntryGap = 50f;
+
+    public static SceneObject Build(SceneObject parent, TitleScreenController title)
+    {
+        Popup popup = Popups.Dialog(parent, "CreditsScreen", Layers.kTitlePages, kWidth, 1040f, veilAlpha: 0.6f, onVeilTap: title.CloseCredits);
+        SceneObject root = popup.root;
+        Labels.Title(root, "Title", "UI_CREDITS_TITLE", 0f, 470f, 42, 3);
+
+        float y = 405f;
+        Heading(root, "MadeBy", "UI_CREDITS_MADEBY", ref y);
+        UILabel madeBy = Labels.Body(root, "MadeByBody", "UI_CREDITS_BODY", 0f, y - 20f, 22, Palette.ink, 3, wrapWidth: kWidth - 70f);
+        y -= 40f + madeBy.height;
+        Heading(root, "Art", "UI_CREDITS_ART", ref y);
+        UILabel art = Labels.Body(root, "ArtBody", "UI_CREDITS_ART_BODY", 0f, y - 20f, 22, Palette.ink, 3, wrapWidth: kWidth - 70f);
+        y -= 40f + art.height;
+
+        GameCredits credits = GameCredits.Load(ServiceDefaults.Resources(parent.world));
+        Heading(root, "Fonts", "UI_CREDITS_FONTS", ref y);
+        Entries(root, "Font", credits.fonts, ref y);
+        Heading(root, "Libraries", "UI_CREDITS_LIBRARIES", ref y);
+        Entries(root, "Library", credits.libraries, ref y);
+
+        Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_CLOSE", 0f, -470f, 240f, 70f, 3, title.CloseCredits, 30, main: true);
+        return root;
+    }
+
+    static void Heading(SceneObject root, string name, string key, ref float y)
+    {
+        Labels.Title(root, name, key, 0f, y, 28, 3, Palette.gold);
+        y -= 36f;
+    }
+
+    static void Entries(SceneObject root, string name, IReadOnlyList<CreditEntry> entries, ref float y)
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            CreditEntry e = entries[i];
+            SceneObject row = Widgets.Object(root, name + i, 0f, y);
+            Labels.Plain(row, "Name", e.name, kLeft, 8f, 21, Palette.darkRed, 3, TextAlignment.Left);
+            Labels.Fit(Labels.Plain(row, "Licence", e.licence, -kLeft, 8f, 18, Palette.green, 3, TextAlignment.Right), 260f, 26f);
+            Labels.Fit(Labels.Plain(row, "Copyright", e.copyright, kLeft, -14f, 17, Palette.faded, 3, TextAlignment.Left), kWidth - 72f, 24f);
+            y -= kEntryGap;
+        }
+        y -= 8f;
+    }
+}
