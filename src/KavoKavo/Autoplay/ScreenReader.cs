@@ -168,7 +168,7 @@ public sealed class ScreenReader
     {
         if (!IsShown(mResults)) return false;
         SceneObject? bar = mResults!.FindChild("ButtonBar");
-        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindChild("MissionsButton");
+        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindChild("Ways")?.FindChild("TitleButton");
         return IsShown(button) && OnCanvas(CentreOf(button!));
     }
 

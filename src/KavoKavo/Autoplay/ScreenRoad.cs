@@ -12,8 +12,8 @@ public static class ScreenRoad
 {
     static readonly string[] kMissionRows = { "0", "1", "2" };
 
-    /// <param name="viaMissionBoard">From the results, go round by the mission board (to collect missions and
-    /// choose the staff again) rather than straight to the next day.</param>
+    /// <param name="viaMissionBoard">From the results, go round by the title and the mission board (to collect
+    /// missions and choose the staff again) rather than straight to the next day.</param>
     public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard)
     {
         if (screen.ShownRoot("RatingPopup") is { } rating) return Shown(rating.FindChild("DeclineButton"));
@@ -33,8 +33,8 @@ public static class ScreenRoad
         {
             SceneObject results = screen.results!;
             SceneObject? bar = results.FindChild("ButtonBar");
-            SceneObject? next = Shown(bar?.FindChild("NextDayButton")), missions = Shown(bar?.FindChild("MissionsButton"));
-            return (viaMissionBoard ? missions ?? next : next ?? missions) ?? Shown(results.FindChild("NextDay"));
+            SceneObject? next = Shown(bar?.FindChild("NextDayButton")), title = Shown(bar?.FindChild("Ways")?.FindChild("TitleButton"));
+            return (viaMissionBoard ? title ?? next : next ?? title) ?? Shown(results.FindChild("NextDay"));
         }
 
         if (ScreenReader.IsShown(screen.options)) return Shown(screen.options!.FindChild("Close"));

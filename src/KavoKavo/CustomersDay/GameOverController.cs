@@ -38,8 +38,10 @@ public sealed class GameOverController : Component
     public CreditsGroup? mCreditsGroup;
     /// <summary>Says where a shared result went; fades by itself.</summary>
     public UILabel? mShareToast;
-    /// <summary>The way to the mission board while no title screen leads there.</summary>
-    public Action? mOpenMissionBoard;
+    /// <summary>The ways to the kitchen and the shop customization, shown once the title has those screens.</summary>
+    public SceneObject? mKitchenButton, mMyShopButton;
+    /// <summary>Lays the shown ways on side by side.</summary>
+    public UIGrid? mWaysGrid;
 
     public ScoreContainer? mScoreContainerRef;
     public UILabel? mCurrentScoringLabel;
@@ -75,6 +77,9 @@ public sealed class GameOverController : Component
         IDayController? board = dayController;
 
         mNextDayButton?.SetActive(p.seenMissionTutorial);
+        mKitchenButton?.SetActive(mTitleScreenController is { hasKitchen: true });
+        mMyShopButton?.SetActive(mTitleScreenController is { hasShopCustomize: true });
+        mWaysGrid?.Reposition();
         // The bar waits hidden until the stamp lands: slid out below the picture it could still be tapped from
         // the band a tall window shows beneath it, skipping the stamp and the week bonus.
         mBottomTween?.gameObject.SetActive(false);
@@ -267,7 +272,7 @@ public sealed class GameOverController : Component
 
     public void BackToTitle()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController == null) return;
         CloseScreen();
         mTitleScreenController.ResetFromGameEnd(true);
     }
@@ -287,14 +292,6 @@ public sealed class GameOverController : Component
         if (mTitleScreenController == null) return;
         CloseScreen();
         mTitleScreenController.OpenShopCustomize();
-    }
-
-    /// <summary>To the mission board (the title's road there, while the title does not exist).</summary>
-    public void OpenMissionBoard()
-    {
-        if (mbClosing || mOpenMissionBoard == null) return;
-        CloseScreen();
-        mOpenMissionBoard();
     }
 
     /// <summary>Shares the day: the end-of-day picture and the message with the game's link.</summary>

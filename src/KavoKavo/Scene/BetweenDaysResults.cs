@@ -61,12 +61,16 @@ public static class BetweenDaysResults
         TweenPosition barIn = Motion.SlideIn(bar, new Vector3(0f, -260f, 0f), 0.3f, Ease.OutBack, rewound: true);
         SceneObject next = Buttons.Caption(bar, "NextDayButton", ButtonFace.Green, "UI_RESULTS_NEXTDAY", 0f, -398f, 360f, 92f, 2,
             controller.NextDayButton, 38, main: true);
-        Buttons.Caption(bar, "MissionsButton", ButtonFace.Wood, "UI_MISSIONS_TITLE", -156f, -494f, 250f, 72f, 2, controller.OpenMissionBoard, 28);
-        Buttons.Caption(bar, "ShareButton", ButtonFace.Blue, "UI_RESULTS_SHARE", 156f, -494f, 250f, 72f, 2, controller.TweetButton, 28);
-        // Their screens do not exist yet.
-        Buttons.Caption(bar, "TitleButton", ButtonFace.Wood, "UI_RESULTS_HOME", -200f, -494f, 180f, 72f, 2, controller.BackToTitle).SetActive(false);
-        Buttons.Caption(bar, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, -494f, 180f, 72f, 2, controller.OpenKitchen).SetActive(false);
-        Buttons.Caption(bar, "MyShopButton", ButtonFace.Wood, "UI_RESULTS_MYSHOP", 200f, -494f, 180f, 72f, 2, controller.OpenShopCustomize).SetActive(false);
+        // The other ways on, side by side: those whose screens exist.
+        SceneObject ways = Widgets.Object(bar, "Ways", 0f, -494f);
+        UIGrid waysGrid = ways.AddComponent<UIGrid>();
+        waysGrid.cellWidth = 152f;
+        waysGrid.pivot = Pivot.Center;
+        Buttons.Caption(ways, "TitleButton", ButtonFace.Wood, "UI_RESULTS_HOME", 0f, 0f, 144f, 72f, 2, controller.BackToTitle, 26);
+        controller.mKitchenButton = Buttons.Caption(ways, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, 0f, 144f, 72f, 2, controller.OpenKitchen, 26);
+        controller.mMyShopButton = Buttons.Caption(ways, "MyShopButton", ButtonFace.Wood, "UI_RESULTS_MYSHOP", 0f, 0f, 144f, 72f, 2, controller.OpenShopCustomize, 26);
+        Buttons.Caption(ways, "ShareButton", ButtonFace.Blue, "UI_RESULTS_SHARE", 0f, 0f, 144f, 72f, 2, controller.TweetButton, 26);
+        controller.mWaysGrid = waysGrid;
         bar.SetActive(false);
 
         // Over the week's captions, on a backing of its own so it reads as a notice; the backing fades with it.

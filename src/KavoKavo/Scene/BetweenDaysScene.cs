@@ -63,7 +63,6 @@ public static class BetweenDaysScene
 
         results.mWeekBonusUIController = weekBonus;
         results.mCreditsGroup = credits;
-        results.mOpenMissionBoard = flow.OpenMissionBoard;
         weekBonus.onHidden += () =>
         {
             if (missions.gameObject.activeInHierarchy) missions.mCalendarUIController?.UpdateWeek();

@@ -182,7 +182,7 @@ public class ResultsTests
 
     [Theory]
     [InlineData("NextDayButton")]
-    [InlineData("MissionsButton")]
+    [InlineData("TitleButton")]
     public void Where_the_buttons_wait_below_the_picture_a_tap_cannot_skip_the_stamp_or_the_week_bonus(string button)
     {
         using DaysWorld game = SeventhResultsAfterASixth(button, out SceneObject target);
@@ -201,7 +201,7 @@ public class ResultsTests
         Assert.True(game.weekBonus.gameObject.activeInHierarchy);
         game.StepSeconds(0.5f);
         Assert.True(target.activeInHierarchy);
-        Assert.Equal(0f, target.parent!.localPosition.Y, 2);
+        Assert.Equal(0f, game.results.gameObject.FindChild("ButtonBar")!.localPosition.Y, 2);
     }
 
     [Fact]

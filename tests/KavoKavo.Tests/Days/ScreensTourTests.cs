@@ -124,7 +124,9 @@ public class ScreensTourTests
         p.daySetting.rain = 0.95;
         p.daySetting.temperature = 21;
         p.daySetting.season = 2;
-        Find<GameOverController>().OpenMissionBoard();
+        Find<GameOverController>().BackToTitle();
+        Frames(60);
+        Find<TitleScreenController>().ClickStart();
         Frames(90);
         Shot("12-board-typhoon");
         p.daySetting.temperature = 3;

@@ -51,8 +51,10 @@ public class WeekRunTests
         Assert.Equal(7, game.profile.missionItems[0].missionProgress);
         Assert.Equal(10 + 11 + 12 + 13 + 14 + 15 + 16, game.profile.missionItems[1].missionProgress);
 
-        // The next week starts from an empty calendar on the mission board.
-        game.TapShown("MissionsButton");
+        // The next week starts from an empty calendar on the mission board, by way of the title.
+        game.TapShown("TitleButton");
+        game.StepSeconds(1.5f);
+        game.TapShown("StartButton");
         game.StepSeconds(0.5f);
         CalendarUIController calendar = (CalendarUIController)game.missions.mCalendarUIController!;
         Assert.True(game.missions.gameObject.activeInHierarchy);

@@ -29,6 +29,7 @@ public static class FrontDoorScene
         sides.transitioner.mTitleScreenController = title;
 
         between.missions.mTitleScreenController = title;
+        between.results.mTitleScreenController = title;
         between.flow.mTitle = title;
         return new FrontDoorScreens(title, sides.transitioner, sides.kitchen, room, options);
     }
