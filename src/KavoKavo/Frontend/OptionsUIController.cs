@@ -15,7 +15,7 @@ namespace KavoKavo.Frontend;
 /// the context, the way back to the title (during a day) or the language, the tutorial again, the reset of the
 /// profile behind its confirmation and leaving the game (on the title).
 /// </summary>
-public sealed class OptionsUIController : Component
+public sealed class OptionsUIController : Component, IBackKeyHandler
 {
     /// <summary>The voice that lets the player hear the effect level.</summary>
     public const string kSampleVoice = "STAFF_AYAME_WELCOME";
@@ -190,6 +190,14 @@ public sealed class OptionsUIController : Component
     {
         Strings.GetInstance().Initialize();
         world.scenes.LoadScene(SceneNames.kMainGame);
+    }
+
+    /// <summary>Escape closes what is open on top: the language panel or the confirmation, else the panel itself.</summary>
+    public void OnBackKey()
+    {
+        if (mLanguageGroup is { activeSelf: true }) CloseLanguage();
+        else if (mResetProfileConfirmation is { activeSelf: true }) CloseResetProfile();
+        else CloseOptions();
     }
 
     // ---- the rest ----

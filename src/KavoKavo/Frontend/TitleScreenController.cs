@@ -16,7 +16,7 @@ namespace KavoKavo.Frontend;
 /// on a first run, else the mission board), the four title buttons, and the ways back to the title from a day, the
 /// mission board, the kitchen side and the shop customization.
 /// </summary>
-public sealed class TitleScreenController : Component, ITitleScreen
+public sealed class TitleScreenController : Component, ITitleScreen, IBackKeyHandler
 {
     /// <summary>Seconds from the opening animation to the title music.</summary>
     public const float kMusicCountdown = 0.25f;
@@ -286,6 +286,19 @@ public sealed class TitleScreenController : Component, ITitleScreen
         if (mOptionsGroup == null) return;
         audio.Play("SelectEffect");
         mOptionsGroup.SetActive(true);
+    }
+
+    /// <summary>Escape on the title: the credits page closes; else the game is left, the profile saved first.</summary>
+    public void OnBackKey()
+    {
+        if (mCreditsScreen is { activeSelf: true })
+        {
+            CloseCredits();
+            return;
+        }
+        if (mbClosing) return;
+        SerializeManager.GetInstance().SaveProfile();
+        world.Quit();
     }
 
     // ---- back to the title ----

@@ -58,6 +58,7 @@ public static class BetweenDaysMissionBoard
         Buttons.Caption(board, "NextButton", ButtonFace.Green, "UI_MISSIONS_START", 130f, -516f, 300f, 84f, 4, controller.NextButton, 34, main: true);
         Buttons.Round(board, "BackButton", "round_back", -270f, 522f, 4, controller.BackButton);
         Buttons.Help(board, 270f, 522f, 4, help.OpenBusinessScreenHelp);
+        board.AddComponent<BackKeyAction>().onBack = controller.BackButton;
         Buttons.Caption(board, "StoreButton", ButtonFace.Wood, "UI_MISSIONS_STATS", 200f, 104f, 160f, 52f, 4, controller.OpenStoreGroup, 20).SetActive(false);
 
         controller.mMissionGrid = grid;

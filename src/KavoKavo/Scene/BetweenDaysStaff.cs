@@ -67,6 +67,7 @@ public static class BetweenDaysStaff
             controller.FinishSelection, 40, main: true);
         Buttons.Round(content, "BackButton", "round_back", -262f, 500f, 4, controller.BackButton);
         Buttons.Help(content, 262f, 500f, 4, help.OpenStaffSelectHelp);
+        screen.AddComponent<BackKeyAction>().onBack = controller.BackButton;
 
         controller.mStaffCard = card;
         controller.mStaffScroll = strip;

@@ -27,6 +27,8 @@ public static class FrontDoorScene
         title.mCreditsScreen = CreditsPageBuilder.Build(sides.main, title);
         title.mHelpPages = between.help;
         sides.transitioner.mTitleScreenController = title;
+        // Escape answers on whichever screen is on top, on either side.
+        sides.transitioner.gameObject.AddComponent<BackKey>();
 
         between.missions.mTitleScreenController = title;
         between.results.mTitleScreenController = title;

@@ -20,6 +20,7 @@ public static class KitchenSideBuilder
         Panels.Plank(room, "Sign", 0f, 510f, 320f, 72f, 1);
         Labels.Title(room, "Title", "UI_KITCHEN_TITLE", 0f, 513f, 38, 2);
         Buttons.Round(room, "BackButton", "round_back", -262f, 510f, 3, title.ReturnFromKitchen);
+        room.AddComponent<BackKeyAction>().onBack = title.ReturnFromKitchen;
         return room;
     }
 }
