@@ -215,7 +215,7 @@ public sealed class OptionsUIController : Component, IBackKeyHandler
     public void Quit()
     {
         AudioManager.GetInstance().Play("CancelEffect");
-        SerializeManager.GetInstance().SaveProfile();
+        SerializeManager.GetInstance().SaveIfChanged();
         world.Quit();
     }
 }

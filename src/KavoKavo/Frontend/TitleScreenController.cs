@@ -297,7 +297,7 @@ public sealed class TitleScreenController : Component, ITitleScreen, IBackKeyHan
             return;
         }
         if (mbClosing) return;
-        SerializeManager.GetInstance().SaveProfile();
+        SerializeManager.GetInstance().SaveIfChanged();
         world.Quit();
     }
 

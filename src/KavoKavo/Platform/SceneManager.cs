@@ -35,6 +35,9 @@ public sealed class SceneManager
 
     public string activeSceneName { get; private set; } = "";
 
+    /// <summary>Scenes that have taken over so far: what looks objects up by scene sees when to look again.</summary>
+    public int loads { get; private set; }
+
     public void Register(string name, Action<World> builder) => mBuilders[name] = w => AllAtOnce(w, builder);
 
     /// <summary>A scene built in parts: <paramref name="steps"/> builds one part at each step and yields the share built so far.</summary>
@@ -75,6 +78,7 @@ public sealed class SceneManager
         if (!mBuilders.TryGetValue(name, out Func<World, IEnumerable<float>>? builder))
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         activeSceneName = name;
+        loads++;
         foreach (float _ in builder(mWorld)) { }
     }
 
@@ -111,6 +115,7 @@ public sealed class SceneManager
         mSteps = null;
         mStepsDone = false;
         activeSceneName = name;
+        loads++;
         mWorld.ActivateStaged();
         op.progress = 1f;
         op.isDone = true;

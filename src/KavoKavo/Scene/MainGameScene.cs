@@ -32,6 +32,7 @@ public static class MainGameScene
         yield return 0.85f;
 
         FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
+        SaveNoticeBuilder.Build(root);
 
         // The screens behind the title's buttons, one line each as they are built; a button stays hidden while
         // its screen is not set:

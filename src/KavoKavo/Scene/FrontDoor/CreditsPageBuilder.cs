@@ -20,13 +20,11 @@ public static class CreditsPageBuilder
         SceneObject root = popup.root;
         Labels.Title(root, "Title", "UI_CREDITS_TITLE", 0f, 470f, 42, 3);
 
-        float y = 405f;
+        float y = 412f;
         Heading(root, "MadeBy", "UI_CREDITS_MADEBY", ref y);
-        UILabel madeBy = Labels.Body(root, "MadeByBody", "UI_CREDITS_BODY", 0f, y - 20f, 22, Palette.ink, 3, wrapWidth: kWidth - 70f);
-        y -= 40f + madeBy.height;
+        y -= Body(root, "MadeByBody", "UI_CREDITS_BODY", y) + 14f;
         Heading(root, "Art", "UI_CREDITS_ART", ref y);
-        UILabel art = Labels.Body(root, "ArtBody", "UI_CREDITS_ART_BODY", 0f, y - 20f, 22, Palette.ink, 3, wrapWidth: kWidth - 70f);
-        y -= 40f + art.height;
+        y -= Body(root, "ArtBody", "UI_CREDITS_ART_BODY", y) + 14f;
 
         GameCredits credits = GameCredits.Load(ServiceDefaults.Resources(parent.world));
         Heading(root, "Fonts", "UI_CREDITS_FONTS", ref y);
@@ -38,10 +36,18 @@ public static class CreditsPageBuilder
         return root;
     }
 
+    /// <summary>A wrapped text whose top stands at <paramref name="top"/>; answers its height.</summary>
+    static float Body(SceneObject root, string name, string key, float top)
+    {
+        UILabel body = Labels.Body(root, name, key, 0f, top, 22, Palette.ink, 3, wrapWidth: kWidth - 64f);
+        body.pivot = Pivot.Top;
+        return body.height;
+    }
+
     static void Heading(SceneObject root, string name, string key, ref float y)
     {
         Labels.Title(root, name, key, 0f, y, 28, 3, Palette.gold);
-        y -= 36f;
+        y -= 32f;
     }
 
     static void Entries(SceneObject root, string name, IReadOnlyList<CreditEntry> entries, ref float y)
@@ -50,11 +56,13 @@ public static class CreditsPageBuilder
         {
             CreditEntry e = entries[i];
             SceneObject row = Widgets.Object(root, name + i, 0f, y);
-            Labels.Plain(row, "Name", e.name, kLeft, 8f, 21, Palette.darkRed, 3, TextAlignment.Left);
-            Labels.Fit(Labels.Plain(row, "Licence", e.licence, -kLeft, 8f, 18, Palette.green, 3, TextAlignment.Right), 260f, 26f);
-            Labels.Fit(Labels.Plain(row, "Copyright", e.copyright, kLeft, -14f, 17, Palette.faded, 3, TextAlignment.Left), kWidth - 72f, 24f);
-            y -= kEntryGap;
+            Labels.Plain(row, "Name", e.name, kLeft, 0f, 23, Palette.darkRed, 3, TextAlignment.Left);
+            Labels.Plain(row, "Licence", e.licence, -kLeft, 0f, 21, Palette.green, 3, TextAlignment.Right);
+            UILabel copyright = Labels.Plain(row, "Copyright", e.copyright, kLeft, -26f, 21, Palette.faded, 3, TextAlignment.Left, kWidth - 72f);
+            copyright.pivot = Pivot.TopLeft;
+            copyright.localPosition = new System.Numerics.Vector3(kLeft, -14f, 0f);
+            y -= 24f + Math.Max(copyright.height, 24f) + 8f;
         }
-        y -= 8f;
+        y -= 6f;
     }
 }
