@@ -12,15 +12,15 @@ namespace KavoKavo.Scene.FrontDoor;
 /// </summary>
 public static class CreditsPageBuilder
 {
-    const float kWidth = 580f, kLeft = -kWidth / 2f + 36f, kEntryGap = 50f;
+    const float kWidth = 580f, kLeft = -kWidth / 2f + 36f, kEntryGap = 54f;
 
     public static SceneObject Build(SceneObject parent, TitleScreenController title)
     {
-        Popup popup = Popups.Dialog(parent, "CreditsScreen", Layers.kTitlePages, kWidth, 1040f, veilAlpha: 0.6f, onVeilTap: title.CloseCredits);
+        Popup popup = Popups.Dialog(parent, "CreditsScreen", Layers.kTitlePages, kWidth, 1096f, veilAlpha: 0.6f, onVeilTap: title.CloseCredits);
         SceneObject root = popup.root;
-        Labels.Title(root, "Title", "UI_CREDITS_TITLE", 0f, 470f, 42, 3);
+        Labels.Title(root, "Title", "UI_CREDITS_TITLE", 0f, 498f, 42, 3);
 
-        float y = 412f;
+        float y = 440f;
         Heading(root, "MadeBy", "UI_CREDITS_MADEBY", ref y);
         y -= Body(root, "MadeByBody", "UI_CREDITS_BODY", y) + 14f;
         Heading(root, "Art", "UI_CREDITS_ART", ref y);
@@ -32,7 +32,7 @@ public static class CreditsPageBuilder
         Heading(root, "Libraries", "UI_CREDITS_LIBRARIES", ref y);
         Entries(root, "Library", credits.libraries, ref y);
 
-        Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_CLOSE", 0f, -470f, 240f, 70f, 3, title.CloseCredits, 30, main: true);
+        Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_CLOSE", 0f, -500f, 240f, 66f, 3, title.CloseCredits, 30, main: true);
         return root;
     }
 
@@ -58,10 +58,8 @@ public static class CreditsPageBuilder
             SceneObject row = Widgets.Object(root, name + i, 0f, y);
             Labels.Plain(row, "Name", e.name, kLeft, 0f, 23, Palette.darkRed, 3, TextAlignment.Left);
             Labels.Plain(row, "Licence", e.licence, -kLeft, 0f, 21, Palette.green, 3, TextAlignment.Right);
-            UILabel copyright = Labels.Plain(row, "Copyright", e.copyright, kLeft, -26f, 21, Palette.faded, 3, TextAlignment.Left, kWidth - 72f);
-            copyright.pivot = Pivot.TopLeft;
-            copyright.localPosition = new System.Numerics.Vector3(kLeft, -14f, 0f);
-            y -= 24f + Math.Max(copyright.height, 24f) + 8f;
+            Labels.Fit(Labels.Plain(row, "Copyright", e.copyright, kLeft, -26f, 21, Palette.faded, 3, TextAlignment.Left), kWidth - 72f, 26f);
+            y -= kEntryGap;
         }
         y -= 6f;
     }
