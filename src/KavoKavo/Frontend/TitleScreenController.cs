@@ -156,7 +156,15 @@ public sealed class TitleScreenController : Component, ITitleScreen, IBackKeyHan
         if (mShowStartCountdown < 0f) InvokeStart();
     }
 
-    public void InvokeStart() => audio.PlayMusic("TitleScreen", 1f);
+    /// <summary>The title music; already playing (back from the options' language change), it plays on rather than starting over.</summary>
+    public void InvokeStart()
+    {
+        AudioManager a = audio;
+        if (a.currentMusic == kTitleMusic) return;
+        a.PlayMusic(kTitleMusic, 1f);
+    }
+
+    public const string kTitleMusic = "TitleScreen";
 
     public void CloseTitle()
     {

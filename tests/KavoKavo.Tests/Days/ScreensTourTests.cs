@@ -18,6 +18,7 @@ namespace KavoKavo.Tests.Days;
 /// steps headless between the pictures; each picture must show what the frame's draw list puts on the canvas, and is
 /// written as a PNG (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
 /// </summary>
+[Collection(InProcessWindowCollection.kName)]
 public class ScreensTourTests
 {
     [WindowFact]

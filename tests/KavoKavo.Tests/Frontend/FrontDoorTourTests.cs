@@ -1,112 +1,109 @@
-using KavoKavo.Art;
-using KavoKavo.Board;
 using KavoKavo.Desktop;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Frontend;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Capture;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
-using KavoKavo.Profiles;
 using KavoKavo.Tests.Days;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Frontend;
 
 /// <summary>
-/// The front door in the real window, in two languages: the loading bar, the title for a new and a returning
-/// player, the credits, the options over the title and over a day with their panels, every page of the guide and
-/// every single help page. Each is written as a picture (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
+/// The front door drawn by the real window's renderer, in English and Japanese: the loading bar, the title for a new
+/// and a returning player, the credits, the options over the title (with the language panel and the reset
+/// confirmation) and over a day, every page of the guide and every single help page, the fever page. The game steps
+/// headless between the pictures; each picture must show what the frame's draw list puts on the canvas, and is
+/// written as a PNG (into KAVOKAVO_TOUR_DIR/frontdoor-LANGUAGE when it is set, to look at them).
 /// </summary>
+[Collection(InProcessWindowCollection.kName)]
 public class FrontDoorTourTests
 {
     [WindowFact]
-    public void Every_front_door_screen_draws_in_the_window_in_english_and_japanese()
+    public void Every_front_door_screen_draws_in_the_window_as_its_draw_list_says_in_english_and_japanese()
     {
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
-        Tour(Languages.kEnglish);
-        Tour(Languages.kJapanese);
+        var options = new LaunchOptions { mute = true, dataDir = GameProcess.TempFolder("frontdoor-data") };
+        using var host = new DesktopHost(options);
+        FontSet fonts = DesktopHost.PrepareFonts();
+        host.Attach(GameDriver.art, fonts, new RunMetrics());
+        int looked = 0;
+        foreach (string language in new[] { Languages.kEnglish, Languages.kJapanese })
+            looked += Tour(language, host, fonts, options);
+        Assert.Equal(2 * 22, looked);
     }
 
-    static void Tour(string language)
+    static int Tour(string language, DesktopHost host, FontSet fonts, LaunchOptions options)
     {
         string dir = Path.Combine(Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_DIR") ?? GameProcess.TempFolder("tour"), "frontdoor-" + language);
         Directory.CreateDirectory(dir);
-        string data = GameProcess.TempFolder("frontdoor-data");
-        var options = new LaunchOptions { frames = 1, mute = true, dataDir = data, window = (640, 1136) };
-        ArtLibrary art = ArtLibrary.Build();
-        var metrics = new RunMetrics();
-        using var host = new DesktopHost(options);
-        FontSet fonts = DesktopHost.PrepareFonts();
-        host.Attach(art, fonts, metrics);
-        var shots = new List<string>();
+        int looked = 0;
 
-        World Make(bool returning)
-        {
-            World w = KavoKavoGame.CreateWorld(new GameSetup
+        GameDriver Game(string? screen, bool returning) => new(screen: screen, seed: 3, language: language, textMeasure: fonts,
+            profile: p =>
             {
-                seed = 3, headless = false, art = art, dataDir = null, firstScene = KavoKavoGame.kLoading,
-                registerServices = w =>
-                {
-                    w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(DaysWorld.kAddresses));
-                    w.services.Register<IKeyValueStore>(new MemoryKeyValueStore());
-                    ServiceDefaults.Prefs(w).SetString(Strings.kLanguageKey, language);
-                    DesktopHost.RegisterServices(w, fonts, options, () => host.renderer);
-                    if (returning) SerializeManager.GetInstance().profile.completedTutorial = true;
-                },
+                p.completedTutorial = returning;
+                if (returning) p.newUnlocks.Add("WALL_SAKURA");
+            },
+            services: w =>
+            {
+                w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(DaysWorld.kAddresses));
+                DesktopHost.RegisterServices(w, fonts, options, () => host.renderer);
             });
-            return w;
-        }
 
-        World world = Make(returning: false);
-        void Frames(int n) { for (int i = 0; i < n; i++) host.Run(world, metrics, DateTime.UtcNow); }
-        void Shot(string name)
+        void Shot(GameDriver game, string name)
         {
-            string path = Path.Combine(dir, name + ".png");
-            host.SaveCanvasPng(path);
-            shots.Add(path);
+            ScreenImage picture = game.world.services.Get<IScreenCapture>().Capture() ?? throw new InvalidOperationException("The window drew nothing.");
+            File.WriteAllBytes(Path.Combine(dir, name + ".png"), PngEncoder.Encode(picture));
+            DrawnPicture.Result result = DrawnPicture.Compare(picture.rgb, 3, picture.width, picture.height, game.Draw(), GameDriver.art, fonts);
+            Assert.True(result.points > 400, $"{language} {name}: only {result.points} points could be checked.");
+            Assert.True(result.misses.Count <= result.points / 100, result.Describe(language + " " + name));
+            looked++;
         }
-        T Find<T>() where T : class => world.FindObjectOfType<T>()!;
 
-        Frames(3);
-        Shot("01-loading");
-        Frames(90);
-        Shot("02-title-first-run");
-        world.Dispose();
+        using (GameDriver loading = Game("loading", returning: false))
+        {
+            loading.StepUntilScreen("loading", 2f);
+            loading.Step(2);
+            Shot(loading, "01-loading");
+            loading.StepUntilScreen("title", 5f);
+            loading.StepSeconds(1.5f);
+            Shot(loading, "02-title-first-run");
+        }
 
-        world = Make(returning: true);
-        SerializeManager.GetInstance().profile.newUnlocks.Add("WALL_SAKURA");
-        Frames(120);
-        Shot("03-title-returning");
-        TitleScreenController title = Find<TitleScreenController>();
-        title.OpenCredits();
-        Frames(20);
-        Shot("04-credits");
-        title.CloseCredits();
-        title.OpenOptions();
-        Frames(30);
-        Shot("05-options-title");
-        OptionsUIController panel = Find<OptionsUIController>();
-        panel.LanguageButton();
-        Frames(10);
-        Shot("06-language");
-        panel.CloseLanguage();
-        panel.ResetProfileConfirmation();
-        Frames(10);
-        Shot("07-reset-confirmation");
-        panel.CloseResetProfile();
-        panel.CloseOptions();
-        Frames(30);
+        using GameDriver game = Game("title", returning: true);
+        game.StepSeconds(1.5f);
+        Shot(game, "03-title-returning");
+        game.Press("CreditsButton");
+        game.Step(10);
+        Shot(game, "04-credits");
+        game.Press("CreditsScreen/Close");
+        game.Press("OptionsButton");
+        game.StepSeconds(0.5f);
+        Shot(game, "05-options-title");
+        game.Press("LanguageButton");
+        game.Step(10);
+        Shot(game, "06-language");
+        game.Press("LanguageGroup/Close");
+        game.Press("ResetButton");
+        game.Step(10);
+        Shot(game, "07-reset-confirmation");
+        game.Press("Cancel");
+        game.Press("Rows/Close");
+        game.StepSeconds(0.5f);
 
-        TitleHelpGroup help = Find<TitleHelpGroup>();
-        help.OpenHowToPlay();
+        TitleHelpGroup help = game.Find<TitleHelpGroup>();
+        game.Press("TitleScreen/HelpButton");
         for (int page = 1; page <= help.mGameTutorialGroups.Length; page++)
         {
-            Frames(20);
-            Shot($"08-guide-{page}");
-            help.NextHelp();
+            game.StepSeconds(0.3f);
+            Shot(game, $"08-guide-{page}");
+            if (page < help.mGameTutorialGroups.Length) game.Press("Guide/Next");
         }
-        help.CloseHelp();
+        game.Press("Guide/Close");
         (string name, Action open)[] pages =
         {
             ("business", help.OpenBusinessScreenHelp), ("staff", help.OpenStaffSelectHelp), ("myshop", help.OpenStoreCustomizationHelp),
@@ -116,32 +113,33 @@ public class FrontDoorTourTests
         foreach ((string name, Action open) in pages)
         {
             open();
-            Frames(20);
-            Shot("09-page-" + name);
-            help.CloseOutGameTutorial();
+            game.StepSeconds(0.3f);
+            Shot(game, "09-page-" + name);
+            game.Press("OutgameTutorials/Background/Close");
         }
 
-        title.ClickStart();
-        Frames(60);
-        Find<TitleHelpGroup>().CloseOutGameTutorial();
-        Frames(30);
-        Shot("10-mission-board");
-        GridManager board = GridManager.GetInstance();
-        board.PopulateStoreParts();
-        board.PreStartGame();
-        board.ClickDailyGoal();
-        Frames(120);
-        board.OpenOptions();
-        Frames(30);
-        Shot("11-options-day");
-        Find<OptionsUIController>().CloseOptions();
+        game.Press("StartButton");
+        game.StepUntilScreen("mission-board", 5f);
+        game.Press("OutgameTutorials/Background/Close");
+        game.StepSeconds(0.5f);
+        Shot(game, "10-mission-board");
+        game.Press("MissionGroup/NextButton");
+        game.StepUntilScreen("staff", 5f);
+        game.StepSeconds(0.5f);
+        game.Press("OutgameTutorials/Background/Close");
+        game.Press("StaffSelectionGroup/Content/NextButton");
+        game.StepUntilScreen("goals", 5f);
+        game.PressKey(Key.Enter);
+        game.StepUntilScreen("board", 10f);
+        game.StepSeconds(1f);
+        game.Press("TopBar/OptionsButton");
+        game.StepSeconds(0.5f);
+        Shot(game, "11-options-day");
+        game.Press("Rows/Close");
         help.OpenFeverTutorialInGame();
-        Frames(20);
-        Shot("12-fever-page");
-        help.CloseOutGameTutorial();
-
-        foreach (string shot in shots)
-            Assert.True(PngImage.Read(shot).DistinctColours(64) >= 16, $"{Path.GetFileName(shot)} looks blank.");
-        world.Dispose();
+        game.StepSeconds(0.3f);
+        Shot(game, "12-fever-page");
+        game.Press("OutgameTutorials/Background/Close");
+        return looked;
     }
 }
