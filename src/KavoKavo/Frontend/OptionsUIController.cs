@@ -137,17 +137,9 @@ public sealed class OptionsUIController : Component, IBackKeyHandler
 
     // ---- reset ----
 
-    public void ResetProfileConfirmation()
-    {
-        AudioManager.GetInstance().Play("SelectEffect");
-        mResetProfileConfirmation?.SetActive(true);
-    }
+    public void ResetProfileConfirmation() => ShowPanel(mResetProfileConfirmation, true);
 
-    public void CloseResetProfile()
-    {
-        AudioManager.GetInstance().Play("CancelEffect");
-        mResetProfileConfirmation?.SetActive(false);
-    }
+    public void CloseResetProfile() => ShowPanel(mResetProfileConfirmation, false);
 
     /// <summary>A new profile in place of the old, and the game built again around it.</summary>
     public void ResetProfile()
@@ -158,16 +150,15 @@ public sealed class OptionsUIController : Component, IBackKeyHandler
 
     // ---- language ----
 
-    public void LanguageButton()
-    {
-        AudioManager.GetInstance().Play("SelectEffect");
-        mLanguageGroup?.SetActive(true);
-    }
+    public void LanguageButton() => ShowPanel(mLanguageGroup, true);
 
-    public void CloseLanguage()
+    public void CloseLanguage() => ShowPanel(mLanguageGroup, false);
+
+    /// <summary>A panel over the options comes up with the choosing sound, or goes with the going-back one.</summary>
+    static void ShowPanel(SceneObject? panel, bool show)
     {
-        AudioManager.GetInstance().Play("CancelEffect");
-        mLanguageGroup?.SetActive(false);
+        AudioManager.GetInstance().Play(show ? "SelectEffect" : "CancelEffect");
+        panel?.SetActive(show);
     }
 
     public void EnglishButton() => ChooseLanguage(Languages.kEnglish);

@@ -24,14 +24,12 @@ public class ScreensTourTests
     [WindowFact]
     public void Every_screen_between_days_draws_in_the_window_as_its_draw_list_says()
     {
-        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_DIR") ?? GameProcess.TempFolder("tour");
         Directory.CreateDirectory(dir);
         string data = GameProcess.TempFolder("tour-data");
         var options = new LaunchOptions { mute = true, dataDir = data };
-        using var host = new DesktopHost(options);
-        FontSet fonts = DesktopHost.PrepareFonts();
-        host.Attach(GameDriver.art, fonts, new RunMetrics());
+        (DesktopHost host, FontSet fonts) = InProcessWindow.Open(options);
+        using DesktopHost window = host;
         using var game = new GameDriver(seed: 3, textMeasure: fonts, profile: p =>
         {
             p.dayRanks.AddRange(new[] { 0, 1, 1 });

@@ -25,11 +25,9 @@ public class FrontDoorTourTests
     [WindowFact]
     public void Every_front_door_screen_draws_in_the_window_as_its_draw_list_says_in_english_and_japanese()
     {
-        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         var options = new LaunchOptions { mute = true, dataDir = GameProcess.TempFolder("frontdoor-data") };
-        using var host = new DesktopHost(options);
-        FontSet fonts = DesktopHost.PrepareFonts();
-        host.Attach(GameDriver.art, fonts, new RunMetrics());
+        (DesktopHost host, FontSet fonts) = InProcessWindow.Open(options);
+        using DesktopHost window = host;
         int looked = 0;
         foreach (string language in new[] { Languages.kEnglish, Languages.kJapanese })
             looked += Tour(language, host, fonts, options);
