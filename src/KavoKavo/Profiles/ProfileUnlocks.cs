@@ -51,6 +51,18 @@ public sealed partial class Profile
             mUnlockedCustomers[inUID] = counter;
     }
 
+    /// <summary>Evolving the owned customer now would take it to a higher level (its next threshold is a real one).</summary>
+    public bool EvolutionRaisesLevel(string inUID)
+    {
+        if (!mUnlockedCustomers.ContainsKey(inUID)) return false;
+        CatalogueEntry? entry = CharacterCatalogue.GetInstance().GetCustomerbyID(inUID);
+        if (entry == null) return false;
+        int level = GetCustomerLevelForUID(inUID);
+        string next = entry.GetText("EV" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return int.TryParse(next, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int counter)
+            && LevelOf(entry, counter) > level;
+    }
+
     /// <summary>The customer's level, 0 when not owned.</summary>
     public int GetCustomerLevelForUID(string inUID)
     {

@@ -1,0 +1,29 @@
+using KavoKavo.Kitchen;
+using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
+using KavoKavo.Scene.Kit;
+
+namespace KavoKavo.Scene.KitchenSide;
+
+/// <summary>
+/// The kitchen's main page: the header with the way back to the bar, and four tiles — the prize machine, the
+/// customer collection, My Shop and the get-dishes panel — over the button that plays the next day.
+/// </summary>
+public static class KitchenMainPage
+{
+    const float kTileW = 280f, kTileH = 300f, kColumn = 146f;
+
+    public static (SceneObject page, SceneObject menu) Build(SceneObject side, Customization screen)
+    {
+        SceneObject page = Panels.Layer(side, "MainPage", KitchenDepths.kMain).gameObject;
+        KitchenHeader.Build(page, "UI_KITCHEN_TITLE", screen.ReturnToTitle, 2);
+
+        SceneObject menu = Widgets.Object(page, "Menu");
+        Buttons.Tile(menu, "GachaButton", ButtonFace.Wood, "UI_KITCHEN_GACHA", "gacha_stand", 0.62f, -kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToGasha);
+        Buttons.Tile(menu, "CustomersButton", ButtonFace.Wood, "UI_KITCHEN_CUSTOMERS", "CUS_SCHOOLGIRL1", 1.8f, kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToCustomers);
+        Buttons.Tile(menu, "MyShopButton", ButtonFace.Wood, "UI_KITCHEN_MYSHOP", "ICON_NORM", 2f, -kColumn, -100f, kTileW, kTileH, 2, screen.ChangeToShopCustomize);
+        Buttons.Tile(menu, "DishesButton", ButtonFace.Wood, "UI_KITCHEN_DISHES", "burst_plates", 2.5f, kColumn, -100f, kTileW, kTileH, 2, screen.GetDishes);
+        Buttons.Caption(menu, "PlayButton", ButtonFace.Green, "UI_KITCHEN_PLAY", 0f, -400f, 380f, 100f, 2, screen.Play, 40, main: true);
+        return (page, menu);
+    }
+}
