@@ -40,6 +40,9 @@ public sealed class Gacha : Component
 
     /// <summary>The price label's colour when the plates cover the price, and when they do not.</summary>
     public Color mAffordableColour = Color.white, mTooDearColour = new(0.9f, 0.25f, 0.2f, 1f);
+    /// <summary>The capsule that rolls out of the machine, and its colour for each category (customers, store parts, sushi).</summary>
+    public UISprite? mCapsule;
+    public string[] mCapsuleSprites = Array.Empty<string>();
     /// <summary>The tint of the selected category's button, and of the others.</summary>
     public Color mSelectedTint = Color.gray, mNormalTint = Color.white;
 
@@ -89,7 +92,10 @@ public sealed class Gacha : Component
         if (state != STATE.idle) return;
         if (!PlayerStats.GetInstance().CheckEnoughCredits(PrizeDraws.Price(mGachaState))) return;
         if (!PrizeDraws.TryDraw(mGachaState, out Prize prize)) return;
+        int colour = (int)mGachaState;
+        if (mCapsule != null && colour < mCapsuleSprites.Length) mCapsule.spriteName = mCapsuleSprites[colour];
         prizePopup?.Populate(prize);
+        prizePopup?.ShowCapsule(colour);
 
         AudioManager audio = AudioManager.GetInstance();
         resetMusic = true;

@@ -29,6 +29,10 @@ public sealed class PrizePopup : Component
     /// <summary>The object whose scale sizes the prize picture (customers and parts differ in size).</summary>
     public SceneObject? mPrizeHolder;
     public float mCharacterScale = 2f, mPartScale = 2f;
+    /// <summary>The opened capsule round a prize from the machine, its coloured half, and that half's colour for each category.</summary>
+    public SceneObject? mCapsuleHalves;
+    public UISprite? mCapsuleTop;
+    public string[] mCapsuleTops = Array.Empty<string>();
     /// <summary>The machine whose draw this showing ends, when it came from a draw.</summary>
     public Gacha? gacha;
 
@@ -63,6 +67,7 @@ public sealed class PrizePopup : Component
     {
         FinishGachaAnimationShow();
         mbFromGacha = false;
+        mCapsuleHalves?.SetActive(false);
         ShowStaffJoined(0);
         FillCustomer(LevelKey(inUID), "_WALK0");
     }
@@ -74,6 +79,7 @@ public sealed class PrizePopup : Component
     public void PopulateShow(UISprite inSprite)
     {
         mGetSprite?.SetActive(false);
+        mCapsuleHalves?.SetActive(false);
         ShowStaffJoined(0);
         mbFromGacha = false;
         gameObject.SetActive(true);
@@ -123,6 +129,13 @@ public sealed class PrizePopup : Component
         if (inPrizeID.Contains(Identifiers.kSushi, StringComparison.Ordinal)) return (mSushiAtlas, null);
         // An unknown kind still shows a name built from its key, on the register atlas.
         return (mRegisterAtlas, "STOREPART_REG_NAME");
+    }
+
+    /// <summary>The prize came out of a capsule of the machine's category <paramref name="inCategory"/>: its halves frame it.</summary>
+    public void ShowCapsule(int inCategory)
+    {
+        mCapsuleHalves?.SetActive(true);
+        if (mCapsuleTop != null && inCategory >= 0 && inCategory < mCapsuleTops.Length) mCapsuleTop.spriteName = mCapsuleTops[inCategory];
     }
 
     /// <summary>Opens the popup as a prize just won: the mark, the popup, its opening from the start.</summary>

@@ -12,8 +12,8 @@ public static class KitchenHeader
 
     public static SceneObject Build(SceneObject page, string titleKey, Action onBack, int depth)
     {
-        Panels.Plank(page, "Sign", -60f, kY, 320f, 72f, depth);
-        Labels.Fit(Labels.Title(page, "Title", titleKey, -60f, kY + 3f, 38, depth + 1), 290f, 56f);
+        Panels.Plank(page, "Sign", -76f, kY, 296f, 72f, depth);
+        Labels.Fit(Labels.Title(page, "Title", titleKey, -76f, kY + 3f, 38, depth + 1), 266f, 56f);
         return Buttons.Round(page, "BackButton", "round_back", -262f, kY, depth + 2, onBack);
     }
 }

@@ -40,7 +40,7 @@ public static class KitchenMachinePage
         UISprite body = Widgets.Sprite(animation, "Machine", "gacha_eat0", 0f, 0f, 3);
         body.pivot = Pivot.Bottom;
         for (int i = 0; i < 3; i++) Widgets.Sprite(animation, "Plate" + i, i switch { 0 => "fed_plate_0", 1 => "fed_plate_2", _ => "fed_plate_3" }, 0f, 0f, 4).alpha = 0f;
-        UISprite capsule = Widgets.Sprite(animation, "Capsule", "capsule_3", 0f, 0f, 4);
+        UISprite capsule = Widgets.Sprite(animation, "Capsule", "capsule_4", 0f, 0f, 4);
         capsule.alpha = 0f;
         var eating = animation.AddComponent<KeyframePlayer>();
         eating.clip = KitchenMachineClips.Eating();
@@ -57,7 +57,7 @@ public static class KitchenMachinePage
         Panels.Picture(soldOut, "Shadow", "shadow", 0f, kFeetY + 4f, 1, 4f);
         Machine(soldOut, "Machine", "gacha_soldout");
         Panels.Plank(soldOut, "Sign", 0f, -170f, 520f, 120f, 2);
-        Labels.Title(soldOut, "Caption", "UI_GACHA_SOLDOUT", 0f, -167f, 30, 3).width = 480f;
+        Labels.Fit(Labels.Title(soldOut, "Caption", "UI_GACHA_SOLDOUT", 0f, -167f, 34, 3), 480f, 96f);
         soldOut.SetActive(false);
 
         gacha.mGachaStand = stand;
@@ -70,6 +70,8 @@ public static class KitchenMachinePage
         gacha.mSoldOutview = soldOut;
         gacha.mTitleHelpGroup = help;
         gacha.backButton = back;
+        gacha.mCapsule = capsule;
+        gacha.mCapsuleSprites = ["capsule_4", "capsule_2", "capsule_0"];
         gacha.mAffordableColour = Palette.cream;
         gacha.mTooDearColour = Palette.loss;
         gacha.mSelectedTint = Palette.chosen;
