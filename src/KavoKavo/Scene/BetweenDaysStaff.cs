@@ -70,7 +70,6 @@ public static class BetweenDaysStaff
         Buttons.Help(content, 262f, 500f, 4, help.OpenStaffSelectHelp).SetActive(false);
 
         controller.mWelcome = BuildWelcome(screen, depth + StaffWelcomeDepth);
-        controller.mWelcome.onWelcomed = controller.ShowStaff;
         controller.mStaffCard = card;
         controller.mStaffScroll = strip;
         controller.mPanRegion = pan;

@@ -101,12 +101,6 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
         }
     }
 
-    /// <summary>The strip turns to a staff member's card (the one being welcomed).</summary>
-    public void ShowStaff(string inUID)
-    {
-        int index = mStaffUIDList.IndexOf(inUID);
-        if (index >= 0) SelectCard(index, true);
-    }
 
     /// <summary>Builds a card for every staff member of the catalogue, in catalogue order.</summary>
     public void Initialize()

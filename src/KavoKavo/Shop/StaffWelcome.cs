@@ -16,8 +16,6 @@ public sealed class StaffWelcome : Component
     public UILabel? mBody, mSkill;
     /// <summary>The card's opening and the portrait's reveal from black.</summary>
     public UITweener? mOpenTween, mRevealTween;
-    /// <summary>Called with each staff member as they are welcomed (the strip turns to their card).</summary>
-    public Action<string>? onWelcomed;
 
     readonly Queue<string> mWaiting = new();
 
@@ -58,7 +56,6 @@ public sealed class StaffWelcome : Component
         if (mSkill != null) mSkill.text = Strings.GetString(uid + "_SKILLNAME") + " - " + Strings.GetString(uid + "_SKILLDESC");
         mOpenTween?.ResetAndPlay(true);
         mRevealTween?.ResetAndPlay(true);
-        onWelcomed?.Invoke(uid);
     }
 
     /// <summary>The welcome's button: the next one who joined, or back to the strip.</summary>

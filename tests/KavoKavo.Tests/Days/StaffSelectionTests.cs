@@ -30,7 +30,18 @@ public class StaffSelectionTests
         game.TapShown("NextButton");
         game.StepSeconds(0.4f);
         game.CloseHelpIfShown();
+        CloseWelcomeIfShown(game);
         return game.staff;
+    }
+
+    /// <summary>Staff who joined since the last visit are welcomed first: the player reads it and taps OK.</summary>
+    static void CloseWelcomeIfShown(DaysWorld game)
+    {
+        while (game.world.Find("StaffWelcomeGroup") is { } welcome)
+        {
+            game.Tap(welcome.FindDeep("Close")!);
+            game.Step();
+        }
     }
 
     static string Label(SceneObject card, int child) => card.GetChild(child).GetComponent<UILabel>()!.text;
@@ -71,6 +82,9 @@ public class StaffSelectionTests
         game.TapShown("NextButton");
         game.StepSeconds(0.4f);
         Assert.Contains("STAFF_PET", game.profile.unlockedStaff);
+        // The moment the staff member joined: welcomed by name over the strip.
+        SceneObject welcome = game.Shown("StaffWelcomeGroup");
+        Assert.Contains(Strings.GetString("STAFF_PET_NAME"), welcome.FindDeep("Body")!.GetComponent<UILabel>()!.text);
         Assert.Equal(Strings.GetString("STAFF_PET_NAME"), Label(pet, 1));
         Assert.Equal(Color.white, pet.GetChild(0).GetChild(0).GetComponent<UISprite>()!.color);
     }
