@@ -25,6 +25,8 @@ public class WindowSettingsTests
         EncryptedPrefs prefs = PrefsIn(folder.path);
         prefs.SetString(SerializeManager.kSaveGameKey, "{\"currentDay\":3}");
         new DisplaySettings { window = new WindowPlacement(-1200, 40, 612, 1088), fullscreen = true, scaling = CanvasScaling.Crisp }.Save(prefs);
+        // The file is written off the game thread: read it once the writer is done.
+        prefs.store.WaitForWrites();
 
         EncryptedPrefs again = PrefsIn(folder.path);
         DisplaySettings read = DisplaySettings.Read(again);
