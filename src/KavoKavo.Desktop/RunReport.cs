@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
+using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
@@ -74,6 +75,7 @@ public static class RunReport
         foreach (var (name, count) in run.player.tapped) tapped[name] = count;
         var missions = new JsonArray();
         foreach (MissionItem m in p.missionItems) missions.Add(m.missionType.ToString());
+        KitchenLedger ledger = KitchenLedger.GetInstance();
         return new JsonObject
         {
             ["seed"] = seed,
@@ -82,6 +84,16 @@ public static class RunReport
             ["currentDay"] = p.currentDay,
             ["dayRanks"] = ranks,
             ["missionTypes"] = missions,
+            ["collection"] = new JsonObject
+            {
+                ["owned"] = p.GetCollectionCount(),
+                ["total"] = Profile.kCollectionSize,
+                ["platesSpent"] = ledger.platesSpent,
+                ["draws"] = ledger.draws,
+                ["evolutions"] = ledger.evolutions,
+                ["staffUnlocked"] = p.unlockedStaff.Count,
+                ["shopLevel"] = p.GetHighestStoreLevel(),
+            },
             ["player"] = new JsonObject
             {
                 ["serves"] = run.player.serves,

@@ -14,7 +14,7 @@ public static class ScreenRoad
 
     /// <param name="viaMissionBoard">From the results, go round by the mission board (to collect missions and
     /// choose the staff again) rather than straight to the next day.</param>
-    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard)
+    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard, KitchenPlan kitchen)
     {
         if (screen.ShownRoot("RatingPopup") is { } rating) return Shown(rating.FindChild("DeclineButton"));
 
@@ -34,6 +34,9 @@ public static class ScreenRoad
             SceneObject results = screen.results!;
             SceneObject? bar = results.FindChild("ButtonBar");
             SceneObject? next = Shown(bar?.FindChild("NextDayButton")), missions = Shown(bar?.FindChild("MissionsButton"));
+            // Plates enough for what the player is saving for: to the kitchen first.
+            if (next != null && Shown(bar?.FindChild("KitchenButton")) is { } kitchenButton && kitchen.Next(screen.Plates()) != KitchenWish.None)
+                return kitchenButton;
             return (viaMissionBoard ? missions ?? next : next ?? missions) ?? Shown(results.FindChild("NextDay"));
         }
 
@@ -51,8 +54,11 @@ public static class ScreenRoad
             return Shown(board.FindChild("NextButton"));
         }
 
+        if (ScreenReader.IsShown(screen.kitchen)) return KitchenRoad.NextTap(screen, kitchen);
+
         if (ScreenReader.IsShown(screen.staffSelection))
         {
+            if (Shown(screen.staffSelection!.FindChild("StaffWelcomeGroup")) is { } welcome) return Shown(welcome.FindDeep("Close"));
             SceneObject? content = screen.staffSelection!.FindChild("Content");
             SceneObject? confirm = Shown(content?.FindChild("NextButton"));
             // A locked staff member's confirm button is dimmed: step back to one who can work.

@@ -56,6 +56,10 @@ public sealed class Customization : Component
     public Action? mOpenShopCustomize;
     /// <summary>Starts the road to the next day from the title; the scene wires it.</summary>
     public Action? mPlay;
+    /// <summary>Whether there is a shop customization to open (My Shop shows only then); the scene wires it.</summary>
+    public Func<bool>? mCanOpenShopCustomize;
+    /// <summary>The main page's My Shop tile.</summary>
+    public SceneObject? mMyShopButton;
 
     readonly List<SceneObject> mRows = new();
 
@@ -68,6 +72,8 @@ public sealed class Customization : Component
         ChangeState(MenuState.main);
         SerializeManager.GetInstance().SetVolume();
     }
+
+    protected internal override void OnEnable() => mMyShopButton?.SetActive(mCanOpenShopCustomize?.Invoke() ?? false);
 
     /// <summary>The rows of the list as they stand (for the screen's readers).</summary>
     public IReadOnlyList<SceneObject> rows => mRows;
@@ -148,24 +154,28 @@ public sealed class Customization : Component
         ChangeState(MenuState.customerList);
     }
 
+    /// <summary>My Shop: the shop customization opens over the bar (the flag says so to a title that starts meanwhile).</summary>
     public void ChangeToShopCustomize()
     {
+        if (mOpenShopCustomize == null) return;
         SerializeManager.GetInstance().shopCustomize = true;
         AudioManager.GetInstance().Play("SelectEffect");
-        mOpenShopCustomize?.Invoke();
+        mCreditsGroup?.Hide();
+        mOpenShopCustomize();
     }
 
+    /// <summary>Back to the bar's side, where the title opens again with its music; the plates display goes.</summary>
     public void ReturnToTitle()
     {
         mFlipToMain?.Invoke();
-        AudioManager.GetInstance().PlayMusic("TitleScreen");
         mCreditsGroup?.Hide();
     }
 
-    /// <summary>The main page's play button: back to the title and on to the next day.</summary>
+    /// <summary>The main page's play button: back to the bar's side and on to the next day.</summary>
     public void Play()
     {
-        ReturnToTitle();
+        AudioManager.GetInstance().Play("SelectEffect");
+        mCreditsGroup?.Hide();
         mPlay?.Invoke();
     }
 

@@ -160,15 +160,17 @@ public sealed partial class Profile
         return sets;
     }
 
-    /// <summary>Share of the collection owned, 0 to 1 (more when the catalogues outgrow the count).</summary>
-    public float GetCompletionPercentage()
+    /// <summary>Items of the collection owned: every customer level reached, every store part and sushi design.</summary>
+    public int GetCollectionCount()
     {
         int owned = 0;
         foreach (CatalogueEntry entry in CharacterCatalogue.GetInstance().masterCustomers)
             if (mUnlockedCustomers.TryGetValue(entry.uid, out int counter)) owned += LevelOf(entry, counter);
-        owned += numUnlockedStoreParts + mUnlockedSushi.Count;
-        return owned / (float)kCollectionSize;
+        return owned + numUnlockedStoreParts + mUnlockedSushi.Count;
     }
+
+    /// <summary>Share of the collection owned, 0 to 1 (more when the catalogues outgrow the count).</summary>
+    public float GetCompletionPercentage() => GetCollectionCount() / (float)kCollectionSize;
 
     /// <summary>Store level 0 to 10, one per tenth of the collection.</summary>
     public int GetHighestStoreLevel()

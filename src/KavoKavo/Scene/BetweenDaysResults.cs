@@ -61,11 +61,11 @@ public static class BetweenDaysResults
         TweenPosition barIn = Motion.SlideIn(bar, new Vector3(0f, -260f, 0f), 0.3f, Ease.OutBack, rewound: true);
         SceneObject next = Buttons.Caption(bar, "NextDayButton", ButtonFace.Green, "UI_RESULTS_NEXTDAY", 0f, -398f, 360f, 92f, 2,
             controller.NextDayButton, 38, main: true);
-        Buttons.Caption(bar, "MissionsButton", ButtonFace.Wood, "UI_MISSIONS_TITLE", -156f, -494f, 250f, 72f, 2, controller.OpenMissionBoard, 28);
-        Buttons.Caption(bar, "ShareButton", ButtonFace.Blue, "UI_RESULTS_SHARE", 156f, -494f, 250f, 72f, 2, controller.TweetButton, 28);
+        Buttons.Caption(bar, "MissionsButton", ButtonFace.Wood, "UI_MISSIONS_TITLE", -200f, -494f, 180f, 72f, 2, controller.OpenMissionBoard, 28);
+        Buttons.Caption(bar, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, -494f, 180f, 72f, 2, controller.OpenKitchen, 28);
+        Buttons.Caption(bar, "ShareButton", ButtonFace.Blue, "UI_RESULTS_SHARE", 200f, -494f, 180f, 72f, 2, controller.TweetButton, 28);
         // Their screens do not exist yet.
         Buttons.Caption(bar, "TitleButton", ButtonFace.Wood, "UI_RESULTS_HOME", -200f, -494f, 180f, 72f, 2, controller.BackToTitle).SetActive(false);
-        Buttons.Caption(bar, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, -494f, 180f, 72f, 2, controller.OpenKitchen).SetActive(false);
         Buttons.Caption(bar, "MyShopButton", ButtonFace.Wood, "UI_RESULTS_MYSHOP", 200f, -494f, 180f, 72f, 2, controller.OpenShopCustomize).SetActive(false);
         bar.SetActive(false);
 

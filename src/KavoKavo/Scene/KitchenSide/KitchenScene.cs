@@ -49,11 +49,4 @@ public static class KitchenScene
         return new KitchenScreens(screen, gacha, popup, root, backdrop);
     }
 
-    /// <summary>The wall behind the kitchen's pages: the tiled kitchen with its shelves and counter.</summary>
-    public static SceneObject Backdrop(SceneObject side)
-    {
-        SceneObject backdrop = Widgets.Object(side, "KitchenBackdrop");
-        Widgets.Sprite(backdrop, "Wall", "kitchen_wall", 0f, 0f, 0);
-        return backdrop;
-    }
 }
