@@ -1,4 +1,3 @@
-using KavoKavo.CustomersDay;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
@@ -30,12 +29,7 @@ public sealed class CustomerRow : Component
         if (nameUI != null) nameUI.text = Strings.GetString(look + "_NAME");
         if (descUI != null) descUI.text = Strings.GetString(look + "_DESC");
         if (levelUI != null) levelUI.text = CustomerEvolution.LevelText(level);
-        if (spriteUI != null)
-        {
-            spriteUI.atlas = CustomerManager.GetInstance().GetCustomerAtlasForID(look);
-            spriteUI.spriteName = look + "_STAND0";
-            spriteUI.MakePixelPerfect();
-        }
+        CustomerLook.Stand(spriteUI, look);
         button?.SetActive(CustomerEvolution.CanEvolve(id, level));
         if (priceUI != null) priceUI.text = CustomerEvolution.PriceLabel(level);
         if (level >= 2)

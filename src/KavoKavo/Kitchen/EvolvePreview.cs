@@ -1,4 +1,3 @@
-using KavoKavo.CustomersDay;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
@@ -33,18 +32,17 @@ public sealed class EvolvePreview : Component
         AudioManager.GetInstance().Play("SelectEffect");
         _level = level;
         _id = id;
-        CustomerManager customers = CustomerManager.GetInstance();
 
         string now = CharacterCatalogue.LookKey(id, level);
         if (originalLevel != null) originalLevel.text = CustomerEvolution.LevelText(level);
         if (originalName != null) originalName.text = Strings.GetString(now + "_NAME");
-        ShowLook(originalSprite, customers, now, Color.white);
+        ShowLook(originalSprite, now, Color.white);
         Frame(originalNineSprite, originalBGSprite, level);
 
         string next = CharacterCatalogue.LookKey(id, level + 1);
         if (newLevel != null) newLevel.text = CustomerEvolution.LevelText(level + 1);
         if (newName != null) newName.text = kHiddenName;
-        ShowLook(newSprite, customers, next, Color.black);
+        ShowLook(newSprite, next, Color.black);
         Frame(newNineSprite, newBGSprite, level + 1);
 
         if (mEvolveCost != null)
@@ -54,13 +52,10 @@ public sealed class EvolvePreview : Component
         }
     }
 
-    static void ShowLook(UISprite? sprite, CustomerManager customers, string look, Color tint)
+    static void ShowLook(UISprite? sprite, string look, Color tint)
     {
-        if (sprite == null) return;
-        sprite.atlas = customers.GetCustomerAtlasForID(look);
-        sprite.spriteName = look + "_STAND0";
-        sprite.color = tint;
-        sprite.MakePixelPerfect();
+        CustomerLook.Stand(sprite, look);
+        if (sprite != null) sprite.color = tint;
     }
 
     static void Frame(UISprite? frame, UISprite? badge, int level)

@@ -1,4 +1,3 @@
-using KavoKavo.CustomersDay;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
@@ -21,9 +20,6 @@ public sealed class EvolveResult : Component
         string look = CharacterCatalogue.LookKey(id, level);
         if (cusLevel != null) cusLevel.text = CustomerEvolution.LevelText(level);
         if (cusName != null) cusName.text = Strings.GetString(look + "_NAME");
-        if (cusSprite == null) return;
-        cusSprite.atlas = CustomerManager.GetInstance().GetCustomerAtlasForID(look);
-        cusSprite.spriteName = look + "_STAND0";
-        cusSprite.MakePixelPerfect();
+        CustomerLook.Stand(cusSprite, look);
     }
 }
