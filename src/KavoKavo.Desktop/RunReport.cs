@@ -4,6 +4,7 @@ using KavoKavo.Autoplay.Run;
 using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
+using KavoKavo.Scene;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Desktop;
@@ -11,7 +12,8 @@ namespace KavoKavo.Desktop;
 /// <summary>The JSON summary a run writes with --report.</summary>
 public static class RunReport
 {
-    public static void Write(string path, RunMetrics metrics, JsonObject? game)
+    /// <param name="screens">The screens shown during the run, first-shown first.</param>
+    public static void Write(string path, RunMetrics metrics, JsonObject? game, IReadOnlyList<string>? screens = null)
     {
         var root = new JsonObject
         {
@@ -42,11 +44,17 @@ public static class RunReport
         if (game != null)
             foreach (var (key, value) in game) root[key] = value?.DeepClone();
         root["days"] ??= new JsonArray();
+        var shown = new JsonArray();
+        foreach (string name in screens ?? []) shown.Add(name);
+        root["screens"] = shown;
 
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllText(full, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
+
+    /// <summary>The screens the run showed, in the order each was first on view.</summary>
+    public static IReadOnlyList<string> Screens(World world) => world.FindObjectOfType<ScreenLog>()?.shown ?? [];
 
     /// <summary>The game's side of an autoplay run: every finished day, and where the profile stands at the end.</summary>
     public static JsonObject GameSection(World world, AutoplayRun run, int seed)
