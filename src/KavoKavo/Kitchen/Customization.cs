@@ -69,11 +69,17 @@ public sealed class Customization : Component
     {
         if (gacha == null && mainPages[kGacha] is { } page) gacha = page.GetComponent<Gacha>();
         if (gacha != null) gacha.customization = this;
-        ChangeState(MenuState.main);
+        // A page asked for before the side was first shown (a game opened on it) stays asked for.
+        if (menuState == MenuState.none) ChangeState(MenuState.main);
         SerializeManager.GetInstance().SetVolume();
     }
 
-    protected internal override void OnEnable() => mMyShopButton?.SetActive(mCanOpenShopCustomize?.Invoke() ?? false);
+    protected internal override void OnEnable()
+    {
+        if (mMyShopButton == null) return;
+        mMyShopButton.SetActive(mCanOpenShopCustomize?.Invoke() ?? false);
+        mMyShopButton.parent?.GetComponent<UIGrid>()?.Reposition();
+    }
 
     /// <summary>The rows of the list as they stand (for the screen's readers).</summary>
     public IReadOnlyList<SceneObject> rows => mRows;

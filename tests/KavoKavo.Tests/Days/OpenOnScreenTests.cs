@@ -19,6 +19,9 @@ public class OpenOnScreenTests
         // The day's clock runs out as soon as the opening fill is in.
         { "results", ["board", "results"] },
         { "week-bonus", ["mission-board", "week-bonus"] },
+        { "kitchen", ["kitchen"] },
+        { "gacha", ["gacha"] },
+        { "collection", ["collection"] },
     };
 
     [Theory]
@@ -74,7 +77,7 @@ public class OpenOnScreenTests
     [Fact]
     public void An_unknown_name_is_refused_before_anything_is_built()
     {
-        var e = Assert.Throws<ArgumentException>(() => GameScreens.Open(new KavoKavo.Platform.World(), "kitchen"));
+        var e = Assert.Throws<ArgumentException>(() => GameScreens.Open(new KavoKavo.Platform.World(), "pantry"));
         Assert.Contains("mission-board", e.Message);
     }
 

@@ -84,7 +84,7 @@ public static class KitchenCustomerPage
         UILabel level = Labels.Number(o, "Level", "1", -262f, 60f, 26, Palette.cream, 5);
 
         UILabel name = Labels.Fit(Labels.Shadowed(Labels.Plain(o, "Name", "", -128f, 60f, 28, Palette.red, 3, TextAlignment.Left), Palette.paper), 400f, 40f);
-        UILabel description = Labels.Plain(o, "Description", "", -128f, 38f, 19, Palette.ink, 3, TextAlignment.Left, wrapWidth: 400f);
+        UILabel description = Labels.Plain(o, "Description", "", -128f, 38f, 21, Palette.ink, 3, TextAlignment.Left, wrapWidth: 400f);
         description.pivot = Pivot.TopLeft;
 
         SceneObject evolve = Buttons.Caption(o, "EvolveButton", ButtonFace.Green, "UI_COLLECTION_EVOLVE", 200f, -58f, 150f, 48f, 4, row.EvolveCustomer, 24);
