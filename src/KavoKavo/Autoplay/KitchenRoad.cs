@@ -30,7 +30,7 @@ public static class KitchenRoad
         {
             KitchenWish.Evolve => Shown(main.FindDeep("CustomersButton")),
             KitchenWish.Draw => Shown(main.FindDeep("GachaButton")),
-            _ => Shown(main.FindChild("BackButton")),
+            _ => Shown(main.FindDeep("BackButton")),
         };
     }
 

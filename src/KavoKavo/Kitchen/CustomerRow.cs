@@ -17,6 +17,8 @@ public sealed class CustomerRow : Component
     public SceneObject? button;
     /// <summary>The price on the evolve button.</summary>
     public UILabel? priceUI;
+    /// <summary>The price's colour when the plates cover it, and when they do not.</summary>
+    public Color mAffordableColour = Color.white, mTooDearColour = Color.gray;
     public int _level;
     public string _id = "";
     public Customization? customization;
@@ -31,7 +33,11 @@ public sealed class CustomerRow : Component
         if (levelUI != null) levelUI.text = CustomerEvolution.LevelText(level);
         CustomerLook.Stand(spriteUI, look);
         button?.SetActive(CustomerEvolution.CanEvolve(id, level));
-        if (priceUI != null) priceUI.text = CustomerEvolution.PriceLabel(level);
+        if (priceUI != null)
+        {
+            priceUI.text = CustomerEvolution.PriceLabel(level);
+            priceUI.color = Profiles.PlayerStats.GetInstance().CheckEnoughCredits(CustomerEvolution.Price(level)) ? mAffordableColour : mTooDearColour;
+        }
         if (level >= 2)
         {
             if (nineSpriteBack != null) nineSpriteBack.spriteName = "level" + level + "-9slice";

@@ -69,7 +69,7 @@ public static class BetweenDaysStaff
         Buttons.Round(content, "BackButton", "round_back", -262f, 500f, 4, controller.BackButton);
         Buttons.Help(content, 262f, 500f, 4, help.OpenStaffSelectHelp).SetActive(false);
 
-        controller.mWelcome = BuildWelcome(screen, depth + StaffWelcomeDepth);
+        controller.mWelcome = BuildWelcome(screen, Layers.kStaffWelcome);
         controller.mStaffCard = card;
         controller.mStaffScroll = strip;
         controller.mPanRegion = pan;
@@ -80,9 +80,6 @@ public static class BetweenDaysStaff
         controller.mScreenDepth = depth + 2;
         return controller;
     }
-
-    /// <summary>The welcome sits over the cards (their panels count up from the strip's).</summary>
-    const int StaffWelcomeDepth = 15;
 
     /// <summary>The welcome of a staff member who joined: a card over the strip with the portrait coming out of its silhouette.</summary>
     static StaffWelcome BuildWelcome(SceneObject screen, int depth)

@@ -18,7 +18,7 @@ public static class KitchenCustomerPage
 
     public static SceneObject Build(SceneObject side, TitleHelpGroup help, Customization screen)
     {
-        SceneObject page = Panels.Layer(side, "CustomerPage", KitchenDepths.kPage, blocksInput: true).gameObject;
+        SceneObject page = Panels.Layer(side, "CustomerPage", Layers.kKitchenPage, blocksInput: true).gameObject;
         page.SetActive(false);
         KitchenHeader.Build(page, "UI_COLLECTION_TITLE", screen.Back, 2);
 
@@ -40,7 +40,7 @@ public static class KitchenCustomerPage
         screen.mCollectedLabel = Labels.Fit(Labels.Plain(list, "Collected", "", -60f, 432f, 24, Palette.ink, 3), 300f, 40f);
 
         float centreY = kListTop - kListHeight / 2f;
-        UIPanel clip = Panels.Layer(list, "ListPanel", KitchenDepths.kList, 0f, centreY);
+        UIPanel clip = Panels.Layer(list, "ListPanel", Layers.kKitchenList, 0f, centreY);
         clip.clipping = PanelClipping.Clip;
         clip.clipSize = new Vector2(Canvas.Width, kListHeight);
         UIScrollView scroll = clip.gameObject.AddComponent<UIScrollView>();
@@ -101,6 +101,8 @@ public static class KitchenCustomerPage
         row.leftLevelBack = badge;
         row.button = evolve;
         row.priceUI = price;
+        row.mAffordableColour = Palette.ink;
+        row.mTooDearColour = Palette.red;
         return o;
     }
 

@@ -10,7 +10,7 @@ public static class KitchenGetDishes
 {
     public static GetDishesUIController Build(SceneObject side)
     {
-        Popup popup = Popups.Dialog(side, "GetDishesGroup", KitchenDepths.kPopup, 540f, 660f);
+        Popup popup = Popups.Dialog(side, "GetDishesGroup", Layers.kKitchenPopup, 540f, 660f);
         var controller = popup.root.AddComponent<GetDishesUIController>();
         Panels.Plank(popup.root, "Banner", 0f, 300f, 380f, 70f, 2);
         Labels.Title(popup.root, "Title", "UI_DISHES_TITLE", 0f, 303f, 36, 3);

@@ -20,7 +20,7 @@ public static class KitchenMachinePage
 
     public static Gacha Build(SceneObject side, TitleHelpGroup help, Customization screen)
     {
-        SceneObject page = Panels.Layer(side, "GachaPage", KitchenDepths.kPage, blocksInput: true).gameObject;
+        SceneObject page = Panels.Layer(side, "GachaPage", Layers.kKitchenPage, blocksInput: true).gameObject;
         page.SetActive(false);
         var gacha = page.AddComponent<Gacha>();
         SceneObject back = KitchenHeader.Build(page, "UI_GACHA_TITLE", screen.Back, 2);

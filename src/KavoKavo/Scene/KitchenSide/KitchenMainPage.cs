@@ -15,10 +15,11 @@ public static class KitchenMainPage
 
     public static (SceneObject page, SceneObject menu) Build(SceneObject side, Customization screen)
     {
-        SceneObject page = Panels.Layer(side, "MainPage", KitchenDepths.kMain).gameObject;
-        KitchenHeader.Build(page, "UI_KITCHEN_TITLE", screen.ReturnToTitle, 2);
-
+        SceneObject page = Panels.Layer(side, "MainPage", Layers.kKitchenMain).gameObject;
+        // Everything of the page stands in its menu, which the other pages replace while they are up.
         SceneObject menu = Widgets.Object(page, "Menu");
+        KitchenHeader.Build(menu, "UI_KITCHEN_TITLE", screen.ReturnToTitle, 2);
+
         Buttons.Tile(menu, "GachaButton", ButtonFace.Wood, "UI_KITCHEN_GACHA", "gacha_stand", 0.62f, -kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToGasha);
         Buttons.Tile(menu, "CustomersButton", ButtonFace.Wood, "UI_KITCHEN_CUSTOMERS", "CUS_SCHOOLGIRL1", 1.8f, kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToCustomers);
         // The lower row closes up when My Shop is not there to open.

@@ -19,7 +19,7 @@ public static class KitchenPrizePopup
 
     public static PrizePopup Build(SceneObject side)
     {
-        Popup popup = Popups.Dialog(side, "PrizePopup", KitchenDepths.kPopup, 560f, 800f, 0f, -10f, veilAlpha: 0.72f);
+        Popup popup = Popups.Dialog(side, "PrizePopup", Layers.kKitchenPopup, 560f, 800f, 0f, -10f, veilAlpha: 0.72f);
         SceneObject card = popup.card.gameObject;
         var controller = popup.root.AddComponent<PrizePopup>();
         TweenScale open = Motion.Pop(card, 0.3f, 0.4f, Ease.OutBack);
