@@ -22,6 +22,10 @@ public sealed class KitchenPlan
     static readonly (string key, GachaState category)[] kUnlockTexts =
         [("UNLOCK_1", GachaState.SushiParts), ("UNLOCK_2", GachaState.StoreParts), ("UNLOCK_3", GachaState.Customers)];
 
+    /// <summary>The categories in the order the goal weighs them (sushi designs show on the belt every day), and the order cheap draws go.</summary>
+    static readonly GachaState[] kGoalOrder = [GachaState.SushiParts, GachaState.StoreParts, GachaState.Customers];
+    static readonly GachaState[] kCheapOrder = [GachaState.Customers, GachaState.SushiParts, GachaState.StoreParts];
+
     /// <summary>Items still wanted for the nearest staff member of each category; -1 when none waits on it.</summary>
     readonly int[] mMissing = { -1, -1, -1 };
     /// <summary>Categories the machine no longer offers.</summary>
@@ -41,7 +45,7 @@ public sealed class KitchenPlan
         {
             GachaState? best = null;
             int bestPlates = int.MaxValue;
-            foreach (GachaState category in new[] { GachaState.SushiParts, GachaState.StoreParts, GachaState.Customers })
+            foreach (GachaState category in kGoalOrder)
             {
                 int missing = mMissing[(int)category];
                 if (missing <= 0 || mSoldOut[(int)category]) continue;
@@ -74,7 +78,7 @@ public sealed class KitchenPlan
     GachaState? Cheapest(int plates)
     {
         GachaState? best = null;
-        foreach (GachaState category in new[] { GachaState.Customers, GachaState.SushiParts, GachaState.StoreParts })
+        foreach (GachaState category in kCheapOrder)
         {
             if (mSoldOut[(int)category] || plates < PrizeDraws.Price(category)) continue;
             if (best is not { } b || mDrawn[(int)category] < mDrawn[(int)b]) best = category;

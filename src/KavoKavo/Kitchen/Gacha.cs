@@ -22,6 +22,7 @@ public sealed class Gacha : Component
     public const string kMusic = "GachaMode";
     /// <summary>The music to come back to when nothing was playing before the draw.</summary>
     public const string kKitchenMusic = "KitchenMode";
+    static readonly GachaState[] kCategories = [GachaState.Customers, GachaState.StoreParts, GachaState.SushiParts];
 
     public SceneObject? mGachaStand, mGachaEat;
     public SceneObject? mCustomersButton, mStorePartsButton, mSushiPartsButton;
@@ -78,7 +79,7 @@ public sealed class Gacha : Component
     void SelectSomethingLeft()
     {
         if (PrizeDraws.LeftToWin(mGachaState) > 0) return;
-        foreach (GachaState category in new[] { GachaState.Customers, GachaState.StoreParts, GachaState.SushiParts })
+        foreach (GachaState category in kCategories)
             if (PrizeDraws.LeftToWin(category) > 0)
             {
                 mGachaState = category;

@@ -13,7 +13,9 @@ sealed class KitchenGame : IDisposable
 {
     public readonly DaysWorld game;
 
-    public KitchenGame(int plates = 1000, Action<Profile>? setUp = null, bool helpSeen = true, string? language = null)
+    /// <param name="built">Runs on the built game before its first frame (to fill a screen slot, say).</param>
+    public KitchenGame(int plates = 1000, Action<Profile>? setUp = null, bool helpSeen = true, string? language = null,
+        Action<DaysWorld>? built = null)
     {
         game = new DaysWorld(fromTitle: true, language: language, setUp: p =>
         {
@@ -22,6 +24,7 @@ sealed class KitchenGame : IDisposable
             if (helpSeen) p.seenGachaTutorial = p.seenCustomerTutorial = p.seenEvolveTutorial = true;
             setUp?.Invoke(p);
         });
+        built?.Invoke(game);
         game.StepSeconds(1.5f);
         game.TapShown("KitchenButton");
         game.StepUntil(() => ScreenShown("MainPage") && Page("MainPage").FindChild("Menu")!.activeInHierarchy, 3f, "the kitchen's main page");

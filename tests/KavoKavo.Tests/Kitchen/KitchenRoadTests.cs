@@ -66,6 +66,31 @@ public class KitchenRoadTests
         Assert.Single(k.profile.unlockedStaff);
     }
 
+    sealed class Customization : Shared.IShopCustomizeScreen
+    {
+        public int opened;
+        public void OpenShopCustomize(Shared.ITitleScreen inTitle, Shared.IStoreAppearance inStore) => opened++;
+    }
+
+    [Fact]
+    public void My_Shop_shows_once_there_is_a_customization_and_opens_it_over_the_bar()
+    {
+        using (var without = new KitchenGame())
+        {
+            Assert.False(without.Page("MainPage").FindDeep("MyShopButton")!.activeSelf);
+            Assert.True(without.Page("MainPage").FindDeep("DishesButton")!.activeInHierarchy);
+        }
+
+        var shop = new Customization();
+        using var k = new KitchenGame(built: game => game.Find<Frontend.TitleScreenController>().mShopCustomizeControllerPrefab = shop);
+        k.TapIn("MainPage", "MyShopButton");
+        k.game.StepSeconds(1f);
+        Assert.Equal(1, shop.opened);
+        Assert.True(SerializeManager.GetInstance().shopCustomize);
+        Assert.Null(k.world.Find("KitchenRootTransition"));
+        Assert.NotNull(k.world.Find("MainSide"));
+    }
+
     [Fact]
     public void The_results_kitchen_button_turns_over_to_the_kitchen_with_its_own_music()
     {
