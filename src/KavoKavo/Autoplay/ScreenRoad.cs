@@ -33,7 +33,7 @@ public static class ScreenRoad
         {
             SceneObject results = screen.results!;
             SceneObject? bar = results.FindChild("ButtonBar");
-            SceneObject? next = Shown(bar?.FindChild("NextDayButton")), missions = Shown(bar?.FindChild("MissionsButton"));
+            SceneObject? next = Shown(bar?.FindChild("NextDayButton")), missions = Shown(bar?.FindDeep("MissionsButton"));
             return (viaMissionBoard ? missions ?? next : next ?? missions) ?? Shown(results.FindChild("NextDay"));
         }
 

@@ -18,7 +18,8 @@ public sealed record BetweenDaysScreens(
     WeekBonusUIController weekBonus,
     CreditsGroup credits,
     TitleHelpGroup help,
-    SceneFlow flow);
+    SceneFlow flow,
+    ShopCustomizeController? shopCustomize);
 
 /// <summary>
 /// Builds the screens between days over the play screen: the mission board and the staff selection (siblings
@@ -30,13 +31,14 @@ public static class BetweenDaysScene
     /// <summary>Builds the screens and hands the day controller the results screen and the fever help.</summary>
     public static BetweenDaysScreens Build(SceneObject uiRoot, GridManager board)
     {
-        BetweenDaysScreens built = Build(uiRoot);
+        BetweenDaysScreens built = Build(uiRoot, board.mStorePartsManager as StorePartManager);
         board.mGameOverGroup = built.results.gameObject;
         if (board.mTutorialGroup != null) board.mTutorialGroup.mHelpGroup = built.help;
         return built;
     }
 
-    public static BetweenDaysScreens Build(SceneObject uiRoot)
+    /// <param name="bar">The bar behind the screens, which shop customization restyles; without one there is no shop customization.</param>
+    public static BetweenDaysScreens Build(SceneObject uiRoot, StorePartManager? bar = null)
     {
         TitleHelpGroup help = BetweenDaysHelp.Build(uiRoot);
 
@@ -61,10 +63,18 @@ public static class BetweenDaysScene
         results.mWeekBonusUIController = weekBonus;
         results.mCreditsGroup = credits;
         results.mOpenMissionBoard = flow.OpenMissionBoard;
+        ShopCustomizeController? shop = null;
+        if (bar != null)
+        {
+            shop = ShopCustomizeScreen.Build(uiRoot, bar, help);
+            // Until a title screen leads to it and back, the results lead there and leaving returns to the mission board.
+            shop.mOnLeave = flow.OpenMissionBoard;
+            results.mOpenShopCustomize = shop.OpenShopCustomize;
+        }
         weekBonus.onHidden += () =>
         {
             if (missions.gameObject.activeInHierarchy) missions.mCalendarUIController?.UpdateWeek();
         };
-        return new BetweenDaysScreens(screens, missions, staff, results, weekBonus, credits, help, flow);
+        return new BetweenDaysScreens(screens, missions, staff, results, weekBonus, credits, help, flow, shop);
     }
 }

@@ -201,7 +201,7 @@ public class ResultsTests
         Assert.True(game.weekBonus.gameObject.activeInHierarchy);
         game.StepSeconds(0.5f);
         Assert.True(target.activeInHierarchy);
-        Assert.Equal(0f, target.parent!.localPosition.Y, 2);
+        Assert.Equal(0f, game.results.gameObject.FindChild("ButtonBar")!.localPosition.Y, 2);
     }
 
     [Fact]
