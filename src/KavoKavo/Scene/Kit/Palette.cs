@@ -75,6 +75,8 @@ public static class Palette
     /// <summary>The ground line and the faint back of a chart.</summary>
     public static readonly Color chartAxis = Color.FromHex("#8a6a4a");
     public static readonly Color chartBack = Color.FromHex("#f3e4c4");
+    /// <summary>The dashed lines of the points each rank needs.</summary>
+    public static readonly Color chartLine = new(0.42f, 0.3f, 0.2f, 0.7f);
 
     // ---- veils ----
     /// <summary>The dark of a veil over what lies under a popup; its alpha is the popup's.</summary>
