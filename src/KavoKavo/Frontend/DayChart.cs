@@ -21,6 +21,8 @@ public sealed class DayChart : Component
     /// <summary>Head room above the tallest bar or line.</summary>
     const float kHeadRoom = 1.1f;
     const float kMinimumBar = 2f;
+    /// <summary>The least distance between two rank markers.</summary>
+    const float kMarkGap = 24f;
 
     public DayChartValue mValue;
     /// <summary>The plot area, its origin at the bottom left.</summary>
@@ -103,14 +105,21 @@ public sealed class DayChart : Component
         bar.color = mValue == DayChartValue.Points && rank >= 0 && rank < mRankColours.Length ? mRankColours[rank] : mBarColour;
     }
 
-    /// <summary>Each rank's marker at the right end of its line, at the newest day's points for it.</summary>
+    /// <summary>
+    /// Each rank's marker at the right end of its line, at the newest day's points for it; markers that would overlap
+    /// (big days squeeze the lines together) stack upwards from C, each a marker's height above the one below.
+    /// </summary>
     void PlaceRankMarks(int maxRank, float top, bool shown)
     {
-        for (int r = 0; r < mRankMarks.Length; r++)
+        float below = float.MinValue;
+        for (int r = mRankMarks.Length - 1; r >= 0; r--)
         {
             if (mRankMarks[r] is not { } mark) continue;
             mark.SetActive(shown);
-            if (shown) mark.localPosition = new Vector3(mWidth + 16f, Height(DayRank.PointsFor(r, maxRank), top), 0f);
+            if (!shown) continue;
+            float y = MathF.Max(Height(DayRank.PointsFor(r, maxRank), top), below + kMarkGap);
+            mark.localPosition = new Vector3(mWidth + 16f, y, 0f);
+            below = y;
         }
     }
 

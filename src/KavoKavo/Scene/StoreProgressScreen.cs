@@ -129,7 +129,7 @@ public static class StoreProgressScreen
     {
         SceneObject page = Widgets.Object(root, "HistoryPage");
         controller.mPointsChart = Chart(page, "PointsChart", "UI_HISTORY_POINTS", 366f, 264f, DayChartValue.Points);
-        controller.mCustomersChart = Chart(page, "CustomersChart", "UI_HISTORY_CUSTOMERS", -24f, 200f, DayChartValue.Customers);
+        controller.mCustomersChart = Chart(page, "CustomersChart", "UI_HISTORY_CUSTOMERS", -38f, 196f, DayChartValue.Customers);
         page.SetActive(false);
         return page;
     }
@@ -140,7 +140,7 @@ public static class StoreProgressScreen
         SceneObject group = Widgets.Object(page, name);
         Labels.Shadowed(Labels.Body(group, "Caption", captionKey, kChartLeft, top, 26, Palette.red, 3, TextAlignment.Left), Palette.paper);
         float plotBottom = top - 40f - plotHeight;
-        Panels.Card(group, "Back", 0f, plotBottom + plotHeight / 2f + 4f, kCardWidth - 40f, plotHeight + 36f, 2, Palette.chartBack);
+        Panels.Card(group, "Back", 0f, plotBottom + plotHeight / 2f - 8f, kCardWidth - 40f, plotHeight + 60f, 2, Palette.chartBack);
 
         SceneObject plot = Widgets.Object(group, "Plot", kChartLeft, plotBottom);
         var chart = plot.AddComponent<DayChart>();
@@ -179,10 +179,10 @@ public static class StoreProgressScreen
         }
 
         chart.mTopLabel = Labels.Plain(plot, "Top", "", 4f, plotHeight + 4f, 16, Palette.faded, 6, TextAlignment.Left);
-        chart.mFirstDayLabel = Labels.Plain(plot, "FirstDay", "", 0f, -14f, 18, Palette.faded, 6, TextAlignment.Left);
-        chart.mLastDayLabel = Labels.Plain(plot, "LastDay", "", kChartWidth, -14f, 18, Palette.faded, 6, TextAlignment.Right);
-        chart.mBestLabel = Labels.Plain(plot, "Best", "", 0f, -46f, 22, Palette.ink, 6, TextAlignment.Left);
-        chart.mAverageLabel = Labels.Plain(plot, "Average", "", kChartWidth, -46f, 22, Palette.ink, 6, TextAlignment.Right);
+        chart.mFirstDayLabel = Labels.Plain(plot, "FirstDay", "", 0f, -18f, 18, Palette.faded, 6, TextAlignment.Left);
+        chart.mLastDayLabel = Labels.Plain(plot, "LastDay", "", kChartWidth, -18f, 18, Palette.faded, 6, TextAlignment.Right);
+        chart.mBestLabel = Labels.Plain(plot, "Best", "", 0f, -58f, 22, Palette.ink, 6, TextAlignment.Left);
+        chart.mAverageLabel = Labels.Plain(plot, "Average", "", kChartWidth, -58f, 22, Palette.ink, 6, TextAlignment.Right);
         chart.mEmptyLabel = Labels.Body(plot, "Empty", "UI_HISTORY_EMPTY", kChartWidth / 2f, plotHeight / 2f, 22, Palette.faded, 6,
             wrapWidth: kChartWidth - 40f);
         return chart;
