@@ -40,8 +40,6 @@ public sealed class GameOverController : Component
     public UILabel? mShareToast;
     /// <summary>The way to the mission board while no title screen leads there.</summary>
     public Action? mOpenMissionBoard;
-    /// <summary>The way to shop customization while no title screen leads there.</summary>
-    public Action? mOpenShopCustomize;
     /// <summary>The My Shop button, shown when shop customization can be reached; its "NewLabel" marks something not yet looked at.</summary>
     public SceneObject? mMyShopButton;
     /// <summary>The row the ways on stand in: laid out again when one of them shows or hides.</summary>
@@ -83,7 +81,7 @@ public sealed class GameOverController : Component
         mNextDayButton?.SetActive(p.seenMissionTutorial);
         if (mMyShopButton != null)
         {
-            mMyShopButton.SetActive(mTitleScreenController != null || mOpenShopCustomize != null);
+            mMyShopButton.SetActive(mTitleScreenController is { hasShopCustomize: true });
             mMyShopButton.FindChild("NewLabel")?.SetActive(p.newUnlocks.Count > 0);
         }
         if (mWaysRow != null) mWaysRow.repositionNow = true;
@@ -296,17 +294,9 @@ public sealed class GameOverController : Component
 
     public void OpenShopCustomize()
     {
-        if (mbClosing) return;
-        if (mTitleScreenController != null)
-        {
-            CloseScreen();
-            mTitleScreenController.OpenShopCustomize();
-        }
-        else if (mOpenShopCustomize != null)
-        {
-            CloseScreen();
-            mOpenShopCustomize();
-        }
+        if (mbClosing || mTitleScreenController is not { hasShopCustomize: true }) return;
+        CloseScreen();
+        mTitleScreenController.OpenShopCustomize();
     }
 
     /// <summary>To the mission board (the title's road there, while the title does not exist).</summary>

@@ -18,8 +18,7 @@ public sealed record BetweenDaysScreens(
     WeekBonusUIController weekBonus,
     CreditsGroup credits,
     TitleHelpGroup help,
-    SceneFlow flow,
-    ShopCustomizeController? shopCustomize);
+    SceneFlow flow);
 
 /// <summary>
 /// Builds the screens between days over the play screen: the mission board and the staff selection (siblings
@@ -28,22 +27,24 @@ public sealed record BetweenDaysScreens(
 /// </summary>
 public static class BetweenDaysScene
 {
-    /// <summary>Builds the screens and hands the day controller the results screen and the fever help.</summary>
-    public static BetweenDaysScreens Build(SceneObject uiRoot, GridManager board)
+    /// <summary>
+    /// Builds the screens and hands the day controller the results screen and the fever help. The screens around a
+    /// day go on the main side; the help overlay and the plates display, which both sides show, on the root.
+    /// </summary>
+    public static BetweenDaysScreens Build(SceneObject uiRoot, SceneObject mainSide, GridManager board)
     {
-        BetweenDaysScreens built = Build(uiRoot, board.mStorePartsManager as StorePartManager);
+        BetweenDaysScreens built = Build(uiRoot, mainSide);
         board.mGameOverGroup = built.results.gameObject;
         if (board.mTutorialGroup != null) board.mTutorialGroup.mHelpGroup = built.help;
         return built;
     }
 
-    /// <param name="bar">The bar behind the screens, which shop customization restyles; without one there is no shop customization.</param>
-    public static BetweenDaysScreens Build(SceneObject uiRoot, StorePartManager? bar = null)
+    public static BetweenDaysScreens Build(SceneObject uiRoot, SceneObject mainSide)
     {
         TitleHelpGroup help = BetweenDaysHelp.Build(uiRoot);
 
-        SceneObject screens = Widgets.Object(uiRoot, "BetweenDays");
-        WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(uiRoot);
+        SceneObject screens = Widgets.Object(mainSide, "BetweenDays");
+        WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(mainSide);
         MissionUIController missions = BetweenDaysMissionBoard.Build(screens, Layers.kScreens, help, () =>
         {
             // A complete week still waiting from an earlier run: the panel comes up and the week pays under it.
@@ -51,7 +52,7 @@ public static class BetweenDaysScene
             weekBonus.CollectWeekBonus();
         });
         StaffSelectionUIController staff = BetweenDaysStaff.Build(screens, Layers.kStaff, help);
-        GameOverController results = BetweenDaysResults.Build(uiRoot);
+        GameOverController results = BetweenDaysResults.Build(mainSide);
         CreditsGroup credits = BetweenDaysCredits.Build(uiRoot, results.gameObject);
 
         SceneObject flowObject = Widgets.Object(uiRoot, "SceneFlow");
@@ -63,18 +64,10 @@ public static class BetweenDaysScene
         results.mWeekBonusUIController = weekBonus;
         results.mCreditsGroup = credits;
         results.mOpenMissionBoard = flow.OpenMissionBoard;
-        ShopCustomizeController? shop = null;
-        if (bar != null)
-        {
-            shop = ShopCustomizeScreen.Build(uiRoot, bar, help);
-            // Until a title screen leads to it and back, the results lead there and leaving returns to the mission board.
-            shop.mOnLeave = flow.OpenMissionBoard;
-            results.mOpenShopCustomize = shop.OpenShopCustomize;
-        }
         weekBonus.onHidden += () =>
         {
             if (missions.gameObject.activeInHierarchy) missions.mCalendarUIController?.UpdateWeek();
         };
-        return new BetweenDaysScreens(screens, missions, staff, results, weekBonus, credits, help, flow, shop);
+        return new BetweenDaysScreens(screens, missions, staff, results, weekBonus, credits, help, flow);
     }
 }

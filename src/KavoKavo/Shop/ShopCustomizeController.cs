@@ -12,7 +12,7 @@ namespace KavoKavo.Shop;
 /// one design for each sushi colour. Every choice shows at once on the bar behind; store parts are written into the
 /// profile when the screen is left, sushi designs at once.
 /// </summary>
-public sealed partial class ShopCustomizeController : Component
+public sealed partial class ShopCustomizeController : Component, IShopCustomizeScreen
 {
     public const int kCategories = 8;
     /// <summary>The sushi colours the sushi panel has a row for.</summary>
@@ -71,10 +71,16 @@ public sealed partial class ShopCustomizeController : Component
     public float mSushiBadgeScale = 1f;
     /// <summary>The atlas of the part icons.</summary>
     public UIAtlas? mIconAtlas;
-    /// <summary>Where leaving leads while no title screen stands in the scene.</summary>
-    public Action? mOnLeave;
 
     static Profile profile => SerializeManager.GetInstance().profile;
+
+    /// <summary>Opened by the title: its bar shows the choices and leaving returns to it.</summary>
+    public void OpenShopCustomize(ITitleScreen inTitle, IStoreAppearance inStore)
+    {
+        mTitleController = inTitle;
+        if (inStore is StorePartManager bar) mStorePartManager = bar;
+        OpenShopCustomize();
+    }
 
     /// <summary>Opens the screen on the profile's look.</summary>
     public void OpenShopCustomize()
@@ -170,8 +176,7 @@ public sealed partial class ShopCustomizeController : Component
         mSushiSelectionGroup?.SetActive(false);
         mObjectSelectionGroup?.SetActive(false);
         mShopCustomizeSushi?.SetActive(false);
-        if (mTitleController != null) mTitleController.CloseMissionScreen();
-        else mOnLeave?.Invoke();
+        mTitleController?.CloseMissionScreen();
         gameObject.SetActive(false);
     }
 

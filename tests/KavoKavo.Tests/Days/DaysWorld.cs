@@ -10,6 +10,7 @@ using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Scene;
 using KavoKavo.Shared;
 using KavoKavo.Shop;
 using KavoKavo.Tests.Support;
@@ -54,8 +55,10 @@ sealed class DaysWorld : IDisposable
     public readonly FakeClipboard clipboard = new();
     public readonly string shareFolder;
 
+    /// <param name="fromTitle">Open the game on its title, as a player starting it does; otherwise the first frame
+    /// opens on the mission board, as the title's start button leads there.</param>
     public DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, DaysClock? clock = null,
-        Action<World>? services = null, string? language = null)
+        Action<World>? services = null, string? language = null, bool fromTitle = false)
     {
         this.clock = clock ?? new DaysClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -79,6 +82,11 @@ sealed class DaysWorld : IDisposable
                 if (setUp != null) setUp(SerializeManager.GetInstance().profile);
             },
         });
+        if (!fromTitle && world.FindObjectOfType<SceneFlow>() is { } flow)
+        {
+            flow.mbOpenOnStart = false;
+            flow.OpenMissionBoard();
+        }
     }
 
     public void Dispose()
@@ -106,6 +114,7 @@ sealed class DaysWorld : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
+            mMouse.ApplyTo(world.input);
             world.Step(kFrame);
         }
     }
@@ -124,6 +133,13 @@ sealed class DaysWorld : IDisposable
     }
 
     // ---- the pointer ----
+
+    readonly ScriptedMouse mMouse = new();
+
+    /// <summary>A mouse comes to rest over the window at a point.</summary>
+    public void Hover(Vector2 at, int frames = 10) { mMouse.inWindow = true; mPointer = at; Step(frames); }
+    /// <summary>One movement of the mouse wheel where the pointer is.</summary>
+    public void Wheel(float notches) { mMouse.Wheel(notches); Step(); }
 
     public void PointerDown(Vector2 at) { mPointer = at; mHeld = true; Step(); }
     public void PointerUp() { mHeld = false; Step(); }

@@ -107,8 +107,9 @@ public class ShopCustomizeTests
         Assert.Contains("\"registerID\":\"GOLD\"", SavedText(game));
         Assert.False(SerializeManager.GetInstance().shopCustomize);
         Assert.False(shop.gameObject.activeInHierarchy);
-        // Until a title screen stands in the scene, leaving returns to the mission board.
-        Assert.True(game.missions.gameObject.activeInHierarchy);
+        // Leaving returns to the title, which shows the bar as it now stands.
+        Assert.True(game.Find<Frontend.TitleScreenController>().gameObject.activeInHierarchy);
+        Assert.False(game.missions.gameObject.activeInHierarchy);
     }
 
     static string SavedText(DaysWorld game) => Platform.ServiceLayer.ServiceDefaults.Prefs(game.world).GetString(SerializeManager.kSaveGameKey);
@@ -284,6 +285,8 @@ public class ShopCustomizeTests
         game.TapCategory(CustomizeState.Rug);
         game.TapEntry(game.Entries()["CANDY"]);
         game.TapShown("DoneButton");
+        game.StepSeconds(1.5f);
+        game.TapShown("StartButton");
         game.StartDayFromBoard();
         game.FinishDay(points: 9500);
         game.WaitForStamp();

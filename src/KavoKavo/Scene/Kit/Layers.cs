@@ -22,6 +22,14 @@ public static class Layers
     public const int kOptions = 50;
     public const int kTutorial = 54;
 
+    // ---- the front door ----
+    /// <summary>The title screen, over the bar it shows off; under the mission board it opens.</summary>
+    public const int kTitle = 43;
+    /// <summary>The title's own pages (the credits), over the title.</summary>
+    public const int kTitlePages = 44;
+    /// <summary>The kitchen side, on the far side of the flip; its screens count up from here to <see cref="kResults"/>.</summary>
+    public const int kKitchen = 45;
+
     // ---- between days ----
     /// <summary>The mission board and the staff selection, over the play screen; their parts count up from here.</summary>
     public const int kScreens = 45;
@@ -43,4 +51,8 @@ public static class Layers
     public const int kHelp = 70;
     /// <summary>Requests that interrupt whatever is up (rate the game).</summary>
     public const int kRequests = 900;
+    /// <summary>The short notice line of the desktop keys (screenshot saved, sound off), over everything.</summary>
+    public const int kNotices = 910;
+    /// <summary>The save notice, over everything, the key notices included; it takes no presses.</summary>
+    public const int kSaveNotice = 920;
 }
