@@ -154,7 +154,7 @@ public static class ShopCustomizeScreen
 
         // The frame sits round the icon, which stands a little above the entry's middle over its name.
         SceneObject selector = Widgets.Object(group, "ObjectSelector");
-        UISprite frame = Panels.Sliced(selector, "Frame", "select_frame", 0f, 8f, 90f, 90f, 6);
+        UISprite frame = Panels.Sliced(selector, "Frame", "select_frame", 0f, 9f, 90f, 88f, 6);
         Motion.Pulse(frame.gameObject, new Vector3(1.04f, 1.04f, 1f), 0.6f);
 
         controller.mObjectPrefab = card.world.CreateTemplate("ObjectEntry", group, (w, o) =>
@@ -164,7 +164,7 @@ public static class ShopCustomizeScreen
             Widgets.Tap(icon.gameObject);
             icon.gameObject.AddComponent<ShopEntryTap>();
             Panels.Sliced(o, "Slot", "list_slot", 0f, 8f, 88f, 88f, 3);
-            Labels.Fit(Labels.Plain(o, "Name", "", 0f, -44f, 16, Palette.ink, 4), kCellWidth - 6f, 20f);
+            Labels.Fit(Labels.Plain(o, "Name", "", 0f, -47f, 16, Palette.ink, 4), kCellWidth - 6f, 20f);
             return o;
         });
         controller.mObjectSelectionGroup = group;
