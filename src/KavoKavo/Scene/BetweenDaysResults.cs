@@ -81,7 +81,7 @@ public static class BetweenDaysResults
         bar.SetActive(false);
 
         // Over the week's captions, on a backing of its own so it reads as a notice; the backing fades with it.
-        UILabel toast = Labels.Outline(Labels.Plain(bar, "ShareToast", "", 0f, -318f, 20, Palette.cream, 5, wrapWidth: 540f), 2f);
+        UILabel toast = Labels.Outline(Labels.Plain(bar, "ShareToast", "", 0f, -318f, 22, Palette.cream, 5, wrapWidth: 540f), 2f);
         Panels.Plank(toast.gameObject, "Back", 0f, 0f, 580f, 62f, 4);
         Motion.Fade(toast.gameObject, 1f, 0f, 0.6f, delay: 3f);
         toast.gameObject.SetActive(false);

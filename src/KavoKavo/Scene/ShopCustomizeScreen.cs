@@ -18,11 +18,12 @@ public static class ShopCustomizeScreen
 {
     public const int kDepth = Layers.kShopCustomize;
     /// <summary>The card stands right of the staff and the register.</summary>
-    const float kCardX = 104f, kCardWidth = 416f, kCardTop = 128f, kCardBottom = -560f;
-    const float kTabWidth = 98f, kTabHeight = 84f, kTabsY = 60f;
-    /// <summary>The content area under the category buttons.</summary>
-    const float kContentTop = -90f;
-    const float kCellWidth = 98f, kCellHeight = 104f;
+    const float kCardX = 104f, kCardWidth = 416f, kCardTop = 150f, kCardBottom = -560f;
+    /// <summary>Nine tiles, three a row: the eight categories and the random look.</summary>
+    const float kTabWidth = 130f, kTabHeight = 78f, kTabsY = 84f;
+    /// <summary>The content area under the tiles.</summary>
+    const float kContentTop = -118f;
+    const float kCellWidth = 98f, kCellHeight = 96f;
     const float kSushiScale = 0.42f, kSushiCell = 92f;
 
     static readonly (string key, CustomizeState state)[] kTabs =
@@ -54,22 +55,21 @@ public static class ShopCustomizeScreen
         Panels.Plank(card, "Banner", 0f, kCardTop, 320f, 62f, 2);
         controller.mSelectionLabel = Labels.Fit(Labels.Title(card, "Heading", "", 0f, kCardTop + 2f, 34, 3), 296f, 44f);
 
-        SceneObject badge = uiRoot.world.CreateTemplate("NewLabel", screen, static (w, o) => Panels.NewBadge(o, 22f, 26f, 8));
+        SceneObject badge = uiRoot.world.CreateTemplate("NewLabel", screen, static (w, o) => Panels.NewBadge(o, 18f, 38f, 8));
         controller.mNewLabelPrefab = badge;
 
         for (int i = 0; i < kTabs.Length; i++)
         {
             (string key, CustomizeState state) = kTabs[i];
-            float x = (i % 4 - 1.5f) * kTabWidth, y = kTabsY - i / 4 * kTabHeight;
-            SceneObject tab = Buttons.Tile(card, state + "Button", ButtonFace.Wood, "ICON_NORM", key, x, y, kTabWidth - 8f, kTabHeight - 6f, 2,
-                TabAction(controller, state), iconScale: 0.55f, atlas: icons);
-            SceneObject mark = uiRoot.world.Instantiate(badge, tab);
-            mark.name = ShopCustomizeController.kNewLabel;
-            mark.localPosition = new Vector3(8f, 4f, 0f);
-            mark.SetActive(false);
+            (float x, float y) = TileAt(i);
+            SceneObject tab = Buttons.Tile(card, state + "Button", ButtonFace.Wood, "ICON_NORM", key, x, y, kTabWidth - 8f, kTabHeight - 4f, 2,
+                TabAction(controller, state), iconScale: 0.5f, atlas: icons);
+            // A category with something new gets a red dot in its corner; the word goes on the parts themselves.
+            UISprite mark = Panels.Picture(tab, ShopCustomizeController.kNewLabel, "badge_dot", kTabWidth / 2f - 14f, kTabHeight / 2f - 10f, 8, 1.5f);
+            mark.gameObject.SetActive(false);
             controller.mCategoryButtons[(int)state] = tab;
         }
-        UISprite tabMarker = Panels.Sliced(card, "TabMarker", "select_frame", 0f, 0f, kTabWidth - 2f, kTabHeight, 5);
+        UISprite tabMarker = Panels.Sliced(card, "TabMarker", "select_frame", 0f, 0f, kTabWidth - 2f, kTabHeight + 2f, 5);
         tabMarker.gameObject.SetActive(false);
         controller.mTabMarker = tabMarker.gameObject;
 
@@ -78,23 +78,23 @@ public static class ShopCustomizeScreen
         BuildSushiPanel(card, controller);
         // Over an open panel: how many of its kind are owned, and the button that puts it away.
         SceneObject header = Widgets.Object(card, "PanelHeader", 0f, kContentTop - 18f);
-        controller.mOwnedLabel = Labels.Plain(header, "Owned", "", -kCardWidth / 2f + 24f, 0f, 20, Palette.faded, 3, TextAlignment.Left);
+        controller.mOwnedLabel = Labels.Plain(header, "Owned", "", -kCardWidth / 2f + 22f, 0f, 22, Palette.faded, 3, TextAlignment.Left);
+        controller.mChosenLabel = Labels.Fit(Labels.Shadowed(
+            Labels.Plain(header, "Chosen", "", kCardWidth / 2f - 76f, 0f, 24, Palette.red, 3, TextAlignment.Right), Palette.paper), 170f, 34f);
         Buttons.Round(header, "ConfirmButton", "round_ok", kCardWidth / 2f - 36f, 0f, 6, controller.ConfirmSelection, 0.75f);
         controller.mConfirmButton = header;
         header.SetActive(false);
 
-        SceneObject random = Buttons.Caption(card, "RandomButton", ButtonFace.Blue, "UI_MYSHOP_RANDOM", -100f, kCardBottom + 50f, 180f, 76f, 2,
-            controller.RandomizeButton, 28);
-        Panels.Picture(random, "Dice", "icon_dice", -58f, 4f, 3, 0.9f);
-        if (random.FindChild("Label")?.GetComponent<UILabel>() is { } caption)
-        {
-            caption.localPosition = new Vector3(22f, 4f, 0f);
-            caption.width = 108f;
-        }
-        Buttons.Caption(card, "DoneButton", ButtonFace.Green, "UI_MYSHOP_DONE", 100f, kCardBottom + 50f, 180f, 76f, 2,
+        (float rx, float ry) = TileAt(kTabs.Length);
+        Buttons.Tile(card, "RandomButton", ButtonFace.Blue, "icon_dice", "UI_MYSHOP_RANDOM", rx, ry, kTabWidth - 8f, kTabHeight - 4f, 2,
+            controller.RandomizeButton, iconScale: 0.8f);
+        Buttons.Caption(card, "DoneButton", ButtonFace.Green, "UI_MYSHOP_DONE", 0f, kCardBottom + 48f, 300f, 72f, 2,
             controller.BackButton, 32, main: true);
         return controller;
     }
+
+    /// <summary>The middle of tile <paramref name="i"/>, three a row from the top left.</summary>
+    static (float x, float y) TileAt(int i) => ((i % 3 - 1) * kTabWidth, kTabsY - i / 3 * kTabHeight);
 
     static Action TabAction(ShopCustomizeController c, CustomizeState state) => state switch
     {
@@ -126,18 +126,18 @@ public static class ShopCustomizeScreen
     static void BuildLook(SceneObject card, ShopCustomizeController controller, UIAtlas? icons)
     {
         SceneObject look = Widgets.Object(card, "LookGroup");
-        Labels.Body(look, "Caption", "UI_MYSHOP_LOOK", -kCardWidth / 2f + 24f, kContentTop - 4f, 20, Palette.faded, 3, TextAlignment.Left);
+        Labels.Body(look, "Caption", "UI_MYSHOP_LOOK", -kCardWidth / 2f + 22f, kContentTop - 14f, 22, Palette.faded, 3, TextAlignment.Left);
         for (int i = 0; i < 6; i++)
         {
-            float y = kContentTop - 48f - i * 54f;
-            SceneObject row = Rows.Row(look, "Look" + i, 0f, y, kCardWidth - 36f, 48f, 2);
+            float y = kContentTop - 54f - i * 46f;
+            SceneObject row = Rows.Row(look, "Look" + i, 0f, y, kCardWidth - 36f, 42f, 2);
             UISprite icon = Widgets.Sprite(row, "Icon", "ICON_NORM", -kCardWidth / 2f + 44f, 0f, 3, icons);
             icon.gameObject.localScale = new Vector3(0.5f, 0.5f, 1f);
-            Labels.Body(row, "Kind", kTabs[i].key, -kCardWidth / 2f + 74f, 0f, 20, Palette.faded, 3, TextAlignment.Left);
+            Labels.Body(row, "Kind", kTabs[i].key, -kCardWidth / 2f + 74f, 0f, 22, Palette.faded, 3, TextAlignment.Left);
             controller.mLookNames[i] = Labels.Plain(row, "Name", "", kCardWidth / 2f - 34f, 0f, 24, Palette.ink, 3, TextAlignment.Right);
             controller.mLookIcons[i] = icon;
         }
-        Labels.Fit(Labels.Body(look, "Tip", "UI_MYSHOP_TIP", 0f, kContentTop - 372f, 18, Palette.faded, 3), kCardWidth - 40f, 24f);
+        Labels.Body(look, "Tip", "UI_MYSHOP_TIP", 0f, kContentTop - 346f, 21, Palette.faded, 3, wrapWidth: kCardWidth - 32f);
         controller.mLookGroup = look;
     }
 
@@ -145,26 +145,24 @@ public static class ShopCustomizeScreen
     static void BuildPartPanel(SceneObject card, ShopCustomizeController controller, UIAtlas? icons)
     {
         SceneObject group = Widgets.Object(card, "ObjectSelectionGroup");
-        SceneObject gridObject = Widgets.Object(group, "ObjectGrid", -1.5f * kCellWidth, kContentTop - 96f);
+        SceneObject gridObject = Widgets.Object(group, "ObjectGrid", -1.5f * kCellWidth, kContentTop - 88f);
         UIGrid grid = gridObject.AddComponent<UIGrid>();
         grid.arrangement = GridArrangement.Horizontal;
         grid.maxPerLine = 4;
         grid.cellWidth = kCellWidth;
         grid.cellHeight = kCellHeight;
 
-        // The frame sits round the icon, which stands a little above the entry's middle over its name.
         SceneObject selector = Widgets.Object(group, "ObjectSelector");
-        UISprite frame = Panels.Sliced(selector, "Frame", "select_frame", 0f, 9f, 90f, 88f, 6);
+        UISprite frame = Panels.Sliced(selector, "Frame", "select_frame", 0f, 0f, 92f, 92f, 6);
         Motion.Pulse(frame.gameObject, new Vector3(1.04f, 1.04f, 1f), 0.6f);
 
         controller.mObjectPrefab = card.world.CreateTemplate("ObjectEntry", group, (w, o) =>
         {
             // The icon comes first: it is what is tapped.
-            UISprite icon = Widgets.Sprite(o, "Icon", "ICON_LOCKED", 0f, 8f, 4, icons);
+            UISprite icon = Widgets.Sprite(o, "Icon", "ICON_LOCKED", 0f, 0f, 4, icons);
             Widgets.Tap(icon.gameObject);
             icon.gameObject.AddComponent<ShopEntryTap>();
-            Panels.Sliced(o, "Slot", "list_slot", 0f, 8f, 88f, 88f, 3);
-            Labels.Fit(Labels.Plain(o, "Name", "", 0f, -47f, 16, Palette.ink, 4), kCellWidth - 6f, 20f);
+            Panels.Sliced(o, "Slot", "list_slot", 0f, 0f, 88f, 88f, 3);
             return o;
         });
         controller.mObjectSelectionGroup = group;
@@ -177,12 +175,12 @@ public static class ShopCustomizeScreen
     static void BuildSushiPanel(SceneObject card, ShopCustomizeController controller)
     {
         SceneObject group = Widgets.Object(card, "SushiSelectionGroup");
-        float detailY = kContentTop - 76f;
+        float detailY = kContentTop - 78f;
         controller.mSushiSelectedSprite = Panels.Picture(group, "SelectedSushi", "SUSHI_RED_0", -kCardWidth / 2f + 70f, detailY, 4);
         UILabel name = Labels.Shadowed(Labels.Plain(group, "SushiTitle", "", -kCardWidth / 2f + 124f, detailY + 26f, 24, Palette.red, 4, TextAlignment.Left), Palette.paper);
         controller.mSushiTitle = Labels.Fit(name, kCardWidth - 190f, 30f);
-        UILabel description = Labels.Plain(group, "SushiDescription", "", -kCardWidth / 2f + 124f, detailY + 8f, 17, Palette.ink, 4,
-            TextAlignment.Left, kCardWidth - 150f);
+        UILabel description = Labels.Plain(group, "SushiDescription", "", -kCardWidth / 2f + 124f, detailY + 8f, 21, Palette.ink, 4,
+            TextAlignment.Left, kCardWidth - 136f);
         description.pivot = Pivot.TopLeft;
         controller.mSushiDescription = description;
 
@@ -199,8 +197,8 @@ public static class ShopCustomizeScreen
 
         for (int k = 0; k < ShopCustomizeController.kColours; k++)
         {
-            float y = kContentTop - 150f - k * 49f;
-            Rows.Row(group, "Row" + k, 0f, y, kCardWidth - 24f, 46f, 2);
+            float y = kContentTop - 158f - k * 42f;
+            Rows.Row(group, "Row" + k, 0f, y, kCardWidth - 24f, 40f, 2);
             SceneObject row = Widgets.Object(group, "Colour" + k, -4.5f * kSushiCell * kSushiScale, y);
             row.localScale = new Vector3(kSushiScale, kSushiScale, 1f);
             SceneObject gridObject = Widgets.Object(row, "Grid");
@@ -212,8 +210,12 @@ public static class ShopCustomizeScreen
             controller.mSushiSelectors[k] = frame.gameObject;
         }
         controller.mSushiSelectionGroup = group;
-        // Badges on the small designs are drawn larger than the row, to stay readable.
-        controller.mSushiBadgeScale = 0.7f / kSushiScale;
+        // The designs are drawn small: a new one is marked by a red dot, drawn at its own size over the row's scale.
+        controller.mSushiNewLabelPrefab = card.world.CreateTemplate("SushiNewLabel", group, static (w, o) =>
+        {
+            Panels.Scaled(o, "Dot", "badge_dot", 34f, 30f, 8, 1f / kSushiScale);
+            return o;
+        });
         group.SetActive(false);
     }
 }

@@ -28,10 +28,10 @@ public static class StoreProgressScreen
         "UI_STORE_DAYS", "UI_STORE_SUSHI", "UI_STORE_CUSTOMERS", "UI_STORE_EARNED", "UI_STORE_BESTCOMBO", "UI_STORE_COMBOS", "UI_STORE_BESTSERVE",
     };
 
-    public static StoreProgressController Build(SceneObject board, StatusGroupController storefront)
+    public static StoreProgressController Build(SceneObject screens, StatusGroupController storefront)
     {
         StoreProgressController? controllerRef = null;
-        Popup popup = Popups.Dialog(board, "StoreGroup", kDepth, kCardWidth, kCardHeight, 0f, kCardY, onVeilTap: () => controllerRef?.Close());
+        Popup popup = Popups.Dialog(screens, "StoreGroup", kDepth, kCardWidth, kCardHeight, 0f, kCardY, onVeilTap: () => controllerRef?.Close());
         SceneObject root = popup.root;
         var controller = root.AddComponent<StoreProgressController>();
         controllerRef = controller;

@@ -14,8 +14,6 @@ public sealed partial class ShopCustomizeController
 {
     public const string kNewLabel = "NewLabel";
     public const string kLockedIcon = "ICON_LOCKED";
-    /// <summary>A locked part's name: the player sees that something is there, not what.</summary>
-    public const string kUnknownName = "???";
 
     readonly List<SceneObject> mScratch = new();
 
@@ -52,6 +50,7 @@ public sealed partial class ShopCustomizeController
         if (state == CustomizeState.Sushi) FillSushiPanel();
         else FillPartPanel(state);
         ShowOwned(state);
+        ShowChosen(state == CustomizeState.Sushi ? "" : WorkingID(state));
         RefreshButtons();
     }
 
@@ -77,6 +76,12 @@ public sealed partial class ShopCustomizeController
         }
         mOwnedLabel.text = Strings.FillFormat(Strings.GetString("UI_MYSHOP_OWNED"),
             owned.ToString(System.Globalization.CultureInfo.InvariantCulture), total.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The name of the set of the part (or of the whole set) in use; empty for none.</summary>
+    void ShowChosen(string inSet)
+    {
+        if (mChosenLabel != null) mChosenLabel.text = inSet.Length == 0 ? "" : Strings.GetString("STOREPART_" + inSet + "_NAME");
     }
 
     static void Flip(SceneObject? o) => o?.SetActive(!o.activeSelf);
@@ -109,7 +114,7 @@ public sealed partial class ShopCustomizeController
         {
             foreach (string set in store.setList)
                 // Whether a set is complete is asked now: a set completed since the profile was loaded is usable at once.
-                AddEntry(set, "ICON_" + set, set, set, current, p.GetSetUnlocked(set), p);
+                AddEntry(set, "ICON_" + set, set, current, p.GetSetUnlocked(set), p);
         }
         else
         {
@@ -118,7 +123,7 @@ public sealed partial class ShopCustomizeController
             {
                 string set = record.GetString("Set") ?? "";
                 string key = inState == CustomizeState.Wall ? Identifiers.kWall + set : record.uid;
-                AddEntry(set, record.uid, key, set, current, owned.Contains(key), p);
+                AddEntry(set, record.uid, key, current, owned.Contains(key), p);
             }
         }
         mObjectGrid.Reposition();
@@ -134,7 +139,7 @@ public sealed partial class ShopCustomizeController
         _ => store.GetConveyors(),
     };
 
-    void AddEntry(string inName, string inIcon, string inKey, string inSet, string inCurrent, bool inbOwned, Profile p)
+    void AddEntry(string inName, string inIcon, string inKey, string inCurrent, bool inbOwned, Profile p)
     {
         SceneObject entry = world.Instantiate(mObjectPrefab!, mObjectGrid!.gameObject);
         entry.name = inName;
@@ -145,10 +150,8 @@ public sealed partial class ShopCustomizeController
         if (icon != null) ShowIcon(icon, inbOwned ? inIcon : kLockedIcon);
         // A locked part cannot be tapped.
         if (iconObject.GetComponent<TapArea>() is { } tap) tap.enabled = inbOwned;
-        if (entry.FindChild("Name")?.GetComponent<UILabel>() is { } name)
-            name.text = inbOwned ? Strings.GetString("STOREPART_" + inSet + "_NAME") : kUnknownName;
         if (inKey == inCurrent) PlaceOn(mObjectSelector, entry);
-        if (p.IsNewUnlocked(inKey)) AddNewLabel(entry);
+        if (p.IsNewUnlocked(inKey)) AddNewLabel(entry, mNewLabelPrefab);
         icon?.MakePixelPerfect();
     }
 
@@ -182,7 +185,7 @@ public sealed partial class ShopCustomizeController
                     sprite.color = p.unlockedSushi.Contains(design.uid) ? Color.white : Color.black;
                 }
                 if (design.uid == current) PlaceOn(frame, entry);
-                if (p.IsNewUnlocked(design.uid) && entry.FindChild(kNewLabel) == null) AddNewLabel(entry, mSushiBadgeScale);
+                if (p.IsNewUnlocked(design.uid) && entry.FindChild(kNewLabel) == null) AddNewLabel(entry, mSushiNewLabelPrefab ?? mNewLabelPrefab);
             }
             grid.Reposition();
         }
@@ -201,14 +204,13 @@ public sealed partial class ShopCustomizeController
         if (mSushiDescription != null) mSushiDescription.text = Strings.GetString(inSkin + "_DESC");
     }
 
-    void AddNewLabel(SceneObject entry, float scale = 1f)
+    void AddNewLabel(SceneObject entry, SceneObject? template)
     {
-        if (mNewLabelPrefab == null) return;
-        SceneObject badge = world.Instantiate(mNewLabelPrefab, entry);
+        if (template == null) return;
+        SceneObject badge = world.Instantiate(template, entry);
         badge.name = kNewLabel;
         badge.SetActive(true);
         PlaceOn(badge, entry);
-        badge.localScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>Puts <paramref name="o"/> on <paramref name="entry"/>: at its middle, at unit scale.</summary>
@@ -237,6 +239,7 @@ public sealed partial class ShopCustomizeController
             case CustomizeState.Conveyor:
                 Preview(state, inObject.name);
                 PlaceOn(mObjectSelector, inObject);
+                ShowChosen(inObject.name);
                 newKey = ShopLook.PrefixOf(state) + inObject.name;
                 break;
             case CustomizeState.Sushi:
@@ -255,7 +258,10 @@ public sealed partial class ShopCustomizeController
                 break;
             case CustomizeState.FullSet:
                 if (p.GetSetUnlocked(inObject.name))
+                {
                     foreach (CustomizeState kind in ShopLook.kPartStates) Preview(kind, inObject.name);
+                    ShowChosen(inObject.name);
+                }
                 break;
         }
         if (inObject.FindChild(kNewLabel) is { } badge)
@@ -273,5 +279,6 @@ public sealed partial class ShopCustomizeController
         CustomizeState state = mLastCustomizeState;
         if (state is CustomizeState.None or CustomizeState.Sushi or CustomizeState.FullSet || mObjectGrid == null) return;
         if (mObjectGrid.gameObject.FindChild(WorkingID(state)) is { } entry) PlaceOn(mObjectSelector, entry);
+        ShowChosen(WorkingID(state));
     }
 }

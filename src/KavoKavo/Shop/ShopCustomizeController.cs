@@ -67,8 +67,10 @@ public sealed partial class ShopCustomizeController : Component, IShopCustomizeS
     public UITweener? mOpenTween;
     /// <summary>The frame round the category button whose panel is open.</summary>
     public SceneObject? mTabMarker;
-    /// <summary>The scale of a badge on a sushi design, whose rows are drawn small.</summary>
-    public float mSushiBadgeScale = 1f;
+    /// <summary>The mark of a new sushi design (its rows are drawn small, so it is a dot rather than a word).</summary>
+    public SceneObject? mSushiNewLabelPrefab;
+    /// <summary>Over an open panel: the name of the part or set in use.</summary>
+    public UILabel? mChosenLabel;
     /// <summary>The atlas of the part icons.</summary>
     public UIAtlas? mIconAtlas;
 

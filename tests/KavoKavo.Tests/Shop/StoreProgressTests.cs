@@ -190,6 +190,33 @@ public class StoreProgressTests
         Assert.Equal(Localization.Strings.FillFormat(Localization.Strings.GetString("UI_HISTORY_BEST"), "12"), panel.mCustomersChart.mBestLabel!.text);
     }
 
+    /// <summary>The history page is a page of the panel the text tour opens on its totals: its texts are checked here.</summary>
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JA")]
+    [InlineData("ZH_CN")]
+    [InlineData("KR")]
+    [InlineData("ES")]
+    public void The_history_pages_texts_fit_and_read_at_12_pixels_or_more(string language)
+    {
+        using var game = new Driver.GameDriver(screen: "progress", language: language, textMeasure: Support.GameFonts.measure, profile: p =>
+        {
+            p.seenMissionTutorial = true;
+            for (int day = 1; day <= 30; day++)
+            {
+                p.numPlayedDays = day;
+                SerializeManager.GetInstance().RecordDay(new ScoreContainer { points = 90000 + day, customers = 150 + day, dayRank = day % 5, maxRank = 18000 });
+            }
+        });
+        game.StepUntilScreen("progress");
+        game.Press("HistoryButton");
+        game.StepSeconds(0.5f);
+        Assert.True(game.Find<StoreProgressController>().mHistoryPage!.activeInHierarchy);
+
+        Text.TextFit.Report report = Text.TextFit.Check(game.world, game.LabelsOnView(), Support.GameFonts.measure);
+        Assert.True(report.problems.Count == 0, string.Join("\n", report.problems));
+    }
+
     [Fact]
     public void A_player_with_no_days_yet_sees_empty_charts_that_say_so()
     {

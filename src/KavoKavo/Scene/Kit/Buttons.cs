@@ -39,11 +39,11 @@ public static class Buttons
         UISprite back = Panels.Sliced(parent, name, kFaces[(int)face], x, y, w, h, depth);
         UISprite icon = Widgets.Sprite(back.gameObject, "Icon", spriteName, 0f, h * 0.14f, depth + 1, atlas);
         icon.gameObject.localScale = new System.Numerics.Vector3(iconScale, iconScale, 1f);
-        UILabel caption = Labels.Fit(Labels.Title(back.gameObject, "Label", key, 0f, -h / 2f + 17f, fontSize, depth + 2, outline: 2f), w - 8f, 22f);
+        UILabel caption = Labels.Fit(Labels.Title(back.gameObject, "Label", key, 0f, -h / 2f + 19f, fontSize, depth + 2, outline: 2f), w - 8f, 30f);
         return Make(back, onClick, caption);
     }
 
-    public const int kTileCaptionSize = 16;
+    public const int kTileCaptionSize = Labels.kMinimumSize;
 
     /// <summary>A picture that is pressed (a choice of music, the calendar's day marker), at its natural size.</summary>
     public static SceneObject Icon(SceneObject parent, string name, string spriteName, float x, float y, int depth, Action onClick) =>

@@ -99,8 +99,8 @@ public static class Panels
     /// </summary>
     public static SceneObject NewBadge(SceneObject o, float dx, float dy, int depth)
     {
-        UISprite pill = Sliced(o, "Pill", "badge_pill", dx, dy, 72f, 26f, depth);
-        Labels.Fit(Labels.Title(pill.gameObject, "Label", "UI_COMMON_NEW", 0f, 1f, 15, depth + 1, outline: 2f), 66f, 22f);
+        UISprite pill = Sliced(o, "Pill", "badge_pill", dx, dy, 88f, 32f, depth);
+        Labels.Fit(Labels.Title(pill.gameObject, "Label", "UI_COMMON_NEW", 0f, 1f, Labels.kMinimumSize, depth + 1, outline: 2f), 82f, 32f);
         return o;
     }
 
