@@ -25,6 +25,8 @@ public static class GameScreens
         new("board", "a running day", Of<GridManager>, RunDay, DayRunning),
         new("results", "the results of a day whose clock runs out at once (booked like any day)", Of<GameOverController>, EndDay),
         new("week-bonus", "the week bonus the saved week stands to pay, over the mission board (shown, not paid)", Of<WeekBonusUIController>, ShowWeekBonus),
+        new("customize", "My Shop, opened from the title over the bar it restyles", Of<ShopCustomizeController>, OpenShopCustomize),
+        new("progress", "the store progress panel (totals, building, history) over the mission board", Of<StoreProgressController>, OpenStoreProgress),
     };
 
     public static GameScreen? Find(string name)
@@ -87,6 +89,14 @@ public static class GameScreens
     {
         RunDay(world);
         GridManager.GetInstance().mCurrentTime = 0.01f;
+    }
+
+    static void OpenShopCustomize(World world) => world.FindObjectOfType<TitleScreenController>()?.OpenShopCustomize();
+
+    static void OpenStoreProgress(World world)
+    {
+        OpenMissionBoard(world);
+        world.FindObjectOfType<MissionUIController>()?.OpenStoreGroup();
     }
 
     static void ShowWeekBonus(World world)
