@@ -56,6 +56,25 @@ public static class RunReport
     /// <summary>The screens the run showed, in the order each was first on view.</summary>
     public static IReadOnlyList<string> Screens(World world) => world.FindObjectOfType<ScreenLog>()?.shown ?? [];
 
+    /// <summary>The look of the bar at the end: the six store parts in use and the sushi design of each colour.</summary>
+    static JsonObject Bar(Profile p) => new()
+    {
+        ["register"] = p.registerID,
+        ["wall"] = p.wallID,
+        ["floor"] = p.floorID,
+        ["rug"] = p.rugID,
+        ["door"] = p.doorID,
+        ["conveyor"] = p.conveyorID,
+        ["sushi"] = new JsonObject
+        {
+            ["red"] = p.redSushi,
+            ["green"] = p.greenSushi,
+            ["blue"] = p.blueSushi,
+            ["yellow"] = p.yellowSushi,
+            ["white"] = p.whiteSushi,
+        },
+    };
+
     /// <summary>The game's side of an autoplay run: every finished day, and where the profile stands at the end.</summary>
     public static JsonObject GameSection(World world, AutoplayRun run, int seed)
     {
@@ -92,6 +111,7 @@ public static class RunReport
             ["currentDay"] = p.currentDay,
             ["dayRanks"] = ranks,
             ["missionTypes"] = missions,
+            ["bar"] = Bar(p),
             ["collection"] = new JsonObject
             {
                 ["owned"] = p.GetCollectionCount(),

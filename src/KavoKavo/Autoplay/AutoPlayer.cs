@@ -35,6 +35,9 @@ public sealed class AutoPlayer
     int mResultsLeft;
     readonly KitchenPlan mKitchen = new();
     bool mStaffSeen;
+    /// <summary>Visits to My Shop; every third one starts with a random look.</summary>
+    int mShopVisits;
+    bool mShopShown, mRandomizePending;
 
     public AutoPlayer(World world)
     {
@@ -91,6 +94,7 @@ public sealed class AutoPlayer
                 if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!) && tapped.name != "KitchenButton") mResultsLeft++;
                 KitchenRoad.AfterTap(mScreen, mKitchen, tapped);
                 mTapped[tapped.name] = mTapped.GetValueOrDefault(tapped.name) + 1;
+                if (tapped.name == "RandomButton") mRandomizePending = false;
                 mLastTapped = tapped;
                 mSinceTap = 0f;
             }
@@ -103,13 +107,17 @@ public sealed class AutoPlayer
             return;
         }
 
+        bool shopShown = ScreenReader.IsShown(mScreen.shopCustomize);
+        if (shopShown && !mShopShown) mRandomizePending = ++mShopVisits % 3 == 0;
+        mShopShown = shopShown;
+
         // The staff selection says who is still to be earned, and by what: the kitchen plan reads it once a visit.
         bool staffShown = ScreenReader.IsShown(mScreen.staffSelection);
         if (staffShown && !mStaffSeen) mKitchen.ReadStaffCards(mScreen.staffSelection!);
         mStaffSeen = staffShown;
 
         // Every other day goes round by the mission board: missions to collect, the staff to choose again.
-        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, mKitchen);
+        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, mKitchen, randomizeShop: mRandomizePending);
         if (button != null)
         {
             if (Steady(button)) StartTap(button, dt);

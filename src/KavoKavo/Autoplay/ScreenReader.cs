@@ -22,7 +22,7 @@ public sealed class ScreenReader
     SceneObject? mClock;
     SceneObject? mBoard, mRightPanel, mNextGroup, mSkillReady, mStaff, mDailyGoal, mOptions, mSkillBanner, mPlayFeverHelp;
     // The screens between days and the overlays.
-    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp;
+    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp, mShopCustomize;
     // The front door and the kitchen side.
     SceneObject? mTitle, mKitchen, mPlates;
 
@@ -40,6 +40,7 @@ public sealed class ScreenReader
     public SceneObject? staffSelection => mStaffSelection;
     public SceneObject? weekBonus => mWeekBonus;
     public SceneObject? help => mHelp;
+    public SceneObject? shopCustomize => mShopCustomize;
     public SceneObject? title => mTitle;
     /// <summary>The kitchen side's screen (its pages, the prize popup, the get-dishes panel).</summary>
     public SceneObject? kitchen => mKitchen;
@@ -80,6 +81,7 @@ public sealed class ScreenReader
         mTitle = side.FindChild("TitleScreen");
         mKitchen = mUiRoot.FindChild("Sides")?.FindChild("KitchenSide")?.FindChild("KitchenRootTransition");
         mPlates = mUiRoot.FindChild("CreditsGroup")?.FindChild("Slide")?.FindChild("Count");
+        mShopCustomize = mUiRoot.FindDeep("ShopCustomizeGroup");
         return true;
     }
 
@@ -187,7 +189,7 @@ public sealed class ScreenReader
     {
         if (!IsShown(mResults)) return false;
         SceneObject? bar = mResults!.FindChild("ButtonBar");
-        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindChild("MissionsButton");
+        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindDeep("MissionsButton");
         return IsShown(button) && OnCanvas(CentreOf(button!));
     }
 

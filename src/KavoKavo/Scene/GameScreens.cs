@@ -26,6 +26,8 @@ public static class GameScreens
         new("board", "a running day", Of<GridManager>, RunDay, DayRunning),
         new("results", "the results of a day whose clock runs out at once (booked like any day)", Of<GameOverController>, EndDay),
         new("week-bonus", "the week bonus the saved week stands to pay, over the mission board (shown, not paid)", Of<WeekBonusUIController>, ShowWeekBonus),
+        new("customize", "My Shop, opened from the title over the bar it restyles", Of<ShopCustomizeController>, OpenShopCustomize),
+        new("progress", "the store progress panel (totals, building, history) over the mission board", Of<StoreProgressController>, OpenStoreProgress),
         new("kitchen", "the kitchen side's main page, turned over to from the title", KitchenPage(Customization.kMain), OpenKitchen, OnKitchenMenu),
         new("gacha", "the prize machine on the kitchen side", KitchenPage(Customization.kGacha), OpenGacha),
         new("collection", "the customer collection on the kitchen side", KitchenPage(Customization.kCustomers), OpenCollection),
@@ -91,6 +93,14 @@ public static class GameScreens
     {
         RunDay(world);
         GridManager.GetInstance().mCurrentTime = 0.01f;
+    }
+
+    static void OpenShopCustomize(World world) => world.FindObjectOfType<TitleScreenController>()?.OpenShopCustomize();
+
+    static void OpenStoreProgress(World world)
+    {
+        OpenMissionBoard(world);
+        world.FindObjectOfType<MissionUIController>()?.OpenStoreGroup();
     }
 
     static Func<World, SceneObject?> KitchenPage(int page) => world => world.FindObjectOfType<Customization>()?.mainPages[page];

@@ -18,6 +18,9 @@ public static class MainGameScene
         BetweenDaysScreens between = BetweenDaysScene.Build(root, sides.main, board);
         FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
         SaveNoticeBuilder.Build(root);
+        door.title.mShopCustomizeControllerPrefab = ShopCustomizeScreen.Build(sides.main, door.title.mStorePartManager!, between.help);
+        // The results screen's ways on go through the title (its My Shop button shows once the title offers it).
+        between.results.mTitleScreenController ??= door.title;
         WireKitchen(door, between, KitchenScene.Build(door.kitchenSide, door.kitchenRoom, between.help, between.credits));
 
         // The screens behind the title's buttons, one line each as they are built; a button stays hidden while

@@ -19,6 +19,8 @@ public class OpenOnScreenTests
         // The day's clock runs out as soon as the opening fill is in.
         { "results", ["board", "results"] },
         { "week-bonus", ["mission-board", "week-bonus"] },
+        { "customize", ["customize"] },
+        { "progress", ["mission-board", "progress"] },
         { "kitchen", ["kitchen"] },
         { "gacha", ["gacha"] },
         { "collection", ["collection"] },

@@ -201,7 +201,7 @@ public class ResultsTests
         Assert.Equal(["results", "week-bonus"], game.screens);
         game.StepSeconds(0.5f);
         Assert.True(target.activeInHierarchy);
-        Assert.Equal(0f, target.parent!.localPosition.Y, 2);
+        Assert.Equal(0f, game.results.gameObject.FindChild("ButtonBar")!.localPosition.Y, 2);
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public class KitchenRoadTests
     [Fact]
     public void My_Shop_shows_once_there_is_a_customization_and_opens_it_over_the_bar()
     {
-        using (var without = new KitchenGame())
+        using (var without = new KitchenGame(built: game => game.Find<Frontend.TitleScreenController>().mShopCustomizeControllerPrefab = null))
         {
             Assert.False(without.Page("MainPage").FindDeep("MyShopButton")!.activeSelf);
             Assert.True(without.Page("MainPage").FindDeep("DishesButton")!.activeInHierarchy);

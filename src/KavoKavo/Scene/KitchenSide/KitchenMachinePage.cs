@@ -90,7 +90,7 @@ public static class KitchenMachinePage
     /// <summary>A category button: its picture and name, and under it a wooden tag with the price ("Credits").</summary>
     static SceneObject Category(SceneObject parent, string name, string key, string picture, float scale, float x, int price, Action onClick)
     {
-        SceneObject button = Buttons.Tile(parent, name, ButtonFace.Wood, key, picture, scale, x, kCategoryY, kCategoryW, kCategoryH, 3, onClick, 24);
+        SceneObject button = Buttons.MenuTile(parent, name, ButtonFace.Wood, key, picture, scale, x, kCategoryY, kCategoryW, kCategoryH, 3, onClick, 24);
         SceneObject tag = Widgets.Object(button, "PriceTag", 0f, -kCategoryH / 2f - 30f);
         Panels.Plank(tag, "Back", 0f, 0f, 150f, 46f, 6);
         Panels.Picture(tag, "Plate", "plate_icon", -44f, 0f, 7, 1.2f);

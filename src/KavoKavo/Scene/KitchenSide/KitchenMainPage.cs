@@ -20,8 +20,8 @@ public static class KitchenMainPage
         SceneObject menu = Widgets.Object(page, "Menu");
         KitchenHeader.Build(menu, "UI_KITCHEN_TITLE", screen.ReturnToTitle, 2);
 
-        Buttons.Tile(menu, "GachaButton", ButtonFace.Wood, "UI_KITCHEN_GACHA", "gacha_stand", 0.62f, -kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToGasha);
-        Buttons.Tile(menu, "CustomersButton", ButtonFace.Wood, "UI_KITCHEN_CUSTOMERS", "CUS_SCHOOLGIRL1", 1.8f, kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToCustomers);
+        Buttons.MenuTile(menu, "GachaButton", ButtonFace.Wood, "UI_KITCHEN_GACHA", "gacha_stand", 0.62f, -kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToGasha);
+        Buttons.MenuTile(menu, "CustomersButton", ButtonFace.Wood, "UI_KITCHEN_CUSTOMERS", "CUS_SCHOOLGIRL1", 1.8f, kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToCustomers);
         // The lower row closes up when My Shop is not there to open.
         SceneObject lower = Widgets.Object(menu, "LowerRow", 0f, -100f);
         UIGrid row = lower.AddComponent<UIGrid>();
@@ -29,8 +29,8 @@ public static class KitchenMainPage
         row.cellHeight = kTileH;
         row.pivot = Pivot.Center;
         row.hideInactive = true;
-        screen.mMyShopButton = Buttons.Tile(lower, "MyShopButton", ButtonFace.Wood, "UI_KITCHEN_MYSHOP", "ICON_NORM", 2f, 0f, 0f, kTileW, kTileH, 2, screen.ChangeToShopCustomize);
-        Buttons.Tile(lower, "DishesButton", ButtonFace.Wood, "UI_KITCHEN_DISHES", "burst_plates", 2.5f, 0f, 0f, kTileW, kTileH, 2, screen.GetDishes);
+        screen.mMyShopButton = Buttons.MenuTile(lower, "MyShopButton", ButtonFace.Wood, "UI_KITCHEN_MYSHOP", "ICON_NORM", 2f, 0f, 0f, kTileW, kTileH, 2, screen.ChangeToShopCustomize);
+        Buttons.MenuTile(lower, "DishesButton", ButtonFace.Wood, "UI_KITCHEN_DISHES", "burst_plates", 2.5f, 0f, 0f, kTileW, kTileH, 2, screen.GetDishes);
         Buttons.Caption(menu, "PlayButton", ButtonFace.Green, "UI_KITCHEN_PLAY", 0f, -400f, 380f, 100f, 2, screen.Play, 40, main: true);
         return (page, menu);
     }
