@@ -108,9 +108,11 @@ public sealed class Customization : Component
                 }
                 break;
             case MenuState.customerEvolveStart:
+                ShowPages(true, false, true);
                 ShowEvolvePage(kPreview);
                 break;
             case MenuState.customerEvolveResult:
+                ShowPages(true, false, true);
                 ShowEvolvePage(kResult);
                 break;
         }

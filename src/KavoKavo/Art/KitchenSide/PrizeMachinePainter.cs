@@ -21,7 +21,7 @@ public static class PrizeMachinePainter
     static readonly Material Foot = new("#9a2a34", "#c04450", "#7a1e2a", Ink);
     static readonly Material Glass = new("#d6f0fc", "#ffffff", "#a8d4ec", Ink);
     static readonly Material Mouth = new("#5a1a24", "#5a1a24", "#3a0e18", Ink);
-    static readonly Material Chute = new("#3a2230", "#4a2e3e", "#24141e", Ink);
+    static readonly Material ChuteInside = new("#3a2230", "#4a2e3e", "#24141e", Ink);
     static readonly Rgba Blush = new(255, 150, 160, 170);
 
     const int kDomeX = 64, kDomeY = 47;
@@ -44,7 +44,7 @@ public static class PrizeMachinePainter
         Collar(c, sink);
         Crank(c, pose, sink);
         Face(c, pose, sink);
-        ChuteAndPrize(c, pose);
+        Chute(c);
         c.Outline(Ink);
         Extras(c, pose, sink);
         return c;
@@ -209,12 +209,11 @@ public static class PrizeMachinePainter
         }
     }
 
-    static void ChuteAndPrize(PixelCanvas c, MachinePose pose)
+    /// <summary>The gold-rimmed chute the capsule rolls out of (the capsule itself is a sprite of its own, in its category's colour).</summary>
+    static void Chute(PixelCanvas c)
     {
         c.Paint(Shape.Box(49, 134, 79, 146, 5f), BadgePainter.Gold, Shading.Vertical);
-        c.Paint(Shape.Box(52, 137, 76, 146, 4f), Chute, Shading.None);
-        if (pose == MachinePose.Dispense1) CapsulePainter.Whole(c, 64, 144, 6.5f, CapsulePainter.Colours[3]);
-        if (pose == MachinePose.Dispense2) CapsulePainter.Whole(c, 64, 141, 6.8f, CapsulePainter.Colours[3], tilt: true);
+        c.Paint(Shape.Box(52, 137, 76, 146, 4f), ChuteInside, Shading.None);
     }
 
     static void Extras(PixelCanvas c, MachinePose pose, int sink)
