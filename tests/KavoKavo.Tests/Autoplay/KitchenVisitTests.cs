@@ -16,7 +16,10 @@ public class KitchenVisitTests
         p.credits = 1000;
         int ownedBefore = p.GetCollectionCount();
 
-        Assert.True(game.PlayDays(2), "The player found no way back from the kitchen to the next day.");
+        Assert.True(game.PlayDays(1), "No day finished within the frame cap.");
+        // After the day: the kitchen, then back by the title towards the next day.
+        for (int frame = 0; frame < 6000 && game.player.tapped.GetValueOrDefault("StartButton") < 2; frame++) game.Step();
+        Assert.True(game.player.tapped.GetValueOrDefault("StartButton") == 2, "The player found no way back from the kitchen to the next day.");
 
         KitchenLedger ledger = KitchenLedger.GetInstance();
         Assert.Equal(1, ledger.evolutions);
