@@ -38,10 +38,12 @@ public sealed class GameOverController : Component
     public CreditsGroup? mCreditsGroup;
     /// <summary>Says where a shared result went; fades by itself.</summary>
     public UILabel? mShareToast;
-    /// <summary>The ways to the kitchen and the shop customization, shown once the title has those screens.</summary>
-    public SceneObject? mKitchenButton, mMyShopButton;
-    /// <summary>Lays the shown ways on side by side.</summary>
-    public UIGrid? mWaysGrid;
+    /// <summary>The My Shop button, shown when shop customization can be reached; its "NewLabel" marks something not yet looked at.</summary>
+    public SceneObject? mMyShopButton;
+    /// <summary>The Kitchen button, shown when the kitchen side can be reached.</summary>
+    public SceneObject? mKitchenButton;
+    /// <summary>The row the ways on stand in: laid out again when one of them shows or hides.</summary>
+    public UIGrid? mWaysRow;
 
     public ScoreContainer? mScoreContainerRef;
     public UILabel? mCurrentScoringLabel;
@@ -78,8 +80,12 @@ public sealed class GameOverController : Component
 
         mNextDayButton?.SetActive(p.seenMissionTutorial);
         mKitchenButton?.SetActive(mTitleScreenController is { hasKitchen: true });
-        mMyShopButton?.SetActive(mTitleScreenController is { hasShopCustomize: true });
-        mWaysGrid?.Reposition();
+        if (mMyShopButton != null)
+        {
+            mMyShopButton.SetActive(mTitleScreenController is { hasShopCustomize: true });
+            mMyShopButton.FindChild("NewLabel")?.SetActive(p.newUnlocks.Count > 0);
+        }
+        if (mWaysRow != null) mWaysRow.repositionNow = true;
         // The bar waits hidden until the stamp lands: slid out below the picture it could still be tapped from
         // the band a tall window shows beneath it, skipping the stamp and the week bonus.
         mBottomTween?.gameObject.SetActive(false);
@@ -279,7 +285,7 @@ public sealed class GameOverController : Component
 
     public void OpenKitchen()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController is not { hasKitchen: true }) return;
         if (world.Find("CreditsGroup") is { } credits) credits.localPosition = Vector3.Zero;
         gameObject.SetActive(false);
         mbClosing = false;
@@ -289,7 +295,7 @@ public sealed class GameOverController : Component
 
     public void OpenShopCustomize()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController is not { hasShopCustomize: true }) return;
         CloseScreen();
         mTitleScreenController.OpenShopCustomize();
     }

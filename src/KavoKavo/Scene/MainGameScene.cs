@@ -3,6 +3,7 @@ using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene.FrontDoor;
+using KavoKavo.Scene.KitchenSide;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
@@ -33,6 +34,10 @@ public static class MainGameScene
 
         FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
         SaveNoticeBuilder.Build(root);
+        door.title.mShopCustomizeControllerPrefab = ShopCustomizeScreen.Build(sides.main, door.title.mStorePartManager!, between.help);
+        // The results screen's ways on go through the title (its My Shop button shows once the title offers it).
+        between.results.mTitleScreenController ??= door.title;
+        WireKitchen(door, between, KitchenScene.Build(door.kitchenSide, door.kitchenRoom, between.help, between.credits));
 
         // The screens behind the title's buttons, one line each as they are built; a button stays hidden while
         // its screen is not set:
@@ -41,5 +46,16 @@ public static class MainGameScene
         //   door.title.mKitchenScreen                  the kitchen side's first screen, built under door.kitchenSide
         //   door.title.mTutorialUIController           the in-game tutorial a first run's start shows
         yield return 1f;
+    }
+
+    /// <summary>The kitchen side behind the title's kitchen button and the results' one, and its ways back to the bar.</summary>
+    static void WireKitchen(FrontDoorScreens door, BetweenDaysScreens between, KitchenScreens kitchen)
+    {
+        door.title.mKitchenScreen = kitchen.root;
+        kitchen.screen.mFlipToMain = door.title.ReturnFromKitchen;
+        kitchen.screen.mPlay = door.title.PlayFromKitchen;
+        kitchen.screen.mOpenShopCustomize = door.title.ShopCustomizeFromKitchen;
+        kitchen.screen.mCanOpenShopCustomize = () => door.title.hasShopCustomize;
+        between.results.mTitleScreenController = door.title;
     }
 }

@@ -42,6 +42,11 @@ public class RunCommandTests
         Assert.Single(first["dayRanks"]!.AsArray());
         Assert.Equal(3, first["missionTypes"]!.AsArray().Count);
         Assert.Equal(["loading", "title", "mission-board", "staff", "goals", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        // A fresh profile's bar: the six classic parts and the plain design of each colour.
+        JsonObject bar = first["bar"]!.AsObject();
+        Assert.All(new[] { "register", "wall", "floor", "rug", "door", "conveyor" }, part => Assert.Equal("NORM", bar[part]!.GetValue<string>()));
+        Assert.Equal(["SUSHI_RED_0", "SUSHI_GREEN_0", "SUSHI_BLUE_0", "SUSHI_YELLOW_0", "SUSHI_WHITE_0"],
+            bar["sushi"]!.AsObject().Select(c => c.Value!.GetValue<string>()));
         Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 100, "Allocations were not measured over the running day.");
 
         foreach (string timing in kTimings)

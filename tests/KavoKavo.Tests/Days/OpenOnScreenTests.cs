@@ -24,6 +24,11 @@ public class OpenOnScreenTests
         // The day's clock runs out as soon as the opening fill is in.
         { "results", ["board", "results"] },
         { "week-bonus", ["mission-board", "week-bonus"] },
+        { "customize", ["customize"] },
+        { "progress", ["mission-board", "progress"] },
+        { "kitchen", ["kitchen"] },
+        { "gacha", ["gacha"] },
+        { "collection", ["collection"] },
     };
 
     [Theory]
@@ -80,7 +85,7 @@ public class OpenOnScreenTests
     [Fact]
     public void An_unknown_name_is_refused_before_anything_is_built()
     {
-        var e = Assert.Throws<ArgumentException>(() => GameScreens.Open(new KavoKavo.Platform.World(), "kitchen"));
+        var e = Assert.Throws<ArgumentException>(() => GameScreens.Open(new KavoKavo.Platform.World(), "pantry"));
         Assert.Contains("mission-board", e.Message);
     }
 

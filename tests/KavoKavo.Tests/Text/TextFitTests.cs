@@ -35,7 +35,11 @@ public class TextFitTests(ITestOutputHelper output)
         p.dayRanks.AddRange([0, 0, 0]);
         p.missionItems[1].completed = true;
         p.credits = 1234;
-        p.seenMissionTutorial = p.seenStaffTutorial = !firstVisit;
+        p.seenMissionTutorial = p.seenStaffTutorial = p.seenShopCustomTutorial = !firstVisit;
+        p.seenGachaTutorial = p.seenCustomerTutorial = p.seenEvolveTutorial = !firstVisit;
+        // A customer evolved twice, so the collection shows every level's row.
+        p.EvolveCustomer("CUS_SCHOOLGIRL");
+        p.EvolveCustomer("CUS_SCHOOLGIRL");
     };
 
     [Theory]

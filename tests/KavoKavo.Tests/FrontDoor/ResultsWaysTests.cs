@@ -4,7 +4,7 @@ using KavoKavo.Platform;
 using KavoKavo.Shared;
 using KavoKavo.Tests.Days;
 
-namespace KavoKavo.Tests.Frontend;
+namespace KavoKavo.Tests.FrontDoor;
 
 public class ResultsWaysTests
 {
@@ -17,8 +17,9 @@ public class ResultsWaysTests
     {
         var game = new DaysWorld(fromTitle: true, setUp: p => p.completedTutorial = true);
         TitleScreenController title = game.Find<TitleScreenController>();
-        if (kitchen) title.mKitchenScreen = new SceneObject("KitchenScreen", game.Find<SceenTransitioner>().mKitchenGameRoot!);
-        if (shop) title.mShopCustomizeControllerPrefab = new NoCustomization();
+        // The screens behind the ways, as the scene sets them once they are built (or not, while they are not).
+        title.mKitchenScreen = kitchen ? new SceneObject("KitchenScreen", game.Find<SceenTransitioner>().mKitchenGameRoot!) : null;
+        title.mShopCustomizeControllerPrefab = shop ? new NoCustomization() : null;
         game.StepSeconds(1.5f);
         game.TapShown("StartButton");
         game.StartDayFromBoard();
@@ -44,7 +45,7 @@ public class ResultsWaysTests
         Assert.Equal(kitchen, Shows(game, "KitchenButton"));
         Assert.Equal(shop, Shows(game, "MyShopButton"));
         // Side by side, none over another.
-        var shown = game.results.mWaysGrid!.items;
+        var shown = game.results.mWaysRow!.items;
         for (int i = 1; i < shown.Count; i++) Assert.True(shown[i].localPosition.X - shown[i - 1].localPosition.X >= 144f);
     }
 

@@ -4,7 +4,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Tests.Autoplay;
 
-namespace KavoKavo.Tests.Frontend;
+namespace KavoKavo.Tests.FrontDoor;
 
 public class LoadingTests
 {

@@ -10,7 +10,7 @@ using KavoKavo.Tests.Days;
 using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 
-namespace KavoKavo.Tests.Frontend;
+namespace KavoKavo.Tests.FrontDoor;
 
 /// <summary>
 /// The front door drawn by the real window's renderer, in English and Japanese: the loading bar, the title for a new

@@ -8,7 +8,7 @@ using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Days;
 
-namespace KavoKavo.Tests.Frontend;
+namespace KavoKavo.Tests.FrontDoor;
 
 public class OptionsTests
 {

@@ -4,7 +4,7 @@ using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Days;
 
-namespace KavoKavo.Tests.Frontend;
+namespace KavoKavo.Tests.FrontDoor;
 
 public class BackKeyTests
 {

@@ -3,7 +3,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Tests.Days;
 
-namespace KavoKavo.Tests.Frontend;
+namespace KavoKavo.Tests.FrontDoor;
 
 public class HelpPagesTests
 {
