@@ -6,6 +6,7 @@ using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;
@@ -19,7 +20,11 @@ public static class GameScreens
 {
     public static readonly IReadOnlyList<GameScreen> all = new GameScreen[]
     {
+        new("loading", "the loading bar, while the game is built behind it", Of<LoadLevel>, OpenLoading),
         new("title", "the title, as the game starts", Of<TitleScreenController>, OpenTitle),
+        new("credits", "the credits page over the title", w => w.FindObjectOfType<TitleScreenController>()?.mCreditsScreen, OpenCredits),
+        new("options", "the options panel over the title", Of<OptionsUIController>, OpenOptions),
+        new("help", "the how-to-play guide over the title", w => w.FindObjectOfType<TitleHelpGroup>()?.mNormalHelpGroup?.parent, OpenGuide),
         new("mission-board", "the missions, the week and the coming day's weather", Of<MissionUIController>, OpenMissionBoard),
         new("staff", "the staff selection", Of<StaffSelectionUIController>, OpenStaffSelection),
         new("goals", "a new day's goal panel over the filling board", Of<DailyGoalGroupController>, StartDay),
@@ -62,6 +67,30 @@ public static class GameScreens
     static void OpenTitle(World world)
     {
         if (world.FindObjectOfType<SceneFlow>() is { } flow) flow.mbOpenOnStart = true;
+    }
+
+    /// <summary>The loading scene, which builds the game again behind its bar (as it does when the game starts).</summary>
+    static void OpenLoading(World world)
+    {
+        if (world.scenes.activeSceneName != SceneNames.kLoading) world.scenes.LoadScene(SceneNames.kLoading);
+    }
+
+    static void OpenCredits(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleScreenController>()?.OpenCredits();
+    }
+
+    static void OpenOptions(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleScreenController>()?.OpenOptions();
+    }
+
+    static void OpenGuide(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleHelpGroup>()?.OpenHowToPlay();
     }
 
     static void OpenMissionBoard(World world) => world.FindObjectOfType<SceneFlow>()?.OpenMissionBoard();
