@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
+using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
@@ -56,6 +57,25 @@ public static class RunReport
     /// <summary>The screens the run showed, in the order each was first on view.</summary>
     public static IReadOnlyList<string> Screens(World world) => world.FindObjectOfType<ScreenLog>()?.shown ?? [];
 
+    /// <summary>The look of the bar at the end: the six store parts in use and the sushi design of each colour.</summary>
+    static JsonObject Bar(Profile p) => new()
+    {
+        ["register"] = p.registerID,
+        ["wall"] = p.wallID,
+        ["floor"] = p.floorID,
+        ["rug"] = p.rugID,
+        ["door"] = p.doorID,
+        ["conveyor"] = p.conveyorID,
+        ["sushi"] = new JsonObject
+        {
+            ["red"] = p.redSushi,
+            ["green"] = p.greenSushi,
+            ["blue"] = p.blueSushi,
+            ["yellow"] = p.yellowSushi,
+            ["white"] = p.whiteSushi,
+        },
+    };
+
     /// <summary>The game's side of an autoplay run: every finished day, and where the profile stands at the end.</summary>
     public static JsonObject GameSection(World world, AutoplayRun run, int seed)
     {
@@ -86,6 +106,7 @@ public static class RunReport
         var redeemed = new JsonObject();
         foreach (var (type, count) in SerializeManager.GetInstance().missionsRedeemed.OrderBy(r => r.Key)) redeemed[type.ToString()] = count;
         AdManager ads = AdManager.GetInstance();
+        KitchenLedger ledger = KitchenLedger.GetInstance();
         return new JsonObject
         {
             ["seed"] = seed,
@@ -100,6 +121,17 @@ public static class RunReport
                 ["offered"] = ads.offered,
                 ["watched"] = ads.watched,
                 ["rewarded"] = ads.rewarded,
+            },
+            ["bar"] = Bar(p),
+            ["collection"] = new JsonObject
+            {
+                ["owned"] = p.GetCollectionCount(),
+                ["total"] = Profile.kCollectionSize,
+                ["platesSpent"] = ledger.platesSpent,
+                ["draws"] = ledger.draws,
+                ["evolutions"] = ledger.evolutions,
+                ["staffUnlocked"] = p.unlockedStaff.Count,
+                ["shopLevel"] = p.GetHighestStoreLevel(),
             },
             ["player"] = new JsonObject
             {

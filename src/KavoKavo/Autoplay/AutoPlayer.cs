@@ -36,6 +36,11 @@ public sealed class AutoPlayer
     /// <summary>Advert offers taken on this visit of the mission board (each is tried once, whatever came of it).</summary>
     readonly HashSet<SceneObject> mOffersTaken = new();
     bool mLastTapWasOffer;
+    readonly KitchenPlan mKitchen = new();
+    bool mStaffSeen;
+    /// <summary>Visits to My Shop; every third one starts with a random look.</summary>
+    int mShopVisits;
+    bool mShopShown, mRandomizePending;
 
     public AutoPlayer(World world)
     {
@@ -46,6 +51,8 @@ public sealed class AutoPlayer
     public Vector2 pointer => mFinger.position;
     public bool held => mFinger.held;
     public BoardView view => mView;
+    /// <summary>How the player spends its plates, and what it has spent them on.</summary>
+    public KitchenPlan kitchen => mKitchen;
 
     /// <summary>The results screen has counted everything and shows its buttons.</summary>
     public bool resultsSettled => mScreen.ResultsButtonsIn();
@@ -87,9 +94,11 @@ public sealed class AutoPlayer
             {
                 taps++;
                 if (tapped == mScreen.staffFigure) fevers++;
-                if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!)) mResultsLeft++;
+                if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!) && tapped.name != "KitchenButton") mResultsLeft++;
+                KitchenRoad.AfterTap(mScreen, mKitchen, tapped);
                 if (mLastTapWasOffer) mOffersTaken.Add(tapped);
                 mTapped[tapped.name] = mTapped.GetValueOrDefault(tapped.name) + 1;
+                if (tapped.name == "RandomButton") mRandomizePending = false;
                 mLastTapped = tapped;
                 mSinceTap = 0f;
             }
@@ -102,9 +111,19 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (!ScreenReader.IsShown(mScreen.missions) && mOffersTaken.Count > 0) mOffersTaken.Clear();
+        bool shopShown = ScreenReader.IsShown(mScreen.shopCustomize);
+        if (shopShown && !mShopShown) mRandomizePending = ++mShopVisits % 3 == 0;
+        mShopShown = shopShown;
+
+        // The staff selection says who is still to be earned, and by what: the kitchen plan reads it once a visit.
+        bool staffShown = ScreenReader.IsShown(mScreen.staffSelection);
+        if (staffShown && !mStaffSeen) mKitchen.ReadStaffCards(mScreen.staffSelection!);
+        mStaffSeen = staffShown;
+
         // Every other day goes round by the mission board: missions to collect, the staff to choose again.
-        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, mOffersTaken, out bool offer);
+        if (!ScreenReader.IsShown(mScreen.missions) && mOffersTaken.Count > 0) mOffersTaken.Clear();
+        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, mKitchen, randomizeShop: mRandomizePending,
+            mOffersTaken, out bool offer);
         if (button != null)
         {
             if (Steady(button))

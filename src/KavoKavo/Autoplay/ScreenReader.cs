@@ -22,9 +22,9 @@ public sealed class ScreenReader
     SceneObject? mClock;
     SceneObject? mBoard, mRightPanel, mNextGroup, mSkillReady, mStaff, mDailyGoal, mOptions, mSkillBanner, mPlayFeverHelp;
     // The screens between days and the overlays.
-    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp;
-    // The front door.
-    SceneObject? mTitle;
+    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp, mShopCustomize;
+    // The front door and the kitchen side.
+    SceneObject? mTitle, mKitchen, mPlates;
     // The advert film over everything, and the advert bonus panel over the mission board.
     SceneObject? mAdvert, mAdBonus;
 
@@ -42,7 +42,10 @@ public sealed class ScreenReader
     public SceneObject? staffSelection => mStaffSelection;
     public SceneObject? weekBonus => mWeekBonus;
     public SceneObject? help => mHelp;
+    public SceneObject? shopCustomize => mShopCustomize;
     public SceneObject? title => mTitle;
+    /// <summary>The kitchen side's screen (its pages, the prize popup, the get-dishes panel).</summary>
+    public SceneObject? kitchen => mKitchen;
     public SceneObject? advert => mAdvert;
     public SceneObject? adBonus => mAdBonus;
 
@@ -53,7 +56,8 @@ public sealed class ScreenReader
         mUiRoot = null;
         var roots = mWorld.sceneRoots;
         for (int i = 0; i < roots.Count; i++)
-            if (roots[i].name == "UI Root" && !roots[i].isDestroyed) mUiRoot = roots[i];
+            // A scene still being built behind the loading screen waits hidden: it is not on the screen yet.
+            if (roots[i].name == "UI Root" && IsShown(roots[i])) mUiRoot = roots[i];
         if (mUiRoot == null) return false;
         mStill.Clear();
 
@@ -67,7 +71,7 @@ public sealed class ScreenReader
         mSkillReady = bar?.FindChild("SkillReady");
         mStaff = bar?.FindChild("Staff");
         mDailyGoal = play?.FindChild("DailyGoalGroup");
-        mOptions = play?.FindChild("OptionsGroup");
+        mOptions = side.FindChild("OptionsGroup");
         mSkillBanner = play?.FindChild("SkillBanner");
         mPlayFeverHelp = play?.FindChild("FeverHelp");
         mClock = play?.FindChild("HudPanel")?.FindChild("TopBar")?.FindChild("Clock");
@@ -80,6 +84,9 @@ public sealed class ScreenReader
         mWeekBonus = side.FindChild("WeekBonusGroup");
         mHelp = mUiRoot.FindChild("TitleHelpGroup");
         mTitle = side.FindChild("TitleScreen");
+        mKitchen = mUiRoot.FindChild("Sides")?.FindChild("KitchenSide")?.FindChild("KitchenRootTransition");
+        mPlates = mUiRoot.FindChild("CreditsGroup")?.FindChild("Slide")?.FindChild("Count");
+        mShopCustomize = mUiRoot.FindDeep("ShopCustomizeGroup");
         mAdvert = mUiRoot.FindChild("AdvertGroup");
         mAdBonus = between?.FindChild("CMBonusGroup");
         return true;
@@ -174,12 +181,28 @@ public sealed class ScreenReader
     /// <summary>Inside the screen, a finger's width from its edges.</summary>
     public static bool OnCanvas(Vector2 at) => MathF.Abs(at.X) <= Canvas.HalfWidth - 8f && MathF.Abs(at.Y) <= Canvas.HalfHeight - 8f;
 
+    /// <summary>The plates the plates display shows; -1 while it is not on view.</summary>
+    public int Plates()
+    {
+        if (!IsShown(mPlates) || mPlates!.GetComponent<UILabel>() is not { } label) return -1;
+        string text = label.text;
+        int value = 0;
+        bool any = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!char.IsAsciiDigit(text[i])) continue;
+            value = value * 10 + (text[i] - '0');
+            any = true;
+        }
+        return any ? value : -1;
+    }
+
     /// <summary>The results screen has counted everything: its buttons stand on the screen.</summary>
     public bool ResultsButtonsIn()
     {
         if (!IsShown(mResults)) return false;
         SceneObject? bar = mResults!.FindChild("ButtonBar");
-        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindChild("MissionsButton");
+        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindDeep("TitleButton");
         return IsShown(button) && OnCanvas(CentreOf(button!));
     }
 

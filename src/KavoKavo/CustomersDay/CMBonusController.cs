@@ -13,7 +13,7 @@ namespace KavoKavo.CustomersDay;
 /// device clock and improves the coming day at once; while the period runs every new day gets the same help, the
 /// day's description says so, gold plates come twice as often, and the panel counts the time down.
 /// </summary>
-public sealed class CMBonusController : Component
+public sealed class CMBonusController : Component, IBackKeyHandler
 {
     const string kRunningFrame = "STAFF_AYAME_SKILL";
     const string kReadyFrame = "STAFF_AYAME_BOW";
@@ -44,6 +44,8 @@ public sealed class CMBonusController : Component
         if (gameObject.activeSelf) OnEnable();
         else gameObject.SetActive(true);
     }
+
+    public void OnBackKey() => Close();
 
     public void Close()
     {

@@ -13,7 +13,7 @@ namespace KavoKavo.CustomersDay;
 /// points, date), the day entered last marked, the name the days go under (typed once, changed here) and signing
 /// out. The first time it opens without a typed name it asks for one, offering the system's user name.
 /// </summary>
-public sealed class LeaderboardPanelController : Component, ILeaderboardDisplay
+public sealed class LeaderboardPanelController : Component, ILeaderboardDisplay, IBackKeyHandler
 {
     public const int kRows = 10;
     public const string kPlayingAsKey = "UI_LEADERBOARD_PLAYER";
@@ -49,6 +49,8 @@ public sealed class LeaderboardPanelController : Component, ILeaderboardDisplay
         Populate();
         if (mServices is { nameChosen: false } s) mNamePrompt?.Ask(s.playerName, TakeName);
     }
+
+    public void OnBackKey() => Close();
 
     public void Close()
     {

@@ -2,14 +2,15 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
 
 /// <summary>
-/// Asks for the name the leaderboard shows: a field with a suggestion to type over, OK and Cancel (Enter and
-/// Escape do the same). A name with nothing usable in it is not taken; the hint says what a name may hold.
+/// Asks for the name the leaderboard shows: a field with a suggestion to type over, OK and Cancel (Enter and the
+/// back key do the same). A name with nothing usable in it is not taken; the hint says what a name may hold.
 /// </summary>
-public sealed class NamePromptController : Component
+public sealed class NamePromptController : Component, IBackKeyHandler
 {
     public UITextInput? mField;
     /// <summary>Shown when OK was pressed on a name that cannot be one.</summary>
@@ -22,7 +23,6 @@ public sealed class NamePromptController : Component
         mField.maxLength = PlayerName.kMaxLength;
         mField.accepts = PlayerName.IsAllowed;
         mField.onSubmit += Confirm;
-        mField.onCancel += Cancel;
     }
 
     public void Ask(string suggested, Action<string?> onDone)
@@ -45,6 +45,8 @@ public sealed class NamePromptController : Component
         AudioManager.GetInstance().Play("SelectEffect");
         Finish(name);
     }
+
+    public void OnBackKey() => Cancel();
 
     public void Cancel()
     {

@@ -14,7 +14,7 @@ namespace KavoKavo.CustomersDay;
 /// The score screen: the player's ten best days from the profile, best first, with their staff member and
 /// figures (empty places shown as silhouettes), and the way to the leaderboard, signing in first when needed.
 /// </summary>
-public sealed class ScoreScreenController : Component
+public sealed class ScoreScreenController : Component, IBackKeyHandler
 {
     public const int kRows = Profile.kMaxHighScores;
     public const string kServedKey = "SCORECUSTOMER_LABEL";
@@ -98,6 +98,11 @@ public sealed class ScoreScreenController : Component
     static void SetText(SceneObject row, string child, string text)
     {
         if (row.FindChild(child)?.GetComponent<UILabel>() is { } label) label.text = text;
+    }
+
+    public void OnBackKey()
+    {
+        if (!mbClosing) CloseScoreScreen();
     }
 
     public void CloseScoreScreen()

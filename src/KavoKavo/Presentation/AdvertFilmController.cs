@@ -5,6 +5,7 @@ using KavoKavo.Platform.Animation;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Presentation;
 
@@ -13,7 +14,7 @@ namespace KavoKavo.Presentation;
 /// scale of 0 meanwhile) with its own music. It can be skipped once <see cref="kSkippableAfter"/> seconds have
 /// played, which pays nothing; at the end a close button says it was watched.
 /// </summary>
-public sealed class AdvertFilmController : Component, IAdvertFilm
+public sealed class AdvertFilmController : Component, IAdvertFilm, IBackKeyHandler
 {
     public const float kSkippableAfter = 5f;
     public const string kMusic = "TitleScreen";
@@ -92,16 +93,7 @@ public sealed class AdvertFilmController : Component, IAdvertFilm
 
     protected internal override void Update()
     {
-        if (!mbPlaying) return;
-        // The back key leaves the film the way its buttons do, and never reaches the game under it.
-        InputState input = world.input;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            input.ConsumeKey(Key.Escape);
-            if (atEnd) Close(); else Skip();
-            if (!mbPlaying) return;
-        }
-        if (mTime >= mLength) return;
+        if (!mbPlaying || mTime >= mLength) return;
         mTime = Math.Min(mLength, mTime + Math.Min(time.unscaledDeltaTime, kLongestStep));
         Show();
     }
@@ -140,6 +132,12 @@ public sealed class AdvertFilmController : Component, IAdvertFilm
             close.SetActive(true);
             mCaptionBand?.SetActive(false);
         }
+    }
+
+    /// <summary>The back key leaves the film the way its buttons do (and does nothing before the skip is offered).</summary>
+    public void OnBackKey()
+    {
+        if (atEnd) Close(); else Skip();
     }
 
     /// <summary>Leaves the film early: nothing is paid. Only once the skip is offered.</summary>

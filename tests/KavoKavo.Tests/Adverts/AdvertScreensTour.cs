@@ -13,20 +13,18 @@ namespace KavoKavo.Tests.Adverts;
 /// renderer. The game steps headless between the pictures; each must show what the frame's draw list puts on the
 /// canvas, and is written as a PNG (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
 /// </summary>
-[Collection(WindowCollection.kName)]
+[Collection(InProcessWindowCollection.kName)]
 public class AdvertScreensTour
 {
     [WindowFact]
     public void The_advert_and_score_screens_draw_in_the_window_as_their_draw_lists_say()
     {
-        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_DIR") ?? GameProcess.TempFolder("advert-tour");
         Directory.CreateDirectory(dir);
         string data = GameProcess.TempFolder("advert-tour-data");
         var options = new LaunchOptions { mute = true, dataDir = data };
-        using var host = new DesktopHost(options);
-        FontSet fonts = DesktopHost.PrepareFonts();
-        host.Attach(GameDriver.art, fonts, new RunMetrics());
+        (DesktopHost host, FontSet fonts) = InProcessWindow.Open(options);
+        using var window = host;
         string? language = Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_LANGUAGE");
         using var game = new GameDriver(screen: "mission-board", seed: 3, textMeasure: fonts, language: language, profile: p =>
         {

@@ -37,7 +37,11 @@ public class TextFitTests(ITestOutputHelper output)
         foreach (int points in new[] { 23450, 19800, 16020 }) p.AddHighScore(new ScoreContainer { points = points, customers = 44, dayRank = 0 });
         p.missionItems[1].completed = true;
         p.credits = 1234;
-        p.seenMissionTutorial = p.seenStaffTutorial = p.seenCMBonusTutorial = !firstVisit;
+        p.seenMissionTutorial = p.seenStaffTutorial = p.seenShopCustomTutorial = p.seenCMBonusTutorial = !firstVisit;
+        p.seenGachaTutorial = p.seenCustomerTutorial = p.seenEvolveTutorial = !firstVisit;
+        // A customer evolved twice, so the collection shows every level's row.
+        p.EvolveCustomer("CUS_SCHOOLGIRL");
+        p.EvolveCustomer("CUS_SCHOOLGIRL");
     };
 
     [Theory]

@@ -2,8 +2,8 @@ namespace KavoKavo.Platform.UI;
 
 /// <summary>
 /// A one-line text field on a label: while shown it has the keyboard; typed characters that <see cref="accepts"/>
-/// are added up to <see cref="maxLength"/>, Backspace takes the last one off, Enter submits and Escape cancels
-/// (neither reaches the rest of the game). A caret blinks after the text on real time.
+/// are added up to <see cref="maxLength"/>, Backspace takes the last one off, Enter submits (and reaches nothing else).
+/// A caret blinks after the text on real time.
 /// </summary>
 public sealed class UITextInput : Component
 {
@@ -14,7 +14,6 @@ public sealed class UITextInput : Component
     public int maxLength = 16;
     public Func<char, bool> accepts = c => !char.IsControl(c);
     public event Action? onSubmit;
-    public event Action? onCancel;
 
     string mText = "";
     float mBlink;
@@ -70,11 +69,6 @@ public sealed class UITextInput : Component
         {
             input.ConsumeKey(Key.Enter);
             onSubmit?.Invoke();
-        }
-        else if (input.GetKeyDown(Key.Escape))
-        {
-            input.ConsumeKey(Key.Escape);
-            onCancel?.Invoke();
         }
     }
 
