@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Art;
+using KavoKavo.Autoplay;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Desktop.Services;
@@ -14,11 +15,12 @@ namespace KavoKavo.Desktop;
 
 /// <summary>
 /// The window: a resizable 540 × 960 window (title "Kavo Kavo") showing the portrait canvas letterboxed, the mouse
-/// in canvas units, 60 frames a second with vsync, F11 for fullscreen. It draws the world; it never decides a rule.
+/// in canvas units, 60 frames a second, F11 for fullscreen. It draws the world; it never decides a rule.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     static readonly Key[] sKeys = (Key[])Enum.GetValues(typeof(Key));
+    const int kFramesPerSecond = 60;
 
     readonly LaunchOptions mOptions;
     readonly DrawList mDrawList = new();
@@ -35,7 +37,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(options.window.w, options.window.h, "Kavo Kavo");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The frame rate is held by our own pacer (see Run), so the cost of each frame can be told from its wait.
+        Raylib.SetTargetFPS(0);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
@@ -78,10 +81,12 @@ public sealed class DesktopHost : IDisposable
         Renderer renderer = mRenderer ?? throw new InvalidOperationException("The art was not attached to the window.");
         bool first = true;
         long limit = mOptions.frames ?? long.MaxValue;
+        var pacer = new FramePacer(kFramesPerSecond);
         metrics.BeginRun();
         for (long frame = 0; frame < limit && auto?.done != true; frame++)
         {
             if (Raylib.WindowShouldClose() || world.quitRequested) break;
+            metrics.BeginWholeFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             Viewport view = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -105,13 +110,18 @@ public sealed class DesktopHost : IDisposable
             if (!minimised && auto != null) FingerMarker.Draw(auto.player, view);
             Raylib.EndDrawing();
             metrics.EndDraw(countAllocations: steady);
-            if (minimised) Thread.Sleep(15);
+            metrics.EndWholeFrame();
+            if (auto != null) metrics.LogFrame(auto.player.screen, auto.watcher.days.Count + 1, steady);
+            else metrics.LogFrame(ScreenKind.Other, 1, steady);
 
             if (first)
             {
                 metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
+                metrics.FirstFrameDone();
                 first = false;
             }
+            if (minimised) Thread.Sleep(15);
+            pacer.Wait();
         }
         if (mOptions.screenshot != null) SaveCanvasPng(mOptions.screenshot);
     }

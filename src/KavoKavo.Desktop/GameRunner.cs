@@ -18,7 +18,7 @@ public static class GameRunner
         if (options.dumpArt != null) return ArtDump.Write(work.art.Result, options.dumpArt);
         if (options.dumpSounds != null) return SoundDump.Write(work.sounds.Result, options.dumpSounds);
 
-        var metrics = new RunMetrics();
+        var metrics = new RunMetrics { frameLog = options.report != null ? new FrameLog() : null };
         metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
         // An autoplay run never plays on the player's own save: without a folder it gets a fresh one of its own.
         string? scratch = options.autoplay && options.dataDir == null ? ScratchFolder.Create() : null;
@@ -81,16 +81,22 @@ public static class GameRunner
         metrics.BeginRun();
         for (long frame = 0; frame < limit && !world.quitRequested && auto?.done != true; frame++)
         {
+            metrics.BeginWholeFrame();
             if (auto != null) PlayerLooks(auto, dt, metrics);
             metrics.BeginFrame();
             world.Step(dt);
-            metrics.EndFrame(countAllocations: auto != null ? auto.watcher.dayRunning : frame > 0);
+            bool steady = auto != null ? auto.watcher.dayRunning : frame > 0;
+            metrics.EndFrame(countAllocations: steady);
+            metrics.EndWholeFrame();
             frameClock?.Advance(dt);
             auto?.AfterStep(frame);
+            if (auto != null) metrics.LogFrame(auto.player.screen, auto.watcher.days.Count + 1, steady);
+            else metrics.LogFrame(Autoplay.ScreenKind.Other, 1, steady);
+            if (frame == 0) metrics.FirstFrameDone();
         }
         if (options.screenshot != null)
             Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
-        return Finish(options, metrics, world, auto);
+        return Finish(options, metrics, world, auto, processStartUtc);
     }
 
     /// <summary>The player's look and decision, measured apart from the game's own frame.</summary>
@@ -145,7 +151,7 @@ public static class GameRunner
             if (options.soundCheck) SoundCheck.Attach(world);
             AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
             host.Run(world, metrics, processStartUtc, auto);
-            return Finish(options, metrics, world, auto);
+            return Finish(options, metrics, world, auto, processStartUtc);
         }
         finally
         {
@@ -190,12 +196,12 @@ public static class GameRunner
         }
     }
 
-    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto)
+    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto, DateTime processStartUtc)
     {
         // Whatever is still only in memory reaches the disk when the game ends.
         world.services.Find<IKeyValueStore>()?.Save();
         int seed = world.settings.seed;
-        if (options.report != null) RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null);
+        if (options.report != null) RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc);
         world.Dispose();
         if (auto?.daysWanted is int wanted && auto.watcher.days.Count < wanted && options.frames == null)
         {
