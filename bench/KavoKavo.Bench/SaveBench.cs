@@ -20,6 +20,7 @@ public static class SaveBench
         Directory.CreateDirectory(folder);
         try
         {
+            var load = MachineLoad.Begin();
             using var game = new HeadlessAutoplay(BenchSetup.Game(7, folder));
             game.Step();
             SerializeManager store = SerializeManager.GetInstance();
@@ -61,6 +62,7 @@ public static class SaveBench
             Console.WriteLine($"- whole save (SerializeManager.SaveProfile): median {Stats.Median(whole):0.000} ms, p99 {Stats.Percentile(whole, 0.99):0.000} ms");
             Console.WriteLine($"- its parts: JSON median {Stats.Median(json):0.000} ms (p99 {Stats.Percentile(json, 0.99):0.000}), cipher median {Stats.Median(enc):0.000} ms (p99 {Stats.Percentile(enc, 0.99):0.000}), atomic write median {Stats.Median(write):0.000} ms (p99 {Stats.Percentile(write, 0.99):0.000})");
             WriteSteps(folder, File.ReadAllBytes(Path.Combine(folder, FileKeyValueStore.kFileName)), saves);
+            Console.WriteLine($"- {load.End()}");
             return 0;
         }
         finally

@@ -201,7 +201,11 @@ public static class GameRunner
         // Whatever is still only in memory reaches the disk when the game ends.
         world.services.Find<IKeyValueStore>()?.Save();
         int seed = world.settings.seed;
-        if (options.report != null) RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc);
+        if (options.report != null)
+        {
+            bool sound = world.services.Find<IAudioOutput>()?.needsPcm == true;
+            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc, sound);
+        }
         world.Dispose();
         if (auto?.daysWanted is int wanted && auto.watcher.days.Count < wanted && options.frames == null)
         {

@@ -10,7 +10,8 @@ namespace KavoKavo.Desktop;
 /// <summary>The JSON summary a run writes with --report.</summary>
 public static class RunReport
 {
-    public static void Write(string path, RunMetrics metrics, JsonObject? game, DateTime processStartUtc)
+    /// <param name="sound">The run played into a real sound device.</param>
+    public static void Write(string path, RunMetrics metrics, JsonObject? game, DateTime processStartUtc, bool sound)
     {
         // Measured first, while the window and the sound device are still open.
         ProcessMemory memory = ProcessMemory.Now();
@@ -19,6 +20,7 @@ public static class RunReport
             ["frames"] = metrics.frames,
             ["wallMs"] = Math.Round(metrics.wallMs, 3),
             ["processMs"] = Math.Round((DateTime.UtcNow - processStartUtc).TotalMilliseconds, 3),
+            ["sound"] = sound,
             ["startupMs"] = Math.Round(metrics.startupMs, 3),
             ["logicMsPerFrame"] = new JsonObject
             {
