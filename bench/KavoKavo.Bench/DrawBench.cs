@@ -84,6 +84,16 @@ public static class DrawBench
             while (again.frame < frame) again.Step();
             again.world.ui.BuildDrawList(list);
             int quads = list.quadCount, glyphCount = Glyphs(list), texts = list.textCount;
+            int culled = list.culledCount, trimmed = list.trimmedCount;
+            // The same frame with nothing left out: the time it saves, and the picture, which must not change.
+            again.world.ui.cullHidden = false;
+            byte[] whole = Picture(renderer, again, list);
+            double uncut = Stats.Median(Enumerable.Range(0, kRounds).Select(_ => Time(() => { again.world.ui.BuildDrawList(list); DrawGame(renderer, list, view); })).ToList());
+            int uncutQuads = list.quadCount;
+            again.world.ui.cullHidden = true;
+            byte[] cut = Picture(renderer, again, list);
+            int differ = 0;
+            for (int p = 0; p < whole.Length; p++) if (whole[p] != cut[p]) differ++;
             var gameMs = new List<double>();
             var sameMs = new List<double>();
             var scatteredMs = new List<double>();
@@ -102,6 +112,7 @@ public static class DrawBench
             double screenArea = width * (double)height;
             Console.WriteLine($"  {ScreenKinds.Name(screen)} (frame {frame}): {quads} quads (first pass {firstQuads}), {texts} text lines, {glyphCount} glyphs (first pass {firstGlyphs})");
             Console.WriteLine($"    game {g:0.00} ms (draw list {buildMs:0.000}); same content {same:0.00} ms: {g / same:0.00}x; 72-unit quads {sc:0.00} ms: {g / sc:0.00}x; one layer {one:0.00} ms: {g / one:0.00}x");
+            Console.WriteLine($"    hidden surfaces: {culled} commands left out, {trimmed} quads cut down; drawing everything ({uncutQuads} quads) {uncut:0.00} ms; the picture {(differ == 0 ? "is the same" : $"DIFFERS in {differ} bytes")}");
             Console.WriteLine($"    pixels: the game's quads cover {area / screenArea:0.00} screens (largest {largest}), the 72-unit quads {quads * 72.0 * 72.0 / screenArea:0.00}, the one layer 1.00");
         }
         Console.WriteLine($"- {load.End()}");
@@ -126,6 +137,23 @@ public static class DrawBench
         double screen = Raylib.GetScreenWidth() * (double)Raylib.GetScreenHeight();
         string largest = string.Join(", ", sizes.OrderByDescending(x => x.a).Take(4).Select(x => $"{x.a / screen:0.00} {BenchSetup.art.images[x.image].name}"));
         return (sizes.Sum(x => x.a), largest);
+    }
+
+    /// <summary>The frame drawn at the canvas's own size, as RGBA bytes.</summary>
+    static unsafe byte[] Picture(Renderer renderer, HeadlessAutoplay game, DrawList list)
+    {
+        game.world.ui.BuildDrawList(list);
+        RenderTexture2D target = Raylib.LoadRenderTexture(Platform.Canvas.Width, Platform.Canvas.Height);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(34, 22, 14, 255));
+        renderer.Draw(list, Viewport.Identity);
+        Raylib.EndTextureMode();
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
+        var bytes = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        return bytes;
     }
 
     static void DrawGame(Renderer renderer, DrawList list, Viewport view)
