@@ -1,6 +1,7 @@
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Bench;
 

@@ -5,7 +5,7 @@ namespace KavoKavo.Bench;
 /// <summary>The benchmark commands; each prints its figures, measured side by side in one run, with the machine's load.</summary>
 public static class BenchCommands
 {
-    const string kUsage = "usage: KavoKavo.Bench [day|allocs|allocs-why|draw|window|save|saves-in-play|startup|soak|all] [--days N] [--seed N] [--runs N] [--seeds N] [--mute] [--window-fonts]";
+    const string kUsage = "usage: KavoKavo.Bench [day|allocs|allocs-why|draw|window|save|saves-in-play|startup|soak|kill-loop|all] [--days N] [--seed N] [--runs N] [--seeds N] [--mute] [--window-fonts] [--game DLL]";
 
     public static int Run(string[] args)
     {
@@ -27,6 +27,7 @@ public static class BenchCommands
             case "startup": return StartupBench.Run(runs > 0 ? runs : 5);
             case "saves-in-play": return SaveCountProbe.Run(days > 0 ? days : 6, seed ?? 7);
             case "soak": return SoakBench.Run(days > 0 ? days : 100, runs > 0 ? runs : 1, seed);
+            case "kill-loop": return KillLoop.Run(runs > 0 ? runs : 200, days > 0 ? days : 3, seed ?? 7, StringOption(args, "--game"));
             case "all":
                 int failures = DayBench.Run(3, seed ?? 7, 3) + AllocationBench.Run(5, 10, seed ?? 7) + SaveBench.Run(500)
                     + StartupBench.Run(5) + DrawBench.Run(seed ?? 7) + WindowRunBench.Run(3, seed ?? 7, mute: false);
@@ -35,6 +36,12 @@ public static class BenchCommands
                 Console.Error.WriteLine(kUsage);
                 return 2;
         }
+    }
+
+    static string? StringOption(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     static int IntOption(string[] args, string name, int fallback)

@@ -4,6 +4,7 @@ using KavoKavo.Autoplay;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.Platform;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Autoplay;
 

@@ -1,4 +1,4 @@
-using KavoKavo.Board;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Autoplay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Autoplay;
 

@@ -1,5 +1,5 @@
-using KavoKavo.Board;
 using KavoKavo.Platform;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Autoplay;
 

@@ -3,16 +3,15 @@ using KavoKavo.Board.UI;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
-using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board;
 
 // The day: starting, running the clock and the customer waves, ending and resetting.
 public sealed partial class GridManager
 {
-    static readonly float[] kRankFactors = { 1f, 0.8f, 0.65f, 0.5f };
 
     int mShownClock = int.MinValue;
     int mShownCountdown = int.MinValue;
@@ -48,8 +47,6 @@ public sealed partial class GridManager
         mUsableCustomers.Clear();
         mUsableCustomers.AddRange(p.GetUsableCustomerUIDs());
         mUITopGroup?.SetActive(true);
-        world.tweens.defaultEase = Ease.Linear;
-        world.tweens.defaultIgnoreTimeScale = false;
         mScoreContainer = new ScoreContainer { maxRank = 18000 };
         mbDayOver = false;
         // A chain left running when the last day's clock ran out belongs to that day.
@@ -91,8 +88,8 @@ public sealed partial class GridManager
         }
         else
         {
-            var scores = new int[kRankFactors.Length];
-            for (int i = 0; i < scores.Length; i++) scores[i] = (int)(mScoreContainer.maxRank * kRankFactors[i]);
+            var scores = new int[DayRank.kRanked];
+            for (int i = 0; i < scores.Length; i++) scores[i] = DayRank.PointsFor(i, mScoreContainer.maxRank);
             mDailyGoalGroup?.Initialize(p.currentDay, scores);
             mDailyGoalGroup?.gameObject.SetActive(true);
             UpdateRows(true, false);
@@ -382,5 +379,5 @@ public sealed partial class GridManager
     }
 
     /// <summary>Throws the running day away by loading the play scene again.</summary>
-    public void Reset() => world.scenes.LoadScene(KavoKavoGame.kMainGame);
+    public void Reset() => world.scenes.LoadScene(SceneNames.kMainGame);
 }

@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using KavoKavo.Board.Feedback;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board;
 

@@ -1,4 +1,5 @@
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board;
 

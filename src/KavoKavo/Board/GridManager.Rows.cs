@@ -1,6 +1,7 @@
 using System.Numerics;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board;
 

@@ -4,6 +4,7 @@ using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board;
 

@@ -1,5 +1,6 @@
 using KavoKavo.CustomersDay;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board;
 

@@ -2,10 +2,9 @@ using System.Numerics;
 using KavoKavo.Board.Feedback;
 using KavoKavo.Board.Fever;
 using KavoKavo.Board.UI;
-using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
-using KavoKavo.Shop;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board;
 
@@ -13,13 +12,13 @@ namespace KavoKavo.Board;
 /// The one controller of a day of play: the board and its customer lanes, the day's record, the special meter
 /// and fever time, the day clock and the customer waves. The play screen wires its scene references.
 /// </summary>
-public sealed partial class GridManager : Component
+public sealed partial class GridManager : Component, IDayBoard, IDayController
 {
-    public const int kRows = 5;
-    public const int kColumns = 7;
+    public const int kRows = BoardGeometry.kRows;
+    public const int kColumns = BoardGeometry.kColumns;
     public const int kNumSushi = 21;
-    public const float kXSpacing = 109f;
-    public const float kYSpacing = -88f;
+    public const float kXSpacing = BoardGeometry.kXSpacing;
+    public const float kYSpacing = BoardGeometry.kYSpacing;
     public const float kComboDelay = 3f;
     public const float kCustomerQueueMax = 0.9f;
     public const float kMinimumRankBar = -275f;
@@ -81,7 +80,7 @@ public sealed partial class GridManager : Component
     public float mCountScore;
     public int mFromScore;
     public int mDisplayScore;
-    public float cRank = 0.5f, bRank = 0.65f, aRank = 0.8f, sRank = 1f;
+    public float cRank = DayRank.kShareC, bRank = DayRank.kShareB, aRank = DayRank.kShareA, sRank = DayRank.kShareS;
 
     // ---- special meter and fever ----
     public int mCurrentSpecialMeter;
@@ -105,7 +104,7 @@ public sealed partial class GridManager : Component
     public UILabel? mSushiComboLabel;
     public SceneObject? mStartAnimation;
     public SceneObject? mStaffSprite;
-    public StorePartManager? mStorePartsManager;
+    public IStoreAppearance? mStorePartsManager;
     public SceneObject? mGoldDishEffect;
     public SpecialBarUIController? mSpecialBarUIController;
     public SceneObject? mSkillReadySprite;
@@ -162,7 +161,7 @@ public sealed partial class GridManager : Component
     }
 
     /// <summary>A board object is gone: no cell, mark or hold of the board refers to it any more.</summary>
-    internal void Forget(GridObject o)
+    public void Forget(GridObject o)
     {
         for (int x = 0; x < kRows; x++)
             for (int y = 0; y < kColumns; y++)

@@ -1,3 +1,4 @@
+using KavoKavo.Shared;
 namespace KavoKavo.Board;
 
 /// <summary>

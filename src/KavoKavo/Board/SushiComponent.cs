@@ -2,6 +2,7 @@ using System.Numerics;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board;
 
@@ -34,7 +35,9 @@ public sealed partial class SushiComponent : GridObject, IPressHandler
     UISprite? mSprite;
     TapArea? mTap;
 
-    GridManager board => grid;
+    GridManager? mBoard;
+
+    GridManager board => mBoard is { isAlive: true } ? mBoard : mBoard = (GridManager)grid;
 
     public UISprite? sprite => mSprite ??= GetComponent<UISprite>();
     TapArea? tap => mTap ??= GetComponent<TapArea>();

@@ -1,5 +1,5 @@
-using KavoKavo.Frontend;
 using KavoKavo.Platform;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board;
 
@@ -16,7 +16,7 @@ public sealed class TutorialUIController : Component
     /// <summary>Taps on the dialogue are ignored while an advance is pending.</summary>
     public bool dontTap;
     /// <summary>The help screens, which show the fever page the first time fever time can start.</summary>
-    public TitleHelpGroup? mHelpGroup;
+    public IHelpPages? mHelpGroup;
 
     /// <summary>A piece was dropped while the player is shown the sushi: the first move, counted once.</summary>
     public void OnFirstMoveSushi()

@@ -1,9 +1,9 @@
 using System.Globalization;
-using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
 
@@ -12,7 +12,7 @@ namespace KavoKavo.CustomersDay;
 /// day is stamped when the results stamp lands; one on the mission board, where it marks the day to play next and
 /// can start a day.
 /// </summary>
-public sealed class CalendarUIController : Component
+public sealed class CalendarUIController : Component, IWeekCalendar
 {
     public UIGrid? mCalendarGrid;
     /// <summary>The first day's stamp, also the template of the others.</summary>
@@ -76,7 +76,7 @@ public sealed class CalendarUIController : Component
         day.name = inDayIndex.ToString(CultureInfo.InvariantCulture);
         if (day.GetComponent<UISprite>() is { } stamp)
         {
-            string? sprite = DayStamps.ForRank(ranks[inDayIndex]);
+            string? sprite = DayRank.Stamp(ranks[inDayIndex]);
             stamp.spriteName = sprite ?? "";
         }
         // A marker put back earlier stays the last cell.
@@ -116,8 +116,6 @@ public sealed class CalendarUIController : Component
     {
         mDayRedoGroup?.SetActive(false);
         onStartingDay?.Invoke();
-        GridManager grid = GridManager.GetInstance();
-        grid.mbGameStarting = true;
-        grid.StartGame(false);
+        world.FindObjectOfType<IDayController>()?.PreStartGame();
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
 
@@ -69,13 +69,13 @@ public sealed class CustomerComponent : GridObject, IPressHandler
 
     UISprite? character => gameObject.childCount > 0 ? gameObject.GetChild(0).GetComponent<UISprite>() : null;
     UISpriteAnimation? characterAnimation => gameObject.childCount > 0 ? gameObject.GetChild(0).GetComponent<UISpriteAnimation>() : null;
-    float moveSpeed => (float)(grid.mScoreContainer?.daySetting?.customerMoveSpeed ?? 1.0);
+    float moveSpeed => (float)(grid.scoreContainer.daySetting?.customerMoveSpeed ?? 1.0);
 
     // ---- set-up, on the first frame ----
 
     protected internal override void Start()
     {
-        GridManager gm = grid;
+        IDayBoard gm = grid;
         mCustomerID = gm.GetRandomCustomer() ?? "";
         mCustomerLevel = LevelOf(mCustomerID);
         BuildSpriteNames();
@@ -99,12 +99,12 @@ public sealed class CustomerComponent : GridObject, IPressHandler
             if (mShadow != null) mShadow.gameObject.localPosition = new Vector3(0f, bottomMargin - 61f, 0f);
         }
 
-        DaySetting? day = gm.mScoreContainer?.daySetting;
+        DaySetting? day = gm.scoreContainer.daySetting;
         // The clock keeps its first 15 seconds: the day and the staff act from the second sushi on.
         if (day != null) mMaxHungerTime *= (float)day.maxHungerTime;
-        if (gm.mStaffSkill == StaffSkill.HungerStave) mMaxHungerTime *= 1.1f;
+        if (gm.staffSkill == StaffSkill.HungerStave) mMaxHungerTime *= 1.1f;
 
-        if (!gm.mbIsTutorial)
+        if (!gm.isTutorial)
         {
             int n = random.Range(day?.hungerMin ?? 1, day?.hungerMax ?? 3);
             for (int i = 0; i < n; i++) mSushiTypes.Add(gm.GetRandomGetCustomerSushi());
@@ -185,29 +185,29 @@ public sealed class CustomerComponent : GridObject, IPressHandler
     /// <summary>Walks in from the door: to the door's inside, along the corridor to its lane, down to its cell.</summary>
     public void InitialMove()
     {
-        float seconds = (grid.mbInitialCustomers ? 0.5f : 1.0f) * moveSpeed;
+        float seconds = (grid.initialCustomers ? 0.5f : 1.0f) * moveSpeed;
         Path(seconds, new Vector3(kDoorX, kDoorY, 0f), new Vector3(kDoorX, kCorridorY, 0f)).OnComplete(mWalkToLane);
     }
 
     void WalkToLane()
     {
         SetCharacterDepth(y + 12);
-        float seconds = (grid.mbInitialCustomers ? 0.22f : 0.33f) * moveSpeed;
-        Path(seconds, new Vector3(GridManager.kXSpacing * x, kCorridorY, 0f)).OnComplete(mWalkToCell);
+        float seconds = (grid.initialCustomers ? 0.22f : 0.33f) * moveSpeed;
+        Path(seconds, new Vector3(BoardGeometry.kXSpacing * x, kCorridorY, 0f)).OnComplete(mWalkToCell);
     }
 
     void WalkToCell()
     {
         // Reads the cell now: a customer moved up the lane while walking in goes straight to its new cell.
         mbMovedToX = true;
-        float seconds = (grid.mbInitialCustomers ? 0.44f : 0.66f) * moveSpeed;
+        float seconds = (grid.initialCustomers ? 0.44f : 0.66f) * moveSpeed;
         Path(seconds, CellPosition(y)).OnComplete(mArrive);
     }
 
     Tween Path(float seconds, params ReadOnlySpan<Vector3> points) =>
         world.tweens.DOLocalPath(gameObject, points, seconds).SetEase(Ease.Linear).SetRecyclable();
 
-    Vector3 CellPosition(int cell) => new(GridManager.kXSpacing * x, GridManager.kYSpacing * cell, 0f);
+    Vector3 CellPosition(int cell) => new(BoardGeometry.kXSpacing * x, BoardGeometry.kYSpacing * cell, 0f);
 
     /// <summary>The end of the walk in and of every move along the lane.</summary>
     void Arrive()
@@ -224,7 +224,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
             mbInitialMoving = false;
         }
         SetCharacterDepth(y + 12);
-        GridManager gm = grid;
+        IDayBoard gm = grid;
         gm.UpdateCustomerRow(x, false);
         gm.UpdateCustomerEdibleRow(x);
         if (!mbSetFinish) ShowStanding();
@@ -234,9 +234,9 @@ public sealed class CustomerComponent : GridObject, IPressHandler
     public void SetTargetCoordinates(int inY)
     {
         if (inY == y || mbLeaving) return;
-        if (inY < 0 || inY >= GridManager.kColumns || x < 0 || x >= GridManager.kRows) return;
+        if (inY < 0 || inY >= BoardGeometry.kColumns || x < 0 || x >= BoardGeometry.kRows) return;
         ClearCell();
-        grid.mGridObjects[x, inY] = this;
+        grid.cells[x, inY] = this;
         y = inY;
         if (!mbMovedToX) return;
         world.tweens.Kill(gameObject);
@@ -248,8 +248,8 @@ public sealed class CustomerComponent : GridObject, IPressHandler
     protected internal override void Update()
     {
         if (mbSetFinish || mbInitialMoving) return;
-        GridManager gm = grid;
-        if (gm.mbIsTutorial || gm.mbFeverMode || gm.mbPaused) return;
+        IDayBoard gm = grid;
+        if (gm.isTutorial || gm.feverMode || gm.paused) return;
 
         mHungerTime -= time.deltaTime;
         if (mHungerTime >= kMinimumHungerTime) return;
@@ -270,7 +270,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
     {
         if (mbSetFinish) return;
         if (mSushiTypes.Count > 0 && mSushiTypes[0] == inSushi) mSushiTypes.RemoveAt(0);
-        if (grid.mScoreContainer is { } record) record.sushi++;
+        grid.scoreContainer.sushi++;
         AudioManager.GetInstance().Play("EatingEffect");
         PlayEatAnimation();
 
@@ -350,7 +350,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
             mHungerSprite?.gameObject.SetActive(true);
         }
         Path(y * kReturnTimePerCell + 1f,
-                new Vector3(GridManager.kXSpacing * x, kCorridorY, 0f),
+                new Vector3(BoardGeometry.kXSpacing * x, kCorridorY, 0f),
                 new Vector3(kDoorX, kCorridorY, 0f),
                 new Vector3(kDoorX, kDoorY, 0f))
             .OnComplete(mLeaveThroughDoor);
@@ -376,22 +376,15 @@ public sealed class CustomerComponent : GridObject, IPressHandler
 
     void ClearCell()
     {
-        if (x < 0 || x >= GridManager.kRows || y < 0 || y >= GridManager.kColumns) return;
-        GridObject?[,] cells = grid.mGridObjects;
+        if (x < 0 || x >= BoardGeometry.kRows || y < 0 || y >= BoardGeometry.kColumns) return;
+        GridObject?[,] cells = grid.cells;
         if (cells[x, y] == this) cells[x, y] = null;
     }
 
     // ---- tutorial ----
 
     /// <summary>Tells the tutorial about the first match; true when it was waiting for it.</summary>
-    public bool CheckTutorial()
-    {
-        GridManager gm = grid;
-        if (!gm.mbIsTutorial || gm.tutorialGroup is not { } tutorial) return false;
-        if (tutorial.mTutorialState != TutorialState.WaitForFirstMatch) return false;
-        tutorial.OnFirstMatchSushiToCustomer();
-        return true;
-    }
+    public bool CheckTutorial() => grid.CheckFirstMatchTutorial();
 
     // ---- looks ----
 

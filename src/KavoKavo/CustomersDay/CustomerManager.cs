@@ -1,9 +1,9 @@
-using System.Globalization;
+using KavoKavo.Art.Characters;
 using KavoKavo.Platform;
-using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
 
@@ -13,72 +13,45 @@ namespace KavoKavo.CustomersDay;
 /// </summary>
 public sealed class CustomerManager : Component
 {
-    public const string kCustomersFile = "masterCustomers";
-    public const string kStaffFile = "masterStaff";
-    public static readonly string[] kCustomerAtlasNames = { "Customers1", "Customers2", "Customers3" };
+    public const string kCustomersFile = CharacterCatalogue.kCustomersFile;
+    public const string kStaffFile = CharacterCatalogue.kStaffFile;
+    public static readonly string[] kCustomerAtlasNames = CustomerArt.kAtlases;
 
     /// <summary>The highest customer level.</summary>
-    public static int maxCustomerLevel => 3;
+    public static int maxCustomerLevel => CharacterCatalogue.kMaxCustomerLevel;
 
-    CatalogueFile? mMasterCustomers;
-    CatalogueFile? mMasterStaff;
+    CharacterCatalogue? mCatalogue;
     UIAtlas?[]? mCustomerAtlases;
     readonly Dictionary<string, CustomerSpriteNames> mSpriteNames = new(StringComparer.Ordinal);
 
-    /// <summary>The manager; its catalogues are loaded on first use.</summary>
+    /// <summary>The manager; the catalogues are loaded on first use.</summary>
     public static CustomerManager GetInstance()
     {
         CustomerManager manager = World.Current.Singleton<CustomerManager>(nameof(CustomerManager));
-        if (manager.mMasterCustomers == null) manager.Initialize();
+        _ = manager.catalogue;
         return manager;
     }
 
-    /// <summary>Loads both files; a broken one stops start-up with <see cref="CatalogueDataException"/>.</summary>
-    public void Initialize()
-    {
-        ITextResources resources = ServiceDefaults.Resources(world);
-        mMasterCustomers = CatalogueFile.Load(resources, kCustomersFile, CheckCustomer);
-        mMasterStaff = CatalogueFile.Load(resources, kStaffFile, CheckStaff);
-    }
+    /// <summary>The catalogue files, loaded once per world.</summary>
+    public CharacterCatalogue catalogue => mCatalogue is { isAlive: true } ? mCatalogue : mCatalogue = CharacterCatalogue.GetInstance();
 
-    internal static void CheckCustomer(CatalogueFile file, CatalogueEntry entry)
-    {
-        if (!entry.uid.StartsWith("CUS_", StringComparison.Ordinal)) throw file.Fault(entry, "a customer UID must begin with \"CUS_\"");
-        int levels = entry.GetInt("NumLevels", 0);
-        if (levels < 1 || levels > maxCustomerLevel) throw file.Fault(entry, $"the key \"NumLevels\" is missing or not 1 to {maxCustomerLevel}");
-        for (int i = 1; i < levels; i++)
-        {
-            string key = EvolutionKey(i);
-            if (!entry.Has(key)) throw file.Fault(entry, $"the key \"{key}\" is missing");
-            if (!entry.IsNull(key) && entry.GetInt(key, int.MinValue) == int.MinValue) throw file.Fault(entry, $"the key \"{key}\" is not a whole number or null");
-        }
-    }
-
-    internal static void CheckStaff(CatalogueFile file, CatalogueEntry entry)
-    {
-        if (!entry.uid.StartsWith("STAFF_", StringComparison.Ordinal)) throw file.Fault(entry, "a staff UID must begin with \"STAFF_\"");
-    }
-
-    CatalogueFile customers => mMasterCustomers ?? throw new InvalidOperationException("The customer catalogue is not loaded.");
-    CatalogueFile staff => mMasterStaff ?? throw new InvalidOperationException("The staff catalogue is not loaded.");
-
-    public IReadOnlyList<CatalogueEntry> masterCustomers => customers.entries;
-    public IReadOnlyDictionary<string, CatalogueEntry> masterCustomerList => customers.byUid;
-    public IReadOnlyList<CatalogueEntry> masterStaff => staff.entries;
-    public IReadOnlyDictionary<string, CatalogueEntry> masterStaffList => staff.byUid;
+    public IReadOnlyList<CatalogueEntry> masterCustomers => catalogue.masterCustomers;
+    public IReadOnlyDictionary<string, CatalogueEntry> masterCustomerList => catalogue.masterCustomerList;
+    public IReadOnlyList<CatalogueEntry> masterStaff => catalogue.masterStaff;
+    public IReadOnlyDictionary<string, CatalogueEntry> masterStaffList => catalogue.masterStaffList;
 
     /// <summary>The evolution threshold key of level step <paramref name="i"/> ("EV1", "EV2").</summary>
-    public static string EvolutionKey(int i) => "EV" + i.ToString(CultureInfo.InvariantCulture);
+    public static string EvolutionKey(int i) => CharacterCatalogue.EvolutionKey(i);
 
     /// <summary>The key of a customer's look at a level ("CUS_SCHOOLGIRL" + "2").</summary>
-    public static string LookKey(string uid, int level) => uid + level.ToString(CultureInfo.InvariantCulture);
+    public static string LookKey(string uid, int level) => CharacterCatalogue.LookKey(uid, level);
 
     /// <summary>Customer identifiers, in catalogue order, that the profile does not own.</summary>
     public List<string> GetLockedCustomers()
     {
         Dictionary<string, int> owned = SerializeManager.GetInstance().profile.unlockedCustomers;
         var locked = new List<string>();
-        foreach (CatalogueEntry entry in customers.entries)
+        foreach (CatalogueEntry entry in masterCustomers)
             if (!owned.ContainsKey(entry.uid)) locked.Add(entry.uid);
         return locked;
     }
@@ -92,18 +65,13 @@ public sealed class CustomerManager : Component
         SerializeManager store = SerializeManager.GetInstance();
         store.profile.AddCustomer(uid);
         store.QueueSave();
-        return customers.byUid[uid];
+        return masterCustomerList[uid];
     }
 
     /// <summary>Does nothing: evolving is the profile's (<see cref="Profile.EvolveCustomer"/>).</summary>
     public void EvolveCustomer(string customerID, int customerLevel) { }
 
-    public CatalogueEntry? GetCustomerbyID(string customerID)
-    {
-        if (customers.byUid.TryGetValue(customerID, out CatalogueEntry? entry)) return entry;
-        world.log.Info("No customer in the catalogue with the identifier " + customerID);
-        return null;
-    }
+    public CatalogueEntry? GetCustomerbyID(string customerID) => catalogue.GetCustomerbyID(customerID);
 
     /// <summary>The three atlases that hold the customer sprites, from the art.</summary>
     public UIAtlas?[] customerAtlases

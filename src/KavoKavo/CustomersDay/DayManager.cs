@@ -1,7 +1,8 @@
 using System.Text;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
 
@@ -9,7 +10,6 @@ namespace KavoKavo.CustomersDay;
 public sealed class DayManager : Component
 {
     public const int kWeeksPerSeason = 1;
-    const int kSummer = 1;
     // The rain bound is the single-precision 0.35 widened; the other bounds are exact.
     const double kRainBound = 0.35f;
 
@@ -27,13 +27,7 @@ public sealed class DayManager : Component
     public void GenerateDaySettingForDay(int inDayNumber)
     {
         SerializeManager store = SerializeManager.GetInstance();
-        var setting = new DaySetting
-        {
-            season = kSummer,
-            dayOfTheWeek = store.profile.dayRanks.Count,
-        };
-        setting.InitializeDaySetting(-1);
-        store.profile.daySetting = setting;
+        store.profile.daySetting = DaySetting.ForComingDay(store.profile.dayRanks.Count, store.profile.CMBonusActive());
         store.QueueSave();
     }
 

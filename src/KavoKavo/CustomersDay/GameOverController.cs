@@ -1,22 +1,20 @@
 using System.Globalization;
 using System.Numerics;
-using KavoKavo.Board;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
-using KavoKavo.Platform.Capture;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
-using KavoKavo.Scene;
+using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
 
 /// <summary>
-/// The results of a day. When shown it books the day into the profile at once (high scores, plates, missions),
-/// makes the next day's conditions and clears the board; then it counts the day's figures up one after the
-/// other, stamps the rank, and offers the ways on.
+/// The results of a day. When shown it has the day booked into the profile at once (<see cref="DayBook"/>) and
+/// clears the board; then it counts the day's figures up one after the other, stamps the rank, pays a complete
+/// week's bonus (<see cref="WeekBonus"/>), and offers the ways on.
 /// </summary>
 public sealed class GameOverController : Component
 {
@@ -53,6 +51,10 @@ public sealed class GameOverController : Component
 
     int mShownValue = int.MinValue;
     UILabel? mShownLabel;
+    IDayController? mDay;
+
+    /// <summary>The day controller whose day this screen shows.</summary>
+    IDayController? dayController => mDay is { isAlive: true } ? mDay : mDay = world.FindObjectOfType<IDayController>();
 
     static Profile profile => SerializeManager.GetInstance().profile;
 
@@ -63,14 +65,14 @@ public sealed class GameOverController : Component
         if (mPlayTweens[kOpenTween] is { } open) open.onFinished += FinishAnimation;
     }
 
-    protected internal override void OnEnable() => BookDay();
+    protected internal override void OnEnable() => ShowDay();
 
-    /// <summary>Books the finished day into the profile and starts the count, in this order.</summary>
-    void BookDay()
+    /// <summary>Readies the screen for the finished day, has the day booked, clears the board and starts the count.</summary>
+    void ShowDay()
     {
         Profile p = profile;
         AudioManager audio = AudioManager.GetInstance();
-        GridManager grid = GridManager.GetInstance();
+        IDayController? board = dayController;
 
         mNextDayButton?.SetActive(p.seenMissionTutorial);
         // The bar waits hidden until the stamp lands: slid out below the picture it could still be tapped from
@@ -86,12 +88,12 @@ public sealed class GameOverController : Component
         }
         if (mRegisterSprite != null)
         {
-            mRegisterSprite.spriteName = "REGI_" + p.registerID;
+            mRegisterSprite.spriteName = Identifiers.kRegister + p.registerID;
             mRegisterSprite.gameObject.SetActive(true);
         }
         Invoke(nameof(EnableOpen), 0.5f);
 
-        ScoreContainer day = mScoreContainerRef = grid.mScoreContainer;
+        ScoreContainer day = mScoreContainerRef = board?.scoreContainer ?? new ScoreContainer();
         outFormat = "{0}";
         SetText(mSushiLabel, "0");
         SetText(mCustomersLabel, "0");
@@ -105,22 +107,9 @@ public sealed class GameOverController : Component
         mFromScore = 0;
         mDisplayScore = 0;
 
-        p.AddHighScore(day);
-        p.credits += day.goldenPlates;
-
-        p.UpdateMissions(MissionType.FinishMultipleDays, new List<string>());
-        p.UpdateMissions(MissionType.ServeCustomers, Figure(day.customers));
-        p.UpdateMissions(MissionType.MinimumCustomers, Figure(day.customers));
-        p.UpdateMissions(MissionType.ServeSushi, Figure(day.sushi));
-        p.UpdateMissions(MissionType.MinimumSushi, Figure(day.sushi));
-        p.UpdateMissions(MissionType.GetScore, Figure(day.points));
-        p.UpdateMissions(MissionType.MinimumCombos, Figure(day.combos));
-        p.UpdateMissions(MissionType.MinimumRank, Figure(day.dayRank));
-
+        DayBook.BookDay(day);
         if (mRankSprite != null) mRankSprite.color = new Color(1f, 1f, 1f, 0.01f);
-        SerializeManager.GetInstance().QueueSave();
-        DayManager.GetInstance().GenerateDaySettingForDay();
-        grid.ResetGame();
+        board?.ResetGame();
         mCreditsGroup?.Show(false);
         if (mCalendarUIController != null)
         {
@@ -128,18 +117,15 @@ public sealed class GameOverController : Component
             mCalendarUIController.UpdateWeek();
         }
         audio.PlayMusic("ResultScreen");
-
-        IGameServices? services = world.services.Find<IGameServices>();
-        if (services is { isSignedIn: true })
-            services.SubmitScore(ServiceDefaults.Settings(world).leaderboardId, day.points);
     }
-
-    static List<string> Figure(int value) => new() { value.ToString(CultureInfo.InvariantCulture) };
 
     static void SetText(UILabel? label, string text)
     {
         if (label != null) label.text = text;
     }
+
+    /// <summary>The record this screen shows: the day booked when it opened, else the day controller's.</summary>
+    ScoreContainer record => mScoreContainerRef ?? dayController?.scoreContainer ?? new ScoreContainer();
 
     public void EnableOpen() => Replay(mPlayTweens[kOpenTween]);
 
@@ -184,7 +170,7 @@ public sealed class GameOverController : Component
     /// <summary>One step of the count sequence: its sound, the next label and target, the tweens, the format.</summary>
     UILabel? RunCountStep(int inStep)
     {
-        ScoreContainer day = mScoreContainerRef ?? GridManager.GetInstance().mScoreContainer;
+        ScoreContainer day = record;
         AudioManager audio = AudioManager.GetInstance();
         if (inStep is >= 1 and <= 5) audio.Play(kCountEffect);
         switch (inStep)
@@ -223,14 +209,14 @@ public sealed class GameOverController : Component
     void StampRank(int inRank)
     {
         if (mRankSprite == null) return;
-        string? stamp = DayStamps.ForRank(inRank);
+        string? stamp = DayRank.Stamp(inRank);
         if (stamp != null) mRankSprite.spriteName = stamp;
         mRankSprite.gameObject.SetActive(true);
         if (mRankSpriteTween != null) mRankSpriteTween.PlayForward();
         else FinishRankSpriteAnimation();
     }
 
-    /// <summary>The stamp has landed: the calendar takes the day, a full week shows its bonus, the buttons come in.</summary>
+    /// <summary>The stamp has landed: the calendar takes the day, a full week pays and shows its bonus, the buttons come in.</summary>
     public void FinishRankSpriteAnimation()
     {
         mCalendarUIController?.UpdateDayRank();
@@ -238,7 +224,13 @@ public sealed class GameOverController : Component
         Profile p = profile;
         if (p.dayRanks.Count >= Profile.kDaysPerWeek)
         {
-            mWeekBonusUIController?.ShowWeekBonus();
+            if (mWeekBonusUIController != null)
+            {
+                // The panel comes up first: the wallet counts in place under it.
+                mWeekBonusUIController.ShowWeekBonus();
+                mWeekBonusUIController.CollectWeekBonus();
+            }
+            else WeekBonus.Collect();
             if (!p.bRated) SerializeManager.GetInstance().ShowRatingPopup();
         }
         if (mBottomTween != null)
@@ -270,7 +262,7 @@ public sealed class GameOverController : Component
     {
         if (mbClosing) return;
         CloseScreen();
-        GridManager.GetInstance().NextDayFromGameOver();
+        dayController?.NextDayFromGameOver();
     }
 
     public void BackToTitle()
@@ -308,7 +300,7 @@ public sealed class GameOverController : Component
     /// <summary>Shares the day: the end-of-day picture and the message with the game's link.</summary>
     public void TweetButton()
     {
-        ScoreContainer day = mScoreContainerRef ?? GridManager.GetInstance().mScoreContainer;
+        ScoreContainer day = record;
         string link = ServiceDefaults.Settings(world).shortWebLink;
         string message = string.Format(CultureInfo.InvariantCulture, Strings.GetString("TWITTER_MESSAGE"), day.points) + " " + link;
         IShareService? share = world.services.Find<IShareService>();
@@ -317,7 +309,7 @@ public sealed class GameOverController : Component
             world.log.Info("Sharing is not available here; nothing was shared.");
             return;
         }
-        ShareReceipt? receipt = share.Share("Twitter", message, GridManager.GetInstance().mLastImage, "twi", out string? error);
+        ShareReceipt? receipt = share.Share("Twitter", message, dayController?.lastImage, "twi", out string? error);
         if (receipt == null)
         {
             world.log.Warning(error ?? "The result could not be shared.");

@@ -3,6 +3,7 @@ using System.Numerics;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
 
@@ -10,7 +11,7 @@ namespace KavoKavo.CustomersDay;
 /// The front of the shop between days: the building at its level, the staff member in the doorway, the coming
 /// day's sky, clouds, trees and weather, its temperature and description, and passers-by on the street.
 /// </summary>
-public sealed class StatusGroupController : Component
+public sealed class StatusGroupController : Component, IStorefrontStatus
 {
     public const float kMinimumYPosition = -159f;
     public const float kMaximumYPosition = -180f;

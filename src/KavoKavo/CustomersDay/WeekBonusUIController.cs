@@ -1,22 +1,20 @@
 using System.Globalization;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
-using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
 
 /// <summary>
-/// The week bonus, shown on the results screen of the seventh day: the week's ranks become one average rank,
-/// which pays plates and starts a new week.
+/// The week bonus panel, shown on the results screen of the seventh day (and from the mission board's calendar
+/// while a complete week waits): it drops in, stamps the week's average rank and counts up the plates it paid.
 /// </summary>
 public sealed class WeekBonusUIController : Component
 {
     public const float kMaxCountTime = 1f;
-    public const string kBonusStaff = "STAFF_AYAME";
+    public const string kBonusStaff = Identifiers.kFirstStaff;
     static readonly string[] sVerdicts = { "WEEKBONUS_S", "WEEKBONUS_A", "WEEKBONUS_B", "WEEKBONUS_C", "WEEKBONUS_D" };
-    static readonly int[] sPlates = { 350, 250, 150, 100, 50 };
-    const int kOtherPlates = 10;
 
     public UITweener? mTween0, mTween1, mTween2;
     public SceneObject? mTextGroup;
@@ -34,17 +32,6 @@ public sealed class WeekBonusUIController : Component
 
     int mShownPlates = int.MinValue;
 
-    /// <summary>Plates paid for an average rank.</summary>
-    public static int PlatesForAverage(int inAverage) => inAverage >= 0 && inAverage < sPlates.Length ? sPlates[inAverage] : kOtherPlates;
-
-    /// <summary>The week's average rank: (4 + the sum of the ranks) ÷ 7 in whole numbers.</summary>
-    public static int AverageRank(List<int> inRanks)
-    {
-        int sum = 0;
-        foreach (int r in inRanks) sum += r;
-        return (4 + sum) / 7;
-    }
-
     public void ShowWeekBonus()
     {
         gameObject.SetActive(true);
@@ -60,19 +47,16 @@ public sealed class WeekBonusUIController : Component
         tween.ResetAndPlay(true);
     }
 
-    /// <summary>The reveal, after the panel has come in.</summary>
+    /// <summary>The reveal, after the panel has come in: the average rank of the week collected, its plates counted up.</summary>
     public void ShowRankAnimation()
     {
         mTextGroup?.SetActive(true);
-        Profile profile = SerializeManager.GetInstance().profile;
-        dayAverage = AverageRank(profile.dayRanks);
-
-        string? stamp = DayStamps.ForRank(dayAverage);
+        string? stamp = DayRank.Stamp(dayAverage);
         if (stamp != null)
         {
             if (mRankIcon != null) mRankIcon.spriteName = stamp;
             if (mBottomText != null) mBottomText.text = Strings.GetString(sVerdicts[dayAverage]);
-            mStupidTLNote?.gameObject.SetActive(dayAverage == 0 && Strings.GetInstance().language == "EN");
+            mStupidTLNote?.gameObject.SetActive(dayAverage == 0 && Strings.GetInstance().language == Languages.kEnglish);
         }
         else mStupidTLNote?.gameObject.SetActive(false);
 
@@ -84,21 +68,18 @@ public sealed class WeekBonusUIController : Component
             else mStaffSprite.Pause();
         }
 
-        CollectWeekBonus();
+        mDisplayCredits = 0;
+        mCountCredits = kMaxCountTime;
         ShowPlates(0);
         mPlayRankAnimationGroup?.PlayForward();
     }
 
-    /// <summary>Pays the week's plates and clears the week.</summary>
+    /// <summary>Pays the week's plates and clears the week (<see cref="WeekBonus.Collect"/>); the panel shows what it paid.</summary>
     public void CollectWeekBonus()
     {
-        int plates = PlatesForAverage(dayAverage);
-        mCurrentTargetCredits = plates;
-        mDisplayCredits = 0;
-        mCountCredits = kMaxCountTime;
-        SerializeManager.GetInstance().profile.dayRanks.Clear();
-        PlayerStats.GetInstance().UpdateWallet(plates, true);
-        SerializeManager.GetInstance().QueueSave();
+        WeekBonusPayout paid = WeekBonus.Collect();
+        dayAverage = paid.average;
+        mCurrentTargetCredits = paid.plates;
     }
 
     /// <summary>Told when the panel is put away.</summary>

@@ -1,6 +1,6 @@
-using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
 

@@ -1,6 +1,7 @@
 using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Frontend;
 
@@ -8,7 +9,7 @@ namespace KavoKavo.Frontend;
 /// Every help page in one overlay: the paged how-to-play guide, one page per screen outside play, and the fever
 /// page shown once during a day (which pauses the day until it is closed).
 /// </summary>
-public sealed class TitleHelpGroup : Component
+public sealed class TitleHelpGroup : Component, IHelpPages
 {
     public SceneObject[] mGameTutorialGroups = Array.Empty<SceneObject>();
     public SceneObject? mNormalHelpGroup;

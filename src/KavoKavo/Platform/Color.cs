@@ -15,7 +15,7 @@ public struct Color : IEquatable<Color>
     public static Color clear => new(0f, 0f, 0f, 0f);
     public static Color gray => new(0.5f, 0.5f, 0.5f, 1f);
 
-    /// <summary>A colour from 8-bit channels (the spec's "(139, 130, 130, 255) in 8-bit channels").</summary>
+    /// <summary>A colour from 8-bit channels, 0 to 255 each (a grey such as (139, 130, 130, 255)).</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>A colour from a 0xRRGGBB or 0xRRGGBBAA style hex text such as "#f0a020".</summary>

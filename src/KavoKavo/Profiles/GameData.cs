@@ -1,5 +1,5 @@
-using KavoKavo.CustomersDay;
 using KavoKavo.Platform.Storage;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 
@@ -9,8 +9,8 @@ public static class GameData
     /// <summary>Throws <see cref="CatalogueDataException"/> naming the file, the entry and the fault.</summary>
     public static void Check(ITextResources resources)
     {
-        CatalogueFile.Load(resources, CustomerManager.kCustomersFile, CustomerManager.CheckCustomer);
-        CatalogueFile.Load(resources, CustomerManager.kStaffFile, CustomerManager.CheckStaff);
+        CatalogueFile.Load(resources, CharacterCatalogue.kCustomersFile, CharacterCatalogue.CheckCustomer);
+        CatalogueFile.Load(resources, CharacterCatalogue.kStaffFile, CharacterCatalogue.CheckStaff);
         CatalogueFile.Load(resources, SerializeManager.kStorePartsFile, SerializeManager.CheckStorePart);
     }
 }

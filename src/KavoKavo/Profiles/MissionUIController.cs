@@ -1,13 +1,10 @@
 using System.Globalization;
-using KavoKavo.Board;
-using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
-using KavoKavo.Scene;
-using KavoKavo.Shop;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 
@@ -17,21 +14,23 @@ namespace KavoKavo.Profiles;
 /// </summary>
 public sealed class MissionUIController : Component
 {
-    public const string kReady = "READY";
+    /// <summary>Key of the countdown's text while the advert bonus can be watched.</summary>
+    public const string kReadyKey = "UI_CMBONUS_READY";
     public const int kRows = 3;
 
     /// <summary>Rows named "0", "1", "2"; each has "MissionLabel", "RewardLabel", "ProgressLabel" (its first child the
     /// watch-advert mark), "CompleteGroup", "TimeLabel", and two position tweens: coming in, and leaving when redeemed.</summary>
     public UIGrid? mMissionGrid;
-    public StatusGroupController? mStatusGroupController;
-    public CalendarUIController? mCalendarUIController;
-    public TitleHelpGroup? mTitleHelpGroup;
+    public IStorefrontStatus? mStatusGroupController;
+    public IWeekCalendar? mCalendarUIController;
+    public IHelpPages? mTitleHelpGroup;
     public SceneObject? mStoreGroup;
     public UILabel? mCountdownTimer;
     /// <summary>Opens and closes the board; its end is <see cref="FinishTween"/>.</summary>
     public UIPlayTween? mTweenGroup;
     public ITitleScreen? mTitleScreenController;
     public string mFinishesText = "{0}";
+    string mReadyText = "";
     public bool mbInitialized;
     public bool mbClose;
 
@@ -59,6 +58,7 @@ public sealed class MissionUIController : Component
     protected internal override void OnEnable()
     {
         mFinishesText = Strings.GetString("MISSIONTIME_LABEL");
+        mReadyText = Strings.GetString(kReadyKey);
         mStatusGroupController?.UpdateDaySetting();
         UpdateMissionRows();
 
@@ -132,7 +132,7 @@ public sealed class MissionUIController : Component
             if (seconds != mShownBonusSeconds)
             {
                 mShownBonusSeconds = seconds;
-                mCountdownTimer.text = left > 0 ? p.GetCMTimeLeft() : kReady;
+                mCountdownTimer.text = left > 0 ? p.GetCMTimeLeft() : mReadyText;
             }
         }
     }
@@ -194,7 +194,7 @@ public sealed class MissionUIController : Component
         mTweenGroup?.PlayReverse();
         SceneObject? screens = gameObject.parent;
         screens?.SetActive(true);
-        if (inbToStaff) screens?.FindChild("StaffSelectionGroup")?.GetComponent<StaffSelectionUIController>()?.OpenStaffUI();
+        if (inbToStaff) screens?.FindChild("StaffSelectionGroup")?.GetComponent<IStaffSelection>()?.OpenStaffUI();
         else mTitleScreenController?.CloseMissionScreen();
         mbClose = true;
         if (mTweenGroup == null) FinishTween();

@@ -1,5 +1,4 @@
-using KavoKavo.Board;
-using KavoKavo.CustomersDay;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 
@@ -59,7 +58,7 @@ public sealed partial class Profile
     List<string> mUnlockedSushi = new();
     List<string> mNewUnlocks = new();
     List<string>? mUnlockedSets;
-    string mStaffID = "STAFF_AYAME";
+    string mStaffID = Identifiers.kFirstStaff;
     string mRegisterID = "NORM";
     string mWallID = "NORM";
     string mFloorID = "NORM";

@@ -1,12 +1,15 @@
+using KavoKavo.Shared;
 namespace KavoKavo.Profiles;
 
 // The three missions: events from play, the start of a day, replacement and redemption.
 public sealed partial class Profile
 {
-    /// <summary>Passes one play event to every mission, in order.</summary>
+    /// <summary>Passes one play event to every mission, in order; a mission that took it has the profile saved.</summary>
     public void UpdateMissions(MissionType inMissionType, List<string>? inParameters)
     {
-        for (int i = 0; i < mMissionItems.Count; i++) mMissionItems[i].UpdateMission(inMissionType, inParameters);
+        bool save = false;
+        for (int i = 0; i < mMissionItems.Count; i++) save |= mMissionItems[i].UpdateMission(inMissionType, inParameters);
+        if (save) SerializeManager.GetInstance().QueueSave();
     }
 
     /// <summary>A day begins: missions counting within one day start again.</summary>

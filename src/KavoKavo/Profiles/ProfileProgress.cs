@@ -1,7 +1,6 @@
-using KavoKavo.Board;
-using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 
@@ -15,7 +14,7 @@ public sealed partial class Profile
     {
         "CUS_SCHOOLGIRL", "CUS_SCHOOLGIRLUSA", "CUS_SCHOOLGIRLCHINA",
         "CON_NORM", "WALL_NORM", "DOOR_NORM", "FLOOR_NORM", "REGI_NORM", "RUG_NORM",
-        "STAFF_AYAME",
+        Identifiers.kFirstStaff,
         "SUSHI_RED_0", "SUSHI_GREEN_0", "SUSHI_BLUE_0", "SUSHI_YELLOW_0", "SUSHI_WHITE_0",
     };
 
@@ -26,7 +25,8 @@ public sealed partial class Profile
         mMissionItems = new List<MissionItem>();
         SerializeManager store = SerializeManager.GetInstance();
         for (int i = 0; i < 3; i++) mMissionItems.Add(store.GenerateMissionItem());
-        DayManager.GetInstance().GenerateDaySettingForDay();
+        mDaySetting = DaySetting.ForComingDay(mDayRanks.Count, CMBonusActive());
+        store.QueueSave();
     }
 
     /// <summary>Appends a finished day's rank while the week holds fewer than seven.</summary>
@@ -39,10 +39,14 @@ public sealed partial class Profile
     public bool AddHighScore(ScoreContainer inScoreContainer)
     {
         World world = World.Current;
-        ServiceDefaults.Analytics(world).Send("score",
+        // The day's line goes out once the save holding the day is on disk: a line must never tell of a day the save lost.
+        AnalyticsField[] fields =
+        {
             AnalyticsField.Int("score", inScoreContainer.points),
             AnalyticsField.Float("temperature", (float)mDaySetting.temperature),
-            AnalyticsField.Float("rain", (float)mDaySetting.rain));
+            AnalyticsField.Float("rain", (float)mDaySetting.rain),
+        };
+        SerializeManager.GetInstance().WhenSaved(() => ServiceDefaults.Analytics(world).Send("score", fields));
 
         if (mHighScores.Count == 0)
         {

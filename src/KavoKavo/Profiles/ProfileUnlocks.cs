@@ -1,5 +1,5 @@
-using KavoKavo.CustomersDay;
 using KavoKavo.Platform.Storage;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 
@@ -9,21 +9,19 @@ public sealed partial class Profile
     /// <summary>Items of a full collection: customer levels, store parts and sushi designs.</summary>
     public const int kCollectionSize = 246;
 
-    static readonly string[] sSetPrefixes = { "CON_", "DOOR_", "FLOOR_", "REGI_", "RUG_", "WALL_" };
-
     /// <summary>Files a key into the owned list of its kind; marks it new unless initial (staff and customers never).</summary>
     public void UnlockViaID(string inUID, bool inbInitial)
     {
         // The first kind whose list does not hold the key yet takes it; a key held already passes on.
-        bool taken = TryTake("CON_", mUnlockedConveyors, inUID)
-            || TryTake("DOOR_", mUnlockedDoors, inUID)
-            || TryTake("FLOOR_", mUnlockedFloors, inUID)
-            || TryTake("REGI_", mUnlockedRegisters, inUID)
-            || TryTake("RUG_", mUnlockedRugs, inUID)
-            || TryTake("WALL_", mUnlockedWalls, inUID)
-            || TryTake("STAFF_", mUnlockedStaff, inUID)
-            || TryTake("SUSHI_", mUnlockedSushi, inUID);
-        if (!taken && inUID.Contains("CUS_", StringComparison.Ordinal)) AddCustomer(inUID);
+        bool taken = TryTake(Identifiers.kConveyor, mUnlockedConveyors, inUID)
+            || TryTake(Identifiers.kDoor, mUnlockedDoors, inUID)
+            || TryTake(Identifiers.kFloor, mUnlockedFloors, inUID)
+            || TryTake(Identifiers.kRegister, mUnlockedRegisters, inUID)
+            || TryTake(Identifiers.kRug, mUnlockedRugs, inUID)
+            || TryTake(Identifiers.kWall, mUnlockedWalls, inUID)
+            || TryTake(Identifiers.kStaff, mUnlockedStaff, inUID)
+            || TryTake(Identifiers.kSushi, mUnlockedSushi, inUID);
+        if (!taken && inUID.Contains(Identifiers.kCustomer, StringComparison.Ordinal)) AddCustomer(inUID);
 
         if (!inbInitial && !inUID.Contains("STAFF", StringComparison.Ordinal) && !inUID.Contains("CUS", StringComparison.Ordinal))
             mNewUnlocks.Add(inUID);
@@ -44,7 +42,7 @@ public sealed partial class Profile
     public void EvolveCustomer(string inUID)
     {
         if (!mUnlockedCustomers.ContainsKey(inUID)) return;
-        CatalogueEntry? entry = CustomerManager.GetInstance().GetCustomerbyID(inUID);
+        CatalogueEntry? entry = CharacterCatalogue.GetInstance().GetCustomerbyID(inUID);
         if (entry == null) return;
         int level = GetCustomerLevelForUID(inUID);
         string next = entry.GetText("EV" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -57,7 +55,7 @@ public sealed partial class Profile
     public int GetCustomerLevelForUID(string inUID)
     {
         if (!mUnlockedCustomers.TryGetValue(inUID, out int counter)) return 0;
-        CatalogueEntry? entry = CustomerManager.GetInstance().masterCustomerList.GetValueOrDefault(inUID);
+        CatalogueEntry? entry = CharacterCatalogue.GetInstance().masterCustomerList.GetValueOrDefault(inUID);
         if (entry == null) return 1;
         return LevelOf(entry, counter);
     }
@@ -68,7 +66,7 @@ public sealed partial class Profile
         int numLevels = entry.GetInt("NumLevels", 1);
         for (int i = 1; i < numLevels; i++)
         {
-            int t = entry.GetInt(CustomerManager.EvolutionKey(i), -1);
+            int t = entry.GetInt(CharacterCatalogue.EvolutionKey(i), -1);
             if (t != -1 && counter >= t) level++;
         }
         return level;
@@ -78,7 +76,7 @@ public sealed partial class Profile
     public bool CustomerMaxLevel(string inUID)
     {
         if (!mUnlockedCustomers.ContainsKey(inUID)) return false;
-        CatalogueEntry? entry = CustomerManager.GetInstance().masterCustomerList.GetValueOrDefault(inUID);
+        CatalogueEntry? entry = CharacterCatalogue.GetInstance().masterCustomerList.GetValueOrDefault(inUID);
         return entry != null && GetCustomerLevelForUID(inUID) == entry.GetInt("NumLevels", 1);
     }
 
@@ -86,7 +84,7 @@ public sealed partial class Profile
     public List<string> GetUnlockedCustomerUIDList()
     {
         var list = new List<string>();
-        foreach (CatalogueEntry entry in CustomerManager.GetInstance().masterCustomers)
+        foreach (CatalogueEntry entry in CharacterCatalogue.GetInstance().masterCustomers)
             if (mUnlockedCustomers.ContainsKey(entry.uid)) list.Add(entry.uid);
         return list;
     }
@@ -95,11 +93,11 @@ public sealed partial class Profile
     public List<string> GetUsableCustomerUIDs()
     {
         var list = new List<string>();
-        foreach (CatalogueEntry entry in CustomerManager.GetInstance().masterCustomers)
+        foreach (CatalogueEntry entry in CharacterCatalogue.GetInstance().masterCustomers)
         {
             if (!mUnlockedCustomers.TryGetValue(entry.uid, out int counter)) continue;
             int level = LevelOf(entry, counter);
-            for (int l = 1; l <= level; l++) list.Add(CustomerManager.LookKey(entry.uid, l));
+            for (int l = 1; l <= level; l++) list.Add(CharacterCatalogue.LookKey(entry.uid, l));
         }
         return list;
     }
@@ -116,7 +114,7 @@ public sealed partial class Profile
     /// <summary>All six store parts of the set are owned.</summary>
     public bool GetSetUnlocked(string inUID)
     {
-        foreach (string prefix in sSetPrefixes)
+        foreach (string prefix in Identifiers.kSetParts)
             if (!OwnedListFor(prefix).Contains(prefix + inUID)) return false;
         return true;
     }
@@ -124,18 +122,18 @@ public sealed partial class Profile
     /// <summary>The key is in any of the six store-part lists.</summary>
     public bool OwnsStorePart(string inUID)
     {
-        foreach (string prefix in sSetPrefixes)
+        foreach (string prefix in Identifiers.kSetParts)
             if (OwnedListFor(prefix).Contains(inUID)) return true;
         return false;
     }
 
     List<string> OwnedListFor(string prefix) => prefix switch
     {
-        "CON_" => mUnlockedConveyors,
-        "DOOR_" => mUnlockedDoors,
-        "FLOOR_" => mUnlockedFloors,
-        "REGI_" => mUnlockedRegisters,
-        "RUG_" => mUnlockedRugs,
+        Identifiers.kConveyor => mUnlockedConveyors,
+        Identifiers.kDoor => mUnlockedDoors,
+        Identifiers.kFloor => mUnlockedFloors,
+        Identifiers.kRegister => mUnlockedRegisters,
+        Identifiers.kRug => mUnlockedRugs,
         _ => mUnlockedWalls,
     };
 
@@ -154,7 +152,7 @@ public sealed partial class Profile
     public float GetCompletionPercentage()
     {
         int owned = 0;
-        foreach (CatalogueEntry entry in CustomerManager.GetInstance().masterCustomers)
+        foreach (CatalogueEntry entry in CharacterCatalogue.GetInstance().masterCustomers)
             if (mUnlockedCustomers.TryGetValue(entry.uid, out int counter)) owned += LevelOf(entry, counter);
         owned += numUnlockedStoreParts + mUnlockedSushi.Count;
         return owned / (float)kCollectionSize;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KavoKavo.Platform;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
-using KavoKavo.Board;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 
@@ -19,7 +19,7 @@ public sealed partial class SerializeManager
     public const int STAFF_MAID_UNLOCK = 33;
     public const int STAFF_FATHER_UNLOCK = 53;
 
-    static readonly string[] sPartPrefixes = { "REGI_", "WALL_", "FLOOR_", "RUG_", "DOOR_", "CON_", "SUSHI_" };
+    static readonly string[] sPartPrefixes = [.. Identifiers.kSetParts, Identifiers.kSushi];
 
     CatalogueFile? mMasterStoreParts;
     readonly List<string> mSetList = new();
@@ -45,7 +45,7 @@ public sealed partial class SerializeManager
         if (entry.GetString("Set") == null) throw file.Fault(entry, "the key \"Set\" is missing or not a text");
         bool known = false;
         foreach (string prefix in sPartPrefixes) known |= entry.uid.Contains(prefix, StringComparison.Ordinal);
-        if (!known) throw file.Fault(entry, "the UID names no kind of store part (REGI_, WALL_, FLOOR_, RUG_, DOOR_, CON_, SUSHI_)");
+        if (!known) throw file.Fault(entry, $"the UID names no kind of store part ({string.Join(", ", sPartPrefixes)})");
     }
 
     CatalogueFile storeParts => mMasterStoreParts ?? throw new InvalidOperationException("The store-part catalogue is not loaded.");
@@ -63,13 +63,13 @@ public sealed partial class SerializeManager
         return parts;
     }
 
-    public List<CatalogueEntry> GetRegisters() => GetStorePartBySuffix("REGI_");
-    public List<CatalogueEntry> GetWalls() => GetStorePartBySuffix("WALL_");
-    public List<CatalogueEntry> GetFloors() => GetStorePartBySuffix("FLOOR_");
-    public List<CatalogueEntry> GetRugs() => GetStorePartBySuffix("RUG_");
-    public List<CatalogueEntry> GetDoors() => GetStorePartBySuffix("DOOR_");
-    public List<CatalogueEntry> GetConveyors() => GetStorePartBySuffix("CON_");
-    public List<CatalogueEntry> GetSushi() => GetStorePartBySuffix("SUSHI_");
+    public List<CatalogueEntry> GetRegisters() => GetStorePartBySuffix(Identifiers.kRegister);
+    public List<CatalogueEntry> GetWalls() => GetStorePartBySuffix(Identifiers.kWall);
+    public List<CatalogueEntry> GetFloors() => GetStorePartBySuffix(Identifiers.kFloor);
+    public List<CatalogueEntry> GetRugs() => GetStorePartBySuffix(Identifiers.kRug);
+    public List<CatalogueEntry> GetDoors() => GetStorePartBySuffix(Identifiers.kDoor);
+    public List<CatalogueEntry> GetConveyors() => GetStorePartBySuffix(Identifiers.kConveyor);
+    public List<CatalogueEntry> GetSushi() => GetStorePartBySuffix(Identifiers.kSushi);
 
     /// <summary>Store parts (not sushi designs) the profile does not own, in file order.</summary>
     public List<string> GetLockedStoreParts()

@@ -1,11 +1,10 @@
 using System.Globalization;
-using System.Numerics;
 using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
-using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
-using static KavoKavo.Scene.BetweenDaysUi;
+using KavoKavo.Scene.Kit;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
 
@@ -24,17 +23,16 @@ public static class BetweenDaysCalendar
         SceneObject root = Widgets.Object(parent, inbGameOverScreen ? "ResultsCalendar" : "Calendar", x, y);
         float left = -3f * kCell;
 
-        Sliced(root, "Back", "panel_paper", 0f, -8f, 7f * kCell + 28f, 140f, depth, kCream);
-        UILabel title = Text(root, "Title", "UI_CALENDAR_TITLE", left - 26f, 44f, 22, kInk, depth + 1, TextAlignment.Left);
-        title.effect = LabelEffect.None;
+        Panels.Card(root, "Back", 0f, -8f, 7f * kCell + 28f, 140f, depth, Palette.paper);
+        Labels.Body(root, "Title", "UI_CALENDAR_TITLE", left - 26f, 44f, 22, Palette.ink, depth + 1, TextAlignment.Left);
         SceneObject cells = Widgets.Object(root, "Cells");
         string dayFormat = Strings.GetString("UI_CALENDAR_DAY");
         for (int i = 0; i < 7; i++)
         {
-            UISprite cell = Picture(cells, "Cell" + i, "calendar_cell", left + i * kCell, -14f, depth + 1);
+            UISprite cell = Panels.Picture(cells, "Cell" + i, "calendar_cell", left + i * kCell, -14f, depth + 1);
             cell.width = cell.height = 70f;
             string caption = string.Format(CultureInfo.InvariantCulture, dayFormat, i + 1);
-            Plain(cells, "Caption" + i, caption, left + i * kCell, -62f, 15, kInk, depth + 1);
+            Labels.Plain(cells, "Caption" + i, caption, left + i * kCell, -62f, 15, Palette.ink, depth + 1);
         }
 
         SceneObject gridObject = Widgets.Object(root, "Grid", left, -14f);
@@ -50,7 +48,7 @@ public static class BetweenDaysCalendar
         calendar.mDayPrefab = root.world.CreateTemplate("Day", gridObject, (w, o) =>
         {
             UISprite stamp = o.AddComponent<UISprite>();
-            stamp.spriteName = "stamps";
+            stamp.spriteName = DayRank.Stamp(DayRank.kS)!;
             stamp.MakePixelPerfect();
             stamp.width = 88f * kStampScale;
             stamp.height = 88f * kStampScale;
@@ -61,23 +59,14 @@ public static class BetweenDaysCalendar
 
         if (!inbGameOverScreen)
         {
-            UISprite marker = Picture(gridObject, "Marker", "calendar_today", 0f, 0f, depth + 3);
-            marker.width = marker.height = 72f;
-            var pulse = marker.gameObject.AddComponent<TweenScale>();
-            pulse.from = Vector3.One;
-            pulse.to = new Vector3(1.12f, 1.12f, 1f);
-            pulse.duration = 0.6f;
-            pulse.ease = Ease.InOutSine;
-            pulse.style = TweenStyle.PingPong;
-            pulse.PlayForward();
-            UILabel today = Title(marker.gameObject, "Today", "UI_CALENDAR_TODAY", 0f, -4f, 22, depth + 4, kGold);
-            today.overflow = LabelOverflow.ShrinkContent;
-            today.width = 68f;
-            today.height = 30f;
-            Widgets.Tap(marker.gameObject, calendar.NextDay);
-            calendar.mCurrentDaySelector = marker.gameObject;
+            SceneObject marker = Buttons.Icon(gridObject, "Marker", "calendar_today", 0f, 0f, depth + 3, calendar.NextDay);
+            UISprite face = marker.GetComponent<UISprite>()!;
+            face.width = face.height = 72f;
+            Motion.Pulse(marker, 1.12f, 0.6f);
+            Labels.Fit(Labels.Title(marker, "Today", "UI_CALENDAR_TODAY", 0f, -4f, 22, depth + 4, Palette.gold), 68f, 30f);
+            calendar.mCurrentDaySelector = marker;
 
-            SceneObject collect = Button(root, "CollectBonusGroup", "button_red", "UI_CALENDAR_COLLECT", 0f, -10f, 7f * kCell, 86f,
+            SceneObject collect = Buttons.Caption(root, "CollectBonusGroup", ButtonFace.Red, "UI_CALENDAR_COLLECT", 0f, -10f, 7f * kCell, 86f,
                 depth + 5, () => onCollectBonus?.Invoke(), 26);
             collect.SetActive(false);
             calendar.mCollectBonusGroup = collect;
@@ -89,17 +78,13 @@ public static class BetweenDaysCalendar
     /// <summary>The panel offered when a past day is tapped: one more day for watching a video.</summary>
     static SceneObject BuildRedoGroup(SceneObject root, CalendarUIController calendar, int depth)
     {
-        UIPanel layer = Layer(root, "DayRedoGroup", depth, blocksInput: true);
-        SceneObject group = layer.gameObject;
-        group.position = Vector3.Zero;
-        UISprite veil = Veil(group, 0);
-        Widgets.Tap(veil.gameObject, calendar.CancelDaySelect);
-        Sliced(group, "Card", "panel_paper", 0f, 0f, 520f, 360f, 1);
-        Title(group, "Title", "UI_CALENDAR_REDO_TITLE", 0f, 120f, 38, 2);
-        Text(group, "Body", "UI_CALENDAR_REDO_BODY", 0f, 30f, 24, kInk, 2, wrapWidth: 440f);
-        Button(group, "Watch", "button_green", "UI_CALENDAR_REDO_WATCH", -110f, -110f, 200f, 80f, 2, calendar.WatchAd);
-        Button(group, "Cancel", "button_wood", "UI_COMMON_CANCEL", 110f, -110f, 200f, 80f, 2, calendar.CancelDaySelect);
-        group.SetActive(false);
+        Popup popup = Popups.Dialog(root, "DayRedoGroup", depth, 520f, 360f, onVeilTap: calendar.CancelDaySelect);
+        SceneObject group = popup.root;
+        group.position = System.Numerics.Vector3.Zero;
+        Labels.Title(group, "Title", "UI_CALENDAR_REDO_TITLE", 0f, 120f, 38, 2);
+        Labels.Body(group, "Body", "UI_CALENDAR_REDO_BODY", 0f, 30f, 24, Palette.ink, 2, wrapWidth: 440f);
+        Buttons.Caption(group, "Watch", ButtonFace.Green, "UI_CALENDAR_REDO_WATCH", -110f, -110f, 200f, 80f, 2, calendar.WatchAd);
+        Buttons.Caption(group, "Cancel", ButtonFace.Wood, "UI_COMMON_CANCEL", 110f, -110f, 200f, 80f, 2, calendar.CancelDaySelect);
         return group;
     }
 }

@@ -1,7 +1,8 @@
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
-using static KavoKavo.Scene.BetweenDaysUi;
+using KavoKavo.Scene.Kit;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
 
@@ -11,20 +12,19 @@ namespace KavoKavo.Scene;
 /// </summary>
 public static class BetweenDaysHelp
 {
-    public const int kDepth = 70;
+    public const int kDepth = Layers.kHelp;
+    const float kCardWidth = 560f, kCardHeight = 640f;
 
     public static TitleHelpGroup Build(SceneObject uiRoot)
     {
-        UIPanel layer = Layer(uiRoot, "TitleHelpGroup", kDepth, blocksInput: true);
-        SceneObject overlay = layer.gameObject;
-        overlay.SetActive(false);
+        SceneObject overlay = Panels.Screen(uiRoot, "TitleHelpGroup", kDepth);
         var help = overlay.AddComponent<TitleHelpGroup>();
 
         SceneObject single = Widgets.Object(overlay, "OutgameTutorials");
         SceneObject backdrop = Widgets.Object(single, "Background");
-        Veil(backdrop, 0);
-        Sliced(backdrop, "Card", "panel_paper", 0f, 0f, 560f, 640f, 1);
-        Button(backdrop, "Close", "button_red", "UI_HELP_CLOSE", 0f, -240f, 260f, 84f, 4, help.CloseOutGameTutorial, 32);
+        Panels.Veil(backdrop, 0);
+        Panels.Card(backdrop, "Card", 0f, 0f, kCardWidth, kCardHeight, 1);
+        Buttons.Caption(backdrop, "Close", ButtonFace.Red, "UI_HELP_CLOSE", 0f, -240f, 260f, 84f, 4, help.CloseOutGameTutorial, 32, main: true);
 
         help.mOutgameTutorials = single;
         help.mBusinessScreenHelp = Page(single, "BusinessScreenHelp", "HELP_BUSINESS", "calendar_today", 1.6f);
@@ -38,18 +38,18 @@ public static class BetweenDaysHelp
         single.SetActive(false);
 
         SceneObject guideParent = Widgets.Object(overlay, "HowToPlay");
-        Veil(guideParent, 0);
+        Panels.Veil(guideParent, 0);
         SceneObject guide = Widgets.Object(guideParent, "Guide");
-        Sliced(guide, "Card", "panel_paper", 0f, 0f, 560f, 640f, 1);
-        Title(guide, "Heading", "UI_HELP_TITLE", 0f, 270f, 36, 3);
+        Panels.Card(guide, "Card", 0f, 0f, kCardWidth, kCardHeight, 1);
+        Labels.Title(guide, "Heading", "UI_HELP_TITLE", 0f, 270f, 36, 3);
         var pages = new SceneObject[4];
-        string[] pictures = { "hand_press", "bubble", "tag_chain", "stamps" };
+        string[] pictures = { "hand_press", "bubble", "tag_chain", DayRank.Stamp(DayRank.kS)! };
         for (int i = 0; i < pages.Length; i++)
             pages[i] = Page(guide, "Page" + (i + 1), "HELP_HOWTO" + (i + 1), pictures[i], 2f, titleY: 200f);
         help.mGameTutorialGroups = pages;
-        help.mBackButton = Button(guide, "Back", "button_wood", "UI_HELP_BACK", -180f, -240f, 150f, 72f, 4, help.BackHelp, 26);
-        help.mNextButton = Button(guide, "Next", "button_green", "UI_HELP_NEXT", 180f, -240f, 150f, 72f, 4, help.NextHelp, 26);
-        Button(guide, "Close", "button_red", "UI_HELP_CLOSE", 0f, -240f, 170f, 72f, 4, help.CloseHelp, 26);
+        help.mBackButton = Buttons.Caption(guide, "Back", ButtonFace.Wood, "UI_HELP_BACK", -180f, -240f, 150f, 72f, 4, help.BackHelp, 26);
+        help.mNextButton = Buttons.Caption(guide, "Next", ButtonFace.Green, "UI_HELP_NEXT", 180f, -240f, 150f, 72f, 4, help.NextHelp, 26);
+        Buttons.Caption(guide, "Close", ButtonFace.Red, "UI_HELP_CLOSE", 0f, -240f, 170f, 72f, 4, help.CloseHelp, 26);
         help.mNormalHelpGroup = guide;
         guideParent.SetActive(false);
         return help;
@@ -58,9 +58,9 @@ public static class BetweenDaysHelp
     static SceneObject Page(SceneObject container, string name, string keyStem, string picture, float pictureScale, float titleY = 250f)
     {
         SceneObject page = Widgets.Object(container, name);
-        Title(page, "Title", keyStem + "_TITLE", 0f, titleY, 38, 3);
-        Picture(page, "Picture", picture, 0f, titleY - 120f, 2, pictureScale);
-        Text(page, "Body", keyStem + "_BODY", 0f, -40f, 26, kInk, 3, wrapWidth: 480f);
+        Labels.Title(page, "Title", keyStem + "_TITLE", 0f, titleY, 38, 3);
+        Panels.Picture(page, "Picture", picture, 0f, titleY - 120f, 2, pictureScale);
+        Labels.Body(page, "Body", keyStem + "_BODY", 0f, -40f, 26, Palette.ink, 3, wrapWidth: 480f);
         page.SetActive(false);
         return page;
     }

@@ -3,7 +3,8 @@ using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
-using static KavoKavo.Scene.BetweenDaysUi;
+using KavoKavo.Scene.Kit;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
 
@@ -13,44 +14,32 @@ namespace KavoKavo.Scene;
 /// </summary>
 public static class BetweenDaysResults
 {
-    public const int kDepth = 50;
+    public const int kDepth = Layers.kResults;
     const float kRowWidth = 520f;
+    /// <summary>Rows and the week slide in from the right.</summary>
+    static readonly Vector3 kSlideFrom = new(680f, 0f, 0f);
 
     public static GameOverController Build(SceneObject uiRoot)
     {
-        UIPanel layer = Layer(uiRoot, "GameOverGroup", kDepth, blocksInput: true);
-        SceneObject screen = layer.gameObject;
-        screen.SetActive(false);
+        SceneObject screen = Panels.Screen(uiRoot, "GameOverGroup", kDepth);
 
         // Entry 6 opens the screen: the whole window fades in.
-        UIPanel windowLayer = Layer(screen, "Window", kDepth);
-        SceneObject window = windowLayer.gameObject;
-        var open = window.AddComponent<TweenAlpha>();
-        open.from = 0f;
-        open.to = 1f;
-        open.duration = 0.3f;
-        open.tweenFactor = 0f;
+        SceneObject window = Panels.Layer(screen, "Window", kDepth).gameObject;
+        TweenAlpha open = Motion.Fade(window, 0f, 1f, 0.3f, rewound: true);
         window.SetActive(false);
 
-        Veil(window, 0);
-        Sliced(window, "Card", "panel_paper", 0f, -30f, 600f, 980f, 1);
-        Sliced(window, "Banner", "panel_wood", 0f, 486f, 460f, 76f, 2);
-        Title(window, "Title", "UI_RESULTS_TITLE", 0f, 490f, 40, 3);
+        Panels.Veil(window, 0);
+        Panels.Card(window, "Card", 0f, -30f, 600f, 980f, 1);
+        Panels.Plank(window, "Banner", 0f, 486f, 460f, 76f, 2);
+        Labels.Title(window, "Title", "UI_RESULTS_TITLE", 0f, 490f, 40, 3);
 
-        UISprite staff = Picture(window, "Staff", "STAFF_AYAME", -170f, 306f, 3);
-        UISprite register = Picture(window, "Register", "REGI_NORM", -170f, 240f, 4);
-        Sliced(window, "RankBack", "panel_paper", 150f, 282f, 200f, 176f, 2, kCream);
-        Text(window, "RankCaption", "UI_RESULTS_RANK", 150f, 352f, 24, kInk, 3);
-        UISprite rank = Picture(window, "RankStamp", "stampd", 150f, 270f, 5, 1.55f);
-        var stampScale = rank.gameObject.AddComponent<TweenScale>();
-        stampScale.from = new Vector3(2.6f, 2.6f, 1f);
-        stampScale.to = Vector3.One;
-        stampScale.duration = 0.35f;
-        stampScale.ease = Ease.InCubic;
-        var stampAlpha = rank.gameObject.AddComponent<TweenAlpha>();
-        stampAlpha.from = 0.01f;
-        stampAlpha.to = 1f;
-        stampAlpha.duration = 0.2f;
+        UISprite staff = Panels.Picture(window, "Staff", "STAFF_AYAME", -170f, 306f, 3);
+        UISprite register = Panels.Picture(window, "Register", "REGI_NORM", -170f, 240f, 4);
+        Panels.Card(window, "RankBack", 150f, 282f, 200f, 176f, 2, Palette.paper);
+        Labels.Body(window, "RankCaption", "UI_RESULTS_RANK", 150f, 352f, 24, Palette.ink, 3);
+        UISprite rank = Panels.Picture(window, "RankStamp", DayRank.Stamp(DayRank.kNone)!, 150f, 270f, 5, 1.55f);
+        Motion.Pop(rank.gameObject, 2.6f, 0.35f, Ease.InCubic);
+        Motion.Fade(rank.gameObject, 0.01f, 1f, 0.2f);
         var stampPlayer = rank.gameObject.AddComponent<UIPlayTween>();
         stampPlayer.includeChildren = false;
         rank.gameObject.SetActive(false);
@@ -65,36 +54,25 @@ public static class BetweenDaysResults
         // Entry 5 brings the week in with the plates.
         SceneObject week = Widgets.Object(window, "WeekGroup", 0f, -246f);
         CalendarUIController calendar = BetweenDaysCalendar.Build(week, 0f, 0f, 6, inbGameOverScreen: true);
-        var weekIn = SlideIn(week, new Vector3(0f, -246f, 0f));
+        TweenPosition weekIn = Motion.SlideIn(week, kSlideFrom, 0.28f, Ease.OutCubic, rewound: true);
         week.SetActive(false);
 
-        UIPanel barLayer = Layer(screen, "ButtonBar", kDepth + 1);
-        SceneObject bar = barLayer.gameObject;
-        var barIn = bar.AddComponent<TweenPosition>();
-        barIn.from = new Vector3(0f, -260f, 0f);
-        barIn.to = Vector3.Zero;
-        barIn.duration = 0.3f;
-        barIn.ease = Ease.OutBack;
-        barIn.tweenFactor = 0f;
-        SceneObject next = Button(bar, "NextDayButton", "button_green", "UI_RESULTS_NEXTDAY", 0f, -398f, 360f, 92f, 2, controller.NextDayButton, 38);
-        Button(bar, "MissionsButton", "button_wood", "UI_MISSIONS_TITLE", -156f, -494f, 250f, 72f, 2, controller.OpenMissionBoard, 28);
-        Button(bar, "ShareButton", "button_blue", "UI_RESULTS_SHARE", 156f, -494f, 250f, 72f, 2, controller.TweetButton, 28);
+        SceneObject bar = Panels.Layer(screen, "ButtonBar", kDepth + 1).gameObject;
+        TweenPosition barIn = Motion.SlideIn(bar, new Vector3(0f, -260f, 0f), 0.3f, Ease.OutBack, rewound: true);
+        SceneObject next = Buttons.Caption(bar, "NextDayButton", ButtonFace.Green, "UI_RESULTS_NEXTDAY", 0f, -398f, 360f, 92f, 2,
+            controller.NextDayButton, 38, main: true);
+        Buttons.Caption(bar, "MissionsButton", ButtonFace.Wood, "UI_MISSIONS_TITLE", -156f, -494f, 250f, 72f, 2, controller.OpenMissionBoard, 28);
+        Buttons.Caption(bar, "ShareButton", ButtonFace.Blue, "UI_RESULTS_SHARE", 156f, -494f, 250f, 72f, 2, controller.TweetButton, 28);
         // Their screens do not exist yet.
-        Button(bar, "TitleButton", "button_wood", "UI_RESULTS_HOME", -200f, -494f, 180f, 72f, 2, controller.BackToTitle).SetActive(false);
-        Button(bar, "KitchenButton", "button_wood", "UI_RESULTS_KITCHEN", 0f, -494f, 180f, 72f, 2, controller.OpenKitchen).SetActive(false);
-        Button(bar, "MyShopButton", "button_wood", "UI_RESULTS_MYSHOP", 200f, -494f, 180f, 72f, 2, controller.OpenShopCustomize).SetActive(false);
+        Buttons.Caption(bar, "TitleButton", ButtonFace.Wood, "UI_RESULTS_HOME", -200f, -494f, 180f, 72f, 2, controller.BackToTitle).SetActive(false);
+        Buttons.Caption(bar, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, -494f, 180f, 72f, 2, controller.OpenKitchen).SetActive(false);
+        Buttons.Caption(bar, "MyShopButton", ButtonFace.Wood, "UI_RESULTS_MYSHOP", 200f, -494f, 180f, 72f, 2, controller.OpenShopCustomize).SetActive(false);
         bar.SetActive(false);
 
         // Over the week's captions, on a backing of its own so it reads as a notice; the backing fades with it.
-        UILabel toast = Plain(bar, "ShareToast", "", 0f, -318f, 20, kPaper, 5, wrapWidth: 540f);
-        toast.effect = LabelEffect.Outline;
-        toast.effectColor = kInk;
-        Sliced(toast.gameObject, "Back", "panel_wood", 0f, 0f, 580f, 62f, 4);
-        var toastFade = toast.gameObject.AddComponent<TweenAlpha>();
-        toastFade.from = 1f;
-        toastFade.to = 0f;
-        toastFade.delay = 3f;
-        toastFade.duration = 0.6f;
+        UILabel toast = Labels.Outline(Labels.Plain(bar, "ShareToast", "", 0f, -318f, 20, Palette.cream, 5, wrapWidth: 540f), 2f);
+        Panels.Plank(toast.gameObject, "Back", 0f, 0f, 580f, 62f, 4);
+        Motion.Fade(toast.gameObject, 1f, 0f, 0.6f, delay: 3f);
         toast.gameObject.SetActive(false);
 
         controller.mSushiLabel = sushi;
@@ -124,34 +102,18 @@ public static class BetweenDaysResults
     /// <summary>One counted row: caption on the left, the figure on the right; hidden until its step.</summary>
     static (SceneObject row, UILabel value) Row(SceneObject window, string name, string captionKey, string icon, float iconScale, float y, bool big = false)
     {
-        SceneObject row = Widgets.Object(window, name, 0f, y);
-        Sliced(row, "Back", "panel_paper", 0f, 0f, kRowWidth, big ? 74f : 58f, 2, big ? kGold : kCream);
+        SceneObject row = Rows.Row(window, name, 0f, y, kRowWidth, big ? 74f : 58f, 2, big ? Palette.honey : Palette.paper);
         float captionX = -kRowWidth / 2f + 24f;
         if (icon.Length > 0)
         {
-            Picture(row, "Icon", icon, captionX + 18f, 0f, 3, iconScale);
+            Panels.Picture(row, "Icon", icon, captionX + 18f, 0f, 3, iconScale);
             captionX += 48f;
         }
-        Text(row, "Caption", captionKey, captionX, 0f, big ? 32 : 26, kInk, 3, TextAlignment.Left);
-        UILabel value = Plain(row, "Value", "0", kRowWidth / 2f - 24f, 0f, big ? 44 : 30, big ? Color.FromHex("#8c1f12") : kInk, 3, TextAlignment.Right);
-        if (big)
-        {
-            value.effect = LabelEffect.Shadow;
-            value.effectColor = kPaper;
-        }
-        SlideIn(row, new Vector3(0f, y, 0f));
+        Labels.Body(row, "Caption", captionKey, captionX, 0f, big ? 32 : 26, Palette.ink, 3, TextAlignment.Left);
+        UILabel value = Labels.Plain(row, "Value", "0", kRowWidth / 2f - 24f, 0f, big ? 44 : 30, big ? Palette.darkRed : Palette.ink, 3, TextAlignment.Right);
+        if (big) Labels.Shadowed(value, Palette.cream);
+        Motion.SlideIn(row, kSlideFrom, 0.28f, Ease.OutCubic, rewound: true);
         row.SetActive(false);
         return (row, value);
-    }
-
-    static TweenPosition SlideIn(SceneObject o, Vector3 home)
-    {
-        var slide = o.AddComponent<TweenPosition>();
-        slide.from = home + new Vector3(680f, 0f, 0f);
-        slide.to = home;
-        slide.duration = 0.28f;
-        slide.ease = Ease.OutCubic;
-        slide.tweenFactor = 0f;
-        return slide;
     }
 }

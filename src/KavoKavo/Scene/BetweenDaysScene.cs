@@ -2,7 +2,9 @@ using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Scene.Kit;
 using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;
@@ -25,9 +27,6 @@ public sealed record BetweenDaysScreens(
 /// </summary>
 public static class BetweenDaysScene
 {
-    public const int kScreensDepth = 45;
-
-
     /// <summary>Builds the screens and hands the day controller the results screen and the fever help.</summary>
     public static BetweenDaysScreens Build(SceneObject uiRoot, GridManager board)
     {
@@ -41,14 +40,19 @@ public static class BetweenDaysScene
     {
         TitleHelpGroup help = BetweenDaysHelp.Build(uiRoot);
 
-        SceneObject screens = Platform.UI.Widgets.Object(uiRoot, "BetweenDays");
+        SceneObject screens = Widgets.Object(uiRoot, "BetweenDays");
         WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(uiRoot);
-        MissionUIController missions = BetweenDaysMissionBoard.Build(screens, kScreensDepth, help, _ => weekBonus.ShowWeekBonus());
-        StaffSelectionUIController staff = BetweenDaysStaff.Build(screens, kScreensDepth + 2, help);
+        MissionUIController missions = BetweenDaysMissionBoard.Build(screens, Layers.kScreens, help, () =>
+        {
+            // A complete week still waiting from an earlier run: the panel comes up and the week pays under it.
+            weekBonus.ShowWeekBonus();
+            weekBonus.CollectWeekBonus();
+        });
+        StaffSelectionUIController staff = BetweenDaysStaff.Build(screens, Layers.kStaff, help);
         GameOverController results = BetweenDaysResults.Build(uiRoot);
         CreditsGroup credits = BetweenDaysCredits.Build(uiRoot, results.gameObject);
 
-        SceneObject flowObject = Platform.UI.Widgets.Object(uiRoot, "SceneFlow");
+        SceneObject flowObject = Widgets.Object(uiRoot, "SceneFlow");
         SceneFlow flow = flowObject.AddComponent<SceneFlow>();
         flow.mScreens = screens;
         flow.mMissions = missions;

@@ -3,7 +3,7 @@ using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
-using static KavoKavo.Scene.BetweenDaysUi;
+using KavoKavo.Scene.Kit;
 
 namespace KavoKavo.Scene;
 
@@ -18,58 +18,57 @@ public static class BetweenDaysStorefront
 
     public static StatusGroupController Build(SceneObject parent, float y, int depth)
     {
-        UIPanel layer = Layer(parent, "StatusGroup", depth, 0f, y);
+        UIPanel layer = Panels.Layer(parent, "StatusGroup", depth, 0f, y);
         layer.clipping = PanelClipping.Clip;
         layer.clipSize = new Vector2(kWidth, kHeight);
         SceneObject root = layer.gameObject;
         var random = new Random(2026);
 
-        UISprite sky = Picture(root, "Sky", "sky01", 0f, 30f, 0);
+        UISprite sky = Panels.Picture(root, "Sky", "sky01", 0f, 30f, 0);
         sky.width = 640f;
         sky.height = 400f;
-        UISprite sun = Picture(root, "Sun", "sun", 210f, 110f, 1);
-        Spin(sun.gameObject, 24f);
+        UISprite sun = Panels.Picture(root, "Sun", "sun", 210f, 110f, 1);
+        Motion.Spin(sun.gameObject, 24f);
 
         SceneObject clouds = Widgets.Object(root, "Clouds");
         float[] cloudX = { -220f, -40f, 150f, 300f };
         float[] cloudY = { 120f, 140f, 100f, 135f };
         for (int i = 0; i < cloudX.Length; i++)
         {
-            UISprite cloud = Picture(clouds, "Cloud" + i, "cloud01", cloudX[i], cloudY[i], 2);
-            Drift(cloud.gameObject, new Vector3(cloudX[i], cloudY[i], 0f), new Vector3(cloudX[i] + 36f, cloudY[i], 0f), 6f + i * 1.5f);
+            UISprite cloud = Panels.Picture(clouds, "Cloud" + i, "cloud01", cloudX[i], cloudY[i], 2);
+            Motion.Drift(cloud.gameObject, new Vector3(cloudX[i], cloudY[i], 0f), new Vector3(cloudX[i] + 36f, cloudY[i], 0f), 6f + i * 1.5f);
         }
 
         // The street: a pavement and a road in front of the building.
-        Widgets.Rect(root, "Pavement", 0f, kGround - 6f, kWidth, 14f, Color.FromHex("#c9b08a"), 3);
-        Widgets.Rect(root, "Road", 0f, kGround - 20f, kWidth, 22f, Color.FromHex("#7c6f66"), 3);
+        Widgets.Rect(root, "Pavement", 0f, kGround - 6f, kWidth, 14f, Palette.pavement, 3);
+        Widgets.Rect(root, "Road", 0f, kGround - 20f, kWidth, 22f, Palette.road, 3);
 
-        UISprite leftTree = Picture(root, "LeftTree", "springtree", -228f, kGround + 64f, 4);
-        UISprite rightTree = Picture(root, "RightTree", "springtree", 228f, kGround + 64f, 4);
-        UISprite store = Picture(root, "Store", "shoplv0", 0f, kGround + 140f, 5);
+        UISprite leftTree = Panels.Picture(root, "LeftTree", "springtree", -228f, kGround + 64f, 4);
+        UISprite rightTree = Panels.Picture(root, "RightTree", "springtree", 228f, kGround + 64f, 4);
+        UISprite store = Panels.Picture(root, "Store", "shoplv0", 0f, kGround + 140f, 5);
         store.width = 360f;
         store.height = 280f;
 
-        UISprite staff = Picture(root, "Staff", "STAFF_AYAME", 0f, kGround + 34f, 6);
+        UISprite staff = Panels.Picture(root, "Staff", "STAFF_AYAME", 0f, kGround + 34f, 6);
         staff.gameObject.localScale = new Vector3(0.5f, 0.5f, 1f);
         var bow = staff.gameObject.AddComponent<UISpriteAnimationKavo>();
         bow.framesPerSecond = 1;
 
         // The street and the weather draw in layers of their own over the storefront: passers-by walk in front of
         // the shop and its staff member, and the rain and snow fall in front of them.
-        SceneObject street = Layer(root, "Street", depth).gameObject;
+        SceneObject street = Panels.Layer(root, "Street", depth).gameObject;
         SceneObject walker = street.world.CreateTemplate("Walker", street, static (w, o) =>
         {
             o.localPosition = new Vector3(0f, 0f, 0f);
-            var walk = o.AddComponent<TweenPosition>();
-            walk.ignoreTimeScale = false;
-            walk.ease = Ease.Linear;
+            // The storefront sets each walk's ends and length.
+            Motion.Slide(o, Vector3.Zero, Vector3.Zero, 0.3f, Ease.Linear, realTime: false);
             UISprite figure = Widgets.Sprite(o, "Figure", "", 0f, 52f, 0);
             var frames = figure.gameObject.AddComponent<UISpriteAnimation>();
             frames.framesPerSecond = 4;
             return o;
         });
 
-        SceneObject overhead = Layer(root, "Weather", depth).gameObject;
+        SceneObject overhead = Panels.Layer(root, "Weather", depth).gameObject;
         SceneObject rain = Weather(overhead, "Rain", "raindrop", 28, random, new Vector3(-40f, -200f, 0f), 0.5f, 8, 0.85f);
         SceneObject drizzle = Weather(overhead, "Drizzle", "raindrop", 12, random, new Vector3(-20f, -200f, 0f), 0.9f, 8, 0.6f);
         SceneObject snowLight = Weather(overhead, "SnowLight", "snowflake", 12, random, new Vector3(30f, -200f, 0f), 4f, 8, 0.9f);
@@ -78,40 +77,31 @@ public static class BetweenDaysStorefront
         SceneObject fog = Widgets.Object(overhead, "Fog");
         for (int i = 0; i < 3; i++)
         {
-            UISprite band = Picture(fog, "Band" + i, "fog", -120f + i * 160f, -40f + i * 50f, 9);
+            UISprite band = Panels.Picture(fog, "Band" + i, "fog", -120f + i * 160f, -40f + i * 50f, 9);
             band.alpha = 0.75f;
-            Vector3 at = band.gameObject.localPosition;
-            Drift(band.gameObject, at, at + new Vector3(90f, 0f, 0f), 5f + i);
+            Motion.Bob(band.gameObject, new Vector3(90f, 0f, 0f), 5f + i);
         }
 
         SceneObject wind = Widgets.Object(overhead, "Wind");
         for (int i = 0; i < 3; i++)
         {
-            UISprite gust = Picture(wind, "Gust" + i, "wind", 0f, -60f + i * 70f, 10);
-            var blow = gust.gameObject.AddComponent<TweenPosition>();
-            blow.from = new Vector3(-360f, -60f + i * 70f, 0f);
-            blow.to = new Vector3(360f, -40f + i * 70f, 0f);
-            blow.duration = 2.2f + i * 0.7f;
-            blow.ease = Ease.Linear;
-            blow.style = TweenStyle.Loop;
-            blow.PlayForward();
+            UISprite gust = Panels.Picture(wind, "Gust" + i, "wind", 0f, -60f + i * 70f, 10);
+            Motion.Loop(gust.gameObject, new Vector3(-360f, -60f + i * 70f, 0f), new Vector3(360f, -40f + i * 70f, 0f), 2.2f + i * 0.7f);
         }
 
         SceneObject typhoon = Widgets.Object(overhead, "Typhoon");
         for (int i = 0; i < 2; i++)
         {
-            UISprite swirl = Picture(typhoon, "Swirl" + i, "typhoon_swirl", i == 0 ? -170f : 160f, i == 0 ? 90f : 60f, 11);
+            UISprite swirl = Panels.Picture(typhoon, "Swirl" + i, "typhoon_swirl", i == 0 ? -170f : 160f, i == 0 ? 90f : 60f, 11);
             swirl.alpha = 0.8f;
-            Spin(swirl.gameObject, i == 0 ? -3f : -4f);
+            Motion.Spin(swirl.gameObject, i == 0 ? -3f : -4f);
         }
 
-        Sliced(overhead, "WeatherTag", "panel_paper", -222f, 132f, 140f, 62f, 12, new Color(1f, 1f, 1f, 0.92f));
-        UISprite icon = Picture(overhead, "WeatherIcon", "sunicon", -262f, 132f, 13);
-        UILabel temperature = Plain(overhead, "Temperature", "22c", -232f, 132f, 34, kInk, 13, TextAlignment.Left);
-        temperature.effect = LabelEffect.Shadow;
-        temperature.effectColor = kCream;
-        Sliced(overhead, "ForecastTag", "panel_wood", 40f, 146f, 230f, 40f, 12);
-        Title(overhead, "Forecast", "UI_MISSIONS_FORECAST", 40f, 148f, 22, 13);
+        Panels.Card(overhead, "WeatherTag", -222f, 132f, 140f, 62f, 12, Color.white.WithAlpha(0.92f));
+        UISprite icon = Panels.Picture(overhead, "WeatherIcon", "sunicon", -262f, 132f, 13);
+        UILabel temperature = Labels.Shadowed(Labels.Plain(overhead, "Temperature", "22c", -232f, 132f, 34, Palette.ink, 13, TextAlignment.Left), Palette.paper);
+        Panels.Plank(overhead, "ForecastTag", 40f, 146f, 230f, 40f, 12);
+        Labels.Title(overhead, "Forecast", "UI_MISSIONS_FORECAST", 40f, 148f, 22, 13);
 
         StatusGroupController status = root.AddComponent<StatusGroupController>();
         status.mSkyBG = sky;
@@ -145,42 +135,14 @@ public static class BetweenDaysStorefront
         {
             float x = (float)(random.NextDouble() * (kWidth + 80f) - kWidth / 2f - 40f);
             float y = (float)(random.NextDouble() * kHeight * 2f - kHeight / 2f);
-            UISprite p = Picture(field, "P" + i, sprite, x, y, depth);
+            UISprite p = Panels.Picture(field, "P" + i, sprite, x, y, depth);
             p.alpha = alpha * (0.7f + 0.3f * (float)random.NextDouble());
             // The second copy one field-height above keeps the loop seamless.
-            UISprite twin = Picture(field, "Q" + i, sprite, x - fall.X, y - fall.Y, depth);
+            UISprite twin = Panels.Picture(field, "Q" + i, sprite, x - fall.X, y - fall.Y, depth);
             twin.alpha = p.alpha;
         }
-        var move = field.AddComponent<TweenPosition>();
-        move.from = Vector3.Zero;
-        move.to = fall;
-        move.duration = seconds;
-        move.ease = Ease.Linear;
-        move.style = TweenStyle.Loop;
-        move.PlayForward();
+        Motion.Loop(field, Vector3.Zero, fall, seconds);
         layer.SetActive(false);
         return layer;
-    }
-
-    static void Drift(SceneObject o, Vector3 from, Vector3 to, float seconds)
-    {
-        var drift = o.AddComponent<TweenPosition>();
-        drift.from = from;
-        drift.to = to;
-        drift.duration = seconds;
-        drift.ease = Ease.InOutSine;
-        drift.style = TweenStyle.PingPong;
-        drift.PlayForward();
-    }
-
-    static void Spin(SceneObject o, float secondsPerTurn)
-    {
-        var spin = o.AddComponent<TweenRotation>();
-        spin.from = 0f;
-        spin.to = secondsPerTurn < 0f ? -360f : 360f;
-        spin.duration = MathF.Abs(secondsPerTurn);
-        spin.ease = Ease.Linear;
-        spin.style = TweenStyle.Loop;
-        spin.PlayForward();
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Scene.Kit;
 
 namespace KavoKavo.Scene;
 
@@ -16,8 +16,6 @@ public static class CustomerTemplate
     public const float kHeight = 104f;
     /// <summary>Depths above every character of the board, so bubbles stay readable.</summary>
     const int kUIDepth = 30;
-
-    static readonly Color kHungryTint = new(1f, 0.45f, 0.4f, 1f);
 
     const string kBubble = "bubble";
     const string kShadow = "shadow";
@@ -38,12 +36,7 @@ public static class CustomerTemplate
         character.depth = 12;
         UISpriteAnimation walk = body.AddComponent<UISpriteAnimation>();
         walk.framesPerSecond = 6;
-        TweenColor hungerFlash = body.AddComponent<TweenColor>();
-        hungerFlash.from = Color.white;
-        hungerFlash.to = kHungryTint;
-        hungerFlash.duration = 0.25f;
-        hungerFlash.style = TweenStyle.PingPong;
-        hungerFlash.ignoreTimeScale = false;
+        TweenColor hungerFlash = Motion.Flash(body, Color.white, Palette.hungry, 0.25f);
 
         // Child 1: the UI parts, hidden while walking. They sit beside the head, between the customer and the next
         // belt, so they never cover the customer in the cell above or a plate on the belt.
@@ -79,18 +72,8 @@ public static class CustomerTemplate
 
         // The sparkle of a satisfied customer, played by the tween player.
         UISprite sparkle = Widgets.Sprite(root, "Satisfied", kSparkle, 0f, 40f, kUIDepth + 6);
-        TweenScale pop = sparkle.gameObject.AddComponent<TweenScale>();
-        pop.from = new Vector3(0.4f, 0.4f, 1f);
-        pop.to = new Vector3(1.3f, 1.3f, 1f);
-        pop.duration = 0.6f;
-        pop.ease = Platform.Tweening.Ease.OutBack;
-        pop.ignoreTimeScale = false;
-        TweenAlpha fade = sparkle.gameObject.AddComponent<TweenAlpha>();
-        fade.from = 1f;
-        fade.to = 0f;
-        fade.delay = 0.5f;
-        fade.duration = 0.4f;
-        fade.ignoreTimeScale = false;
+        Motion.Pop(sparkle.gameObject, 0.4f, 0.6f, to: 1.3f, realTime: false);
+        Motion.Fade(sparkle.gameObject, 1f, 0f, 0.4f, delay: 0.5f, realTime: false);
         sparkle.alpha = 0f;
         UIPlayTween satisfied = root.AddComponent<UIPlayTween>();
         satisfied.tweenTarget = sparkle.gameObject;
@@ -105,7 +88,10 @@ public static class CustomerTemplate
         eatSprite.gameObject.SetActive(false);
 
         TapArea collider = Widgets.Tap(root, null, kWidth, kHeight);
+        // A customer takes plates dropped on it; pressing one does nothing, so it shows nothing under the mouse.
         collider.pressFeedback = false;
+        collider.hoverLook = HoverLook.None;
+        collider.pointerCursor = false;
         collider.enabled = false;
 
         CustomerComponent customer = root.AddComponent<CustomerComponent>();

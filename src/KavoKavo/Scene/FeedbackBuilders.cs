@@ -3,6 +3,8 @@ using KavoKavo.Board.Feedback;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
+using KavoKavo.Scene.Kit;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
 
@@ -31,13 +33,13 @@ public static class FeedbackBuilders
         var shown = new Vector3(70f, 0f, 0f);
         var hidden = new Vector3(330f, 0f, 0f);
         SceneObject right = Widgets.Object(root, "RightComboGroup", hidden.X, hidden.Y);
-        Move(right, hidden, shown, 0.25f, Ease.OutBack);
-        Move(right, shown, hidden, 0.3f, Ease.InQuad);
+        Motion.Slide(right, hidden, shown, 0.25f, Ease.OutBack);
+        Motion.Slide(right, shown, hidden, 0.3f, Ease.InQuad);
         UISprite tens = Widgets.Sprite(right, "Tens", "combo01", -24f, 6f, kDepth + 1);
         tens.gameObject.SetActive(false);
         UISprite units = Widgets.Sprite(right, "Units", "combo02", 24f, 6f, kDepth + 1);
-        Widgets.Rect(right, "GaugeBack", 0f, -42f, 96f, 14f, Color.FromHex("#4a2412"), kDepth);
-        UISprite gauge = Widgets.Rect(right, "Gauge", 0f, -42f, 90f, 8f, Color.FromHex("#ffb020"), kDepth + 1);
+        Widgets.Rect(right, "GaugeBack", 0f, -42f, 96f, 14f, Palette.feedbackInk, kDepth);
+        UISprite gauge = Widgets.Rect(right, "Gauge", 0f, -42f, 90f, 8f, Palette.gauge, kDepth + 1);
         gauge.type = SpriteType.Filled;
 
         combo.mLeftComboGroup = left;
@@ -53,22 +55,8 @@ public static class FeedbackBuilders
     {
         UISprite tag = Widgets.Sprite(parent, name, sprite, x, y, kDepth + 2);
         tag.alpha = 0f;
-        Move(tag.gameObject, new Vector3(x, y - 12f, 0f), new Vector3(x, y + 12f, 0f), 0.9f, Ease.OutQuad);
-        TweenAlpha fade = tag.gameObject.AddComponent<TweenAlpha>();
-        fade.from = 1f;
-        fade.to = 0f;
-        fade.duration = 0.9f;
-        fade.ease = Ease.InQuad;
-    }
-
-    static TweenPosition Move(SceneObject o, Vector3 from, Vector3 to, float seconds, Ease ease)
-    {
-        TweenPosition t = o.AddComponent<TweenPosition>();
-        t.from = from;
-        t.to = to;
-        t.duration = seconds;
-        t.ease = ease;
-        return t;
+        Motion.Slide(tag.gameObject, new Vector3(x, y - 12f, 0f), new Vector3(x, y + 12f, 0f), 0.9f, Ease.OutQuad);
+        Motion.Fade(tag.gameObject, 1f, 0f, 0.9f, Ease.InQuad);
     }
 
     // ---- rank-up ----
@@ -83,18 +71,11 @@ public static class FeedbackBuilders
 
         // The stamp slams down on a dark card, with customers cheering in a row beneath it.
         SceneObject rank = Widgets.Object(root, "RankGroup");
-        UISprite card = Widgets.Rect(rank, "Card", 0f, -30f, 440f, 300f, new Color(0.12f, 0.06f, 0.03f, 1f), kDepth + 2);
-        TweenAlpha cardIn = card.gameObject.AddComponent<TweenAlpha>();
-        cardIn.from = 0f;
-        cardIn.to = 0.6f;
-        cardIn.duration = 0.15f;
+        UISprite card = Widgets.Rect(rank, "Card", 0f, -30f, 440f, 300f, Palette.veil, kDepth + 2);
+        Motion.Fade(card.gameObject, 0f, 0.6f, 0.15f);
         FadeOut(card.gameObject, 1.3f, 0.6f);
-        UISprite stamp = Widgets.Sprite(rank, "Stamp", "stamps", 0f, 25f, kDepth + 4);
-        TweenScale slam = stamp.gameObject.AddComponent<TweenScale>();
-        slam.from = new Vector3(3.6f, 3.6f, 1f);
-        slam.to = new Vector3(1.6f, 1.6f, 1f);
-        slam.duration = 0.3f;
-        slam.ease = Ease.InQuad;
+        UISprite stamp = Widgets.Sprite(rank, "Stamp", DayRank.Stamp(DayRank.kS)!, 0f, 25f, kDepth + 4);
+        Motion.Pop(stamp.gameObject, 3.6f, 0.3f, Ease.InQuad, to: 1.6f);
         FadeOut(stamp.gameObject, 1.3f);
         effect.mRankTween = rank.AddComponent<UIPlayTween>();
         effect.mRankSprite = stamp;
@@ -109,8 +90,7 @@ public static class FeedbackBuilders
             const float y = -112f;
             UISprite picture = Widgets.Sprite(cheer, "Customer" + i, "", x, y, kDepth + 3);
             // Each hops up from below, a little after the one before.
-            TweenPosition hop = Move(picture.gameObject, new Vector3(x, y - 40f, 0f), new Vector3(x, y, 0f), 0.35f, Ease.OutBack);
-            hop.delay = 0.08f * i;
+            Motion.Slide(picture.gameObject, new Vector3(x, y - 40f, 0f), new Vector3(x, y, 0f), 0.35f, Ease.OutBack, delay: 0.08f * i);
             FadeOut(picture.gameObject, 1.3f);
             pictures[i] = picture;
         }
@@ -121,24 +101,15 @@ public static class FeedbackBuilders
         return effect;
     }
 
-    static void FadeOut(SceneObject o, float after, float from = 1f)
-    {
-        TweenAlpha fade = o.AddComponent<TweenAlpha>();
-        fade.from = from;
-        fade.to = 0f;
-        fade.delay = after;
-        fade.duration = 0.3f;
-    }
+    static void FadeOut(SceneObject o, float after, float from = 1f) => Motion.Fade(o, from, 0f, 0.3f, delay: after);
 
     // ---- stack label ----
 
     /// <summary>The count of the carried stack, over the board; it shakes harder as the stack grows.</summary>
     public static UILabel BuildStackLabel(SceneObject parent)
     {
-        UILabel label = Widgets.Label(parent, "StackLabel", "", -110f, 282f, 44, Color.FromHex("#fff3d6"), kDepth + 5);
-        label.effect = LabelEffect.Outline;
-        label.effectColor = Color.FromHex("#4a2412");
-        label.effectDistance = 3f;
+        UILabel label = Labels.Number(parent, "StackLabel", "", -110f, 282f, 44, Palette.cream, kDepth + 5, outline: 3f);
+        label.effectColor = Palette.feedbackInk;
         label.gameObject.AddComponent<TweenShake>();
         return label;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Animation;
 using KavoKavo.Platform.Audio;
@@ -44,7 +45,7 @@ public static class GalleryScene
     /// <summary>One text of the string table in each other language, each in its language's font: every glyph must show.</summary>
     static void BuildLanguageSample(SceneObject root)
     {
-        string[] columns = { "JA", "ZH_CN", "KR", "ES" };
+        string[] columns = { Languages.kJapanese, Languages.kChineseSimplified, Languages.kKorean, Languages.kSpanish };
         float[] xs = { -225f, -75f, 75f, 225f };
         for (int i = 0; i < columns.Length; i++)
         {
@@ -62,7 +63,7 @@ public static class GalleryScene
             if (item.GetProperty("ID").GetString() == key)
             {
                 string text = item.GetProperty(column).GetString() ?? "";
-                return text.Length > 0 ? text : item.GetProperty("EN").GetString() ?? key;
+                return text.Length > 0 ? text : item.GetProperty(Languages.kEnglish).GetString() ?? key;
             }
         return key;
     }

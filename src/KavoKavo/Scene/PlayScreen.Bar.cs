@@ -3,6 +3,8 @@ using KavoKavo.Board;
 using KavoKavo.Board.UI;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Scene.Kit;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
 
@@ -12,10 +14,9 @@ public static partial class PlayScreen
     const float kSpecialBarY = -446f;
     const float kRankBarY = -516f;
     const float kRankBarScale = 0.84f;
-    static readonly string[] kLetterSprites = { "rank_c", "rank_b", "rank_a", "rank_s" };
 
     static SceneObject BarPanel(SceneObject playRoot) =>
-        playRoot.FindChild("BarPanel") ?? Widgets.Panel(playRoot, "BarPanel", kBarDepth).gameObject;
+        playRoot.FindChild("BarPanel") ?? Widgets.Panel(playRoot, "BarPanel", Layers.kBar).gameObject;
 
     static void BuildBar(SceneObject playRoot, GridManager board)
     {
@@ -24,14 +25,8 @@ public static partial class PlayScreen
         BuildRankBar(bar, board);
 
         UISprite ready = Widgets.Sprite(bar, "SkillReady", "skill_ready", -196f, -372f, 6);
-        var bob = ready.gameObject.AddComponent<TweenPosition>();
-        bob.from = ready.gameObject.localPosition;
-        bob.to = ready.gameObject.localPosition + new Vector3(0f, 12f, 0f);
-        bob.duration = 0.45f;
-        bob.style = TweenStyle.PingPong;
-        bob.ease = Platform.Tweening.Ease.InOutSine;
-        bob.PlayForward();
-        Text(ready.gameObject, "Caption", "UI_PLAY_SKILLREADY", 0f, 40f, 20, Palette.gold, 7);
+        Motion.Bob(ready.gameObject, new Vector3(0f, 12f, 0f), 0.45f);
+        Labels.Title(ready.gameObject, "Caption", "UI_PLAY_SKILLREADY", 0f, 40f, 20, 7, Palette.gold, outline: 2f);
         ready.gameObject.SetActive(false);
         board.mSkillReadySprite = ready.gameObject;
     }
@@ -39,7 +34,7 @@ public static partial class PlayScreen
     static void BuildSpecialBar(SceneObject bar, GridManager board)
     {
         SceneObject special = Widgets.Object(bar, "SpecialBar", 100f, kSpecialBarY);
-        Frame(special, "Back", "specialbar_back", 0f, 0f, 432f, 40f, 1);
+        Panels.Sliced(special, "Back", "specialbar_back", 0f, 0f, 432f, 40f, 1);
         SceneObject fill = Widgets.Object(special, "Fill", -194f, 0f);
         SpecialBarUIController controller = special.AddComponent<SpecialBarUIController>();
         controller.mScoreFillGroup = fill;
@@ -52,7 +47,7 @@ public static partial class PlayScreen
             s.depth = 2;
             return o;
         });
-        Text(special, "Caption", "UI_PLAY_SPECIAL", -206f, 30f, 16, Palette.paper, 3, Pivot.Left);
+        Labels.Title(special, "Caption", "UI_PLAY_SPECIAL", -206f, 30f, 16, 3, Palette.paper, TextAlignment.Left, outline: 2f);
         board.mSpecialBarUIController = controller;
     }
 
@@ -63,7 +58,7 @@ public static partial class PlayScreen
         float width = GridManager.kMaximumRankBar - GridManager.kMinimumRankBar;
         SceneObject rank = Widgets.Object(bar, "RankBar", 131f, kRankBarY);
         rank.localScale = new Vector3(kRankBarScale, kRankBarScale, 1f);
-        Frame(rank, "Back", "rankbar_back", centre, 0f, width + 10f, 32f, 1);
+        Panels.Sliced(rank, "Back", "rankbar_back", centre, 0f, width + 10f, 32f, 1);
         UISprite fill = Widgets.Sprite(rank, "Fill", "rankbar_fill", GridManager.kMinimumRankBar, 0f, 2);
         fill.pivot = Pivot.Left;
         fill.width = width;
@@ -71,11 +66,12 @@ public static partial class PlayScreen
         fill.type = SpriteType.Filled;
         fill.fillAmount = 0f;
         board.mRankMeterBar = fill;
-        Text(rank, "Caption", "UI_PLAY_RANK", GridManager.kMinimumRankBar, 36f, 19, Palette.paper, 3, Pivot.Left);
+        Labels.Title(rank, "Caption", "UI_PLAY_RANK", GridManager.kMinimumRankBar, 36f, 19, 3, Palette.paper, TextAlignment.Left, outline: 2f);
 
+        // The markers from C up to S, the order the board lights them in.
         SceneObject letters = Widgets.Object(fill.gameObject, "RankletterGroup", -GridManager.kMinimumRankBar, 26f);
-        for (int i = 0; i < kLetterSprites.Length; i++)
-            Widgets.Sprite(letters, kLetterSprites[i], kLetterSprites[i], GridManager.kMaximumRankBar, 0f, 3);
+        for (int r = DayRank.kC; r >= DayRank.kS; r--)
+            Widgets.Sprite(letters, DayRank.Marker(r), DayRank.Marker(r), GridManager.kMaximumRankBar, 0f, 3);
         board.mLetterRanks = letters;
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Scene.Kit;
 
 namespace KavoKavo.Scene;
 
@@ -12,36 +12,33 @@ public static partial class PlayScreen
 
     static void BuildHud(World world, SceneObject playRoot, GridManager board)
     {
-        SceneObject hud = Widgets.Panel(playRoot, "HudPanel", kHudDepth).gameObject;
+        SceneObject hud = Widgets.Panel(playRoot, "HudPanel", Layers.kHud).gameObject;
 
         SceneObject top = Widgets.Object(hud, "TopBar", 0f, kTopBarY);
         board.mUITopGroup = top;
-        Frame(top, "Back", "panel_wood", 0f, 0f, Canvas.Width + 16f, 62f, 0);
+        Panels.Plank(top, "Back", 0f, 0f, Canvas.Width + 16f, 62f, 0);
 
-        Text(top, "ScoreCaption", "UI_PLAY_SCORE", -296f, 14f, 16, Palette.paper, 2, Pivot.Left);
-        board.mScoreLabel = Number(top, "Score", "0e", -296f, -9f, 30, Palette.gold, 2, Pivot.Left);
+        Labels.Title(top, "ScoreCaption", "UI_PLAY_SCORE", -296f, 14f, 16, 2, Palette.paper, TextAlignment.Left, outline: 2f);
+        board.mScoreLabel = Labels.Number(top, "Score", "0e", -296f, -9f, 30, Palette.gold, 2, TextAlignment.Left);
 
         Widgets.Sprite(top, "PlateIcon", "plate_icon", -30f, -8f, 2);
-        Text(top, "ServedCaption", "UI_PLAY_CUSTOMERS", -44f, 14f, 16, Palette.paper, 2, Pivot.Left);
-        board.mCustomersLabel = Number(top, "Served", "0", -12f, -9f, 30, Palette.cream, 2, Pivot.Left);
+        Labels.Title(top, "ServedCaption", "UI_PLAY_CUSTOMERS", -44f, 14f, 16, 2, Palette.paper, TextAlignment.Left, outline: 2f);
+        board.mCustomersLabel = Labels.Number(top, "Served", "0", -12f, -9f, 30, Palette.cream, 2, TextAlignment.Left);
 
         Widgets.Sprite(top, "ClockIcon", "clock", 116f, 0f, 2);
-        board.mDayLabel = Number(top, "Clock", "2:00", 140f, 0f, 34, Palette.cream, 2, Pivot.Left);
-        board.mLevelLabel = Number(top, "Level", "1", 140f, 0f, 34, Palette.cream, 2, Pivot.Left);
+        board.mDayLabel = Labels.Number(top, "Clock", "2:00", 140f, 0f, 34, Palette.cream, 2, TextAlignment.Left);
+        board.mLevelLabel = Labels.Number(top, "Level", "1", 140f, 0f, 34, Palette.cream, 2, TextAlignment.Left);
         board.mLevelLabel.gameObject.SetActive(false);
         top.SetActive(false);
 
-        UISprite options = Widgets.Sprite(hud, "OptionsButton", "round_options", 284f, kTopBarY, 3);
-        options.gameObject.localScale = new Vector3(0.8f, 0.8f, 1f);
-        Widgets.Tap(options.gameObject, board.OpenOptions);
+        Buttons.Round(hud, "OptionsButton", "round_options", 284f, kTopBarY, 3, board.OpenOptions, scale: 0.8f);
 
-        UILabel countdown = Number(hud, "Countdown", "", 0f, 60f, 170, Palette.cream, 5);
-        countdown.effectDistance = 5f;
-        Pop(countdown.gameObject, 1.5f, 0.3f, realTime: false);
+        UILabel countdown = Labels.Number(hud, "Countdown", "", 0f, 60f, 170, Palette.cream, 5, outline: 5f);
+        Motion.Pop(countdown.gameObject, 1.5f, 0.3f, realTime: false);
         countdown.gameObject.SetActive(false);
         board.mCountdownTween = countdown;
 
-        board.mMoneyPrefab = MoneyTemplate(world, hud, "PlusMoneyTemplate", Palette.plus);
+        board.mMoneyPrefab = MoneyTemplate(world, hud, "PlusMoneyTemplate", Palette.gain);
         BuildFeedback(hud, board);
     }
 }

@@ -8,7 +8,7 @@ namespace KavoKavo.Scene;
 // The shop around the board (floor, walls, belts, doors, staff, register), the customers and the feedback effects.
 public static partial class PlayScreen
 {
-    static void BuildShop(World world, SceneObject playRoot, GridManager board)
+    static StorePartManager BuildShop(World world, SceneObject playRoot, GridManager board)
     {
         StorePartManager store = StoreBuilder.Build(playRoot, board.gameObject);
         board.mStorePartsManager = store;
@@ -20,6 +20,7 @@ public static partial class PlayScreen
             tap.onClick += board.ActivateAbility;
         }
         board.mCustomerPrefab = CustomerTemplate.Create(world, board.gameObject);
+        return store;
     }
 
     static void BuildFeedback(SceneObject hud, GridManager board)
@@ -32,9 +33,9 @@ public static partial class PlayScreen
     }
 
     /// <summary>Fever time greys out the shop: floor, walls, rug, belts, the door and the register.</summary>
-    static void WireGreyObjects(GridManager board)
+    static void WireGreyObjects(GridManager board, StorePartManager store)
     {
-        if (board.mFeverOverlay == null || board.mStorePartsManager is not { } store) return;
+        if (board.mFeverOverlay == null) return;
         List<SceneObject> grey = board.mFeverOverlay.mGrayObjects;
         grey.Clear();
         UIWidget?[] parts =

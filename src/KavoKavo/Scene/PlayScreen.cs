@@ -1,8 +1,8 @@
-using System.Numerics;
 using KavoKavo.Board;
-using KavoKavo.Board.Fever;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Scene.Kit;
+using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;
 
@@ -16,42 +16,27 @@ public static partial class PlayScreen
     public const float kBoardX = -218f;
     public const float kBoardY = 170f;
 
-    // Panel depths.
-    public const int kBackgroundDepth = 0;
-    public const int kBoardDepth = 10;
-    public const int kRightSushiDepth = 11;
-    public const int kBarDepth = 20;
-    public const int kHudDepth = 30;
-    public const int kEffectDepth = 31;
-    public const int kFeverOverlayDepth = 38;
-    public const int kGoalDepth = 40;
-    public const int kStartDepth = 42;
-    public const int kBannerDepth = 45;
-    public const int kOptionsDepth = 50;
-    public const int kHelpDepth = 55;
-    public const int kResultsDepth = 60;
-
     /// <summary>Builds the play screen under <paramref name="root"/> and returns its day controller.</summary>
     public static GridManager Build(World world, SceneObject root)
     {
         var playRoot = new SceneObject("PlayScreen", root);
 
         SceneObject boardObject = Widgets.Object(playRoot, "Board", kBoardX, kBoardY);
-        boardObject.AddComponent<UIPanel>().depth = kBoardDepth;
+        boardObject.AddComponent<UIPanel>().depth = Layers.kBoard;
         GridManager board = boardObject.AddComponent<GridManager>();
 
         BuildKitchenHatch(boardObject);
         board.mNextGroup = Widgets.Object(boardObject, "NextGroup");
-        board.mRightSushiRenderingPanel = Widgets.Panel(boardObject, "RightSushiPanel", kRightSushiDepth);
+        board.mRightSushiRenderingPanel = Widgets.Panel(boardObject, "RightSushiPanel", Layers.kRightSushi);
         board.mSushiPrefab = SushiTemplate(world, boardObject);
         board.mGoldDishEffect = GoldDishTemplate(world, boardObject);
-        board.mMoneyMinusPrefab = MoneyTemplate(world, boardObject, "MinusMoneyTemplate", Palette.minus);
+        board.mMoneyMinusPrefab = MoneyTemplate(world, boardObject, "MinusMoneyTemplate", Palette.loss);
 
-        BuildShop(world, playRoot, board);
+        StorePartManager store = BuildShop(world, playRoot, board);
         BuildBar(playRoot, board);
         BuildHud(world, playRoot, board);
         BuildOverlays(playRoot, board);
-        WireGreyObjects(board);
+        WireGreyObjects(board, store);
         PrepareCopies(world, board);
         return board;
     }
@@ -94,6 +79,7 @@ public static partial class PlayScreen
             plate.height = 72f;
             TapArea tap = o.AddComponent<TapArea>();
             tap.pressFeedback = false;
+            tap.hoverLook = HoverLook.Lift;
             o.AddComponent<SushiComponent>();
             return o;
         });
@@ -101,19 +87,12 @@ public static partial class PlayScreen
     static SceneObject GoldDishTemplate(World world, SceneObject parent) =>
         world.CreateTemplate("GoldDishTemplate", parent, static (w, o) =>
         {
-            o.AddComponent<UIPanel>().depth = kEffectDepth;
+            o.AddComponent<UIPanel>().depth = Layers.kEffects;
             SceneObject group = Widgets.Object(o, "Group");
             Widgets.Sprite(group, "Dish", "gold_dish", 0f, 0f, 1);
-            UILabel count = Widgets.Label(group, "AddLabel", "1", 30f, 4f, 26, Palette.gold, 2);
-            count.effect = LabelEffect.Outline;
-            count.effectColor = Palette.ink;
-            Widgets.Label(group, "Times", "+", -34f, 4f, 26, Palette.gold, 2).effect = LabelEffect.Outline;
-            var lift = group.AddComponent<TweenPosition>();
-            lift.from = Vector3.Zero;
-            lift.to = new Vector3(0f, 44f, 0f);
-            lift.duration = 0.5f;
-            lift.ignoreTimeScale = false;
-            lift.PlayForward();
+            Labels.Number(group, "AddLabel", "1", 30f, 4f, 26, Palette.gold, 2, outline: 2f);
+            Labels.Number(group, "Times", "+", -34f, 4f, 26, Palette.gold, 2, outline: 2f);
+            Motion.Rise(group, 44f, 0.5f, realTime: false, play: true);
             return o;
         });
 
@@ -121,25 +100,10 @@ public static partial class PlayScreen
     internal static SceneObject MoneyTemplate(World world, SceneObject parent, string name, Color colour) =>
         world.CreateTemplate(name, parent, (w, o) =>
         {
-            o.AddComponent<UIPanel>().depth = kEffectDepth;
-            UILabel text = Widgets.Label(o, "Text", "", 0f, 0f, 30, colour, 1);
-            text.effect = LabelEffect.Outline;
-            text.effectColor = Palette.ink;
-            text.effectDistance = 2.5f;
-            var rise = text.gameObject.AddComponent<TweenPosition>();
-            rise.from = Vector3.Zero;
-            rise.to = new Vector3(0f, 56f, 0f);
-            rise.duration = 1f;
-            rise.ease = Platform.Tweening.Ease.OutQuad;
-            rise.ignoreTimeScale = false;
-            rise.PlayForward();
-            var fade = text.gameObject.AddComponent<TweenAlpha>();
-            fade.from = 1f;
-            fade.to = 0f;
-            fade.delay = 0.6f;
-            fade.duration = 0.4f;
-            fade.ignoreTimeScale = false;
-            fade.PlayForward();
+            o.AddComponent<UIPanel>().depth = Layers.kEffects;
+            UILabel text = Labels.Number(o, "Text", "", 0f, 0f, 30, colour, 1);
+            Motion.Rise(text.gameObject, 56f, 1f, realTime: false, play: true);
+            Motion.Fade(text.gameObject, 1f, 0f, 0.4f, delay: 0.6f, realTime: false, play: true);
             return o;
         });
 }

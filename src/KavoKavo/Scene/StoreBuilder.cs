@@ -1,9 +1,11 @@
 using System.Numerics;
+using KavoKavo.Art.Sushi;
 using KavoKavo.Board.Feedback;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
+using KavoKavo.Scene.Kit;
 using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;
@@ -15,8 +17,6 @@ namespace KavoKavo.Scene;
 /// </summary>
 public static class StoreBuilder
 {
-    public const int kBackgroundDepth = 0;
-    public const int kBarDepth = 20;
     /// <summary>Belts stand over lanes 0, 2 and 4: two lanes apart, the middle one at the canvas centre.</summary>
     const float kBeltSpacing = 218f;
     const float kBeltY = -94f;
@@ -32,7 +32,7 @@ public static class StoreBuilder
 
     public static StorePartManager Build(SceneObject playRoot, SceneObject board)
     {
-        SceneObject background = Widgets.Panel(playRoot, "BackgroundPanel", kBackgroundDepth).gameObject;
+        SceneObject background = Widgets.Panel(playRoot, "BackgroundPanel", Layers.kBackground).gameObject;
         background.SetSiblingIndex(0); // behind whatever else the play root holds at the same depth
         UISprite floor = Widgets.Sprite(background, "Floor", "FLOOR_NORM", 0f, 0f, 0);
         floor.width = Canvas.Width;
@@ -50,11 +50,12 @@ public static class StoreBuilder
 
         (DoorManager doors, UISprite back, UISprite left, UISprite right, UISprite frame) = BuildDoor(board);
 
-        SceneObject bar = playRoot.FindChild("BarPanel") ?? Widgets.Panel(playRoot, "BarPanel", kBarDepth).gameObject;
+        SceneObject bar = playRoot.FindChild("BarPanel") ?? Widgets.Panel(playRoot, "BarPanel", Layers.kBar).gameObject;
         UISprite staff = Widgets.Sprite(bar, "Staff", "STAFF_AYAME", -200f, -444f, 1);
         UISpriteAnimationKavo staffAnimation = staff.gameObject.AddComponent<UISpriteAnimationKavo>();
         staffAnimation.uid = "STAFF_AYAME";
         TapArea staffTap = Widgets.Tap(staff.gameObject);
+        staffTap.hoverLook = HoverLook.Lift;
         staffTap.enabled = false;
         UISprite register = Widgets.Sprite(bar, "Register", "REGI_NORM", -200f, -506f, 2);
 
@@ -73,7 +74,7 @@ public static class StoreBuilder
         store.mConveyorLeft = belts[0];
         store.mConveyorMiddle = belts[1];
         store.mConveyorRight = belts[2];
-        store.mSushiAtlas = playRoot.world.services.Find<ISpriteSource>()?.GetAtlas("Sushi");
+        store.mSushiAtlas = playRoot.world.services.Find<ISpriteSource>()?.GetAtlas(SushiArt.kAtlas);
         store.doorManager = doors;
         store.staffObject = staff.gameObject;
         store.PopulateStoreParts();
@@ -114,14 +115,6 @@ public static class StoreBuilder
         return (doors, back, left, right, frame);
     }
 
-    static TweenPosition Slide(SceneObject leaf, float by)
-    {
-        TweenPosition t = leaf.AddComponent<TweenPosition>();
-        t.from = leaf.localPosition;
-        t.to = leaf.localPosition + new Vector3(by, 0f, 0f);
-        t.duration = kDoorOpenTime;
-        t.ease = Ease.OutQuad;
-        t.ignoreTimeScale = false;
-        return t;
-    }
+    static TweenPosition Slide(SceneObject leaf, float by) =>
+        Motion.SlideOut(leaf, new Vector3(by, 0f, 0f), kDoorOpenTime, Ease.OutQuad, realTime: false);
 }

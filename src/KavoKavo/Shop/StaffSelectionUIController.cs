@@ -1,11 +1,12 @@
 using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Shop;
 
@@ -13,7 +14,7 @@ namespace KavoKavo.Shop;
 /// The staff selection before a day: one card per staff member on a strip that snaps onto the nearest card,
 /// locked staff as black silhouettes with their unlock condition, and the confirm that starts the day.
 /// </summary>
-public sealed class StaffSelectionUIController : Component
+public sealed class StaffSelectionUIController : Component, IStaffSelection
 {
     public const float kMinPosition = 0f;
     public const float kStripHeight = 50f;
@@ -29,7 +30,7 @@ public sealed class StaffSelectionUIController : Component
     public SceneObject? mStaffScroll;
     public SceneObject? mPanRegion;
     public UISprite? mNextButton;
-    public TitleHelpGroup? mTitleHelpGroup;
+    public IHelpPages? mTitleHelpGroup;
     public SceneObject? mLeftArrow, mRightArrow;
     public CustomerManager? customers;
     /// <summary>Panel depth the cards' depths are counted from.</summary>
@@ -67,6 +68,8 @@ public sealed class StaffSelectionUIController : Component
         if (openTween is { } tween) tween.onFinished += FinishTween;
         if (mPanRegion?.GetComponent<TapArea>() is { } pan)
             pan.onPress += pressed => { if (pressed) OnPanDown(); else OnPanRelease(); };
+        // The wheel steps a card, as the arrows do.
+        if (scrollView is { } view) view.onWheel += step => SelectCard(mSelectedStaff + step, true);
     }
 
     /// <summary>Strip position of card <paramref name="inIndex"/>: the cards are spread evenly over the strip.</summary>

@@ -2,6 +2,7 @@ using KavoKavo.Board.Feedback;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Shop;
 
@@ -9,7 +10,7 @@ namespace KavoKavo.Shop;
 /// Dresses the bar (staff, register, walls, floor, rug, doors, belts) from store-part identifiers, and passes the
 /// board's belt movements on to the three belt scrollers.
 /// </summary>
-public sealed class StorePartManager : Component
+public sealed class StorePartManager : Component, IStoreAppearance
 {
     public const int kInitialConveyorSteps = 21;
 
@@ -60,32 +61,32 @@ public sealed class StorePartManager : Component
     }
 
     public void SetStaff(string inStaffID) => Dress(mStaffSprite, inStaffID, true);
-    public void SetRegister(string inRegisterID) => Dress(mRegisterSprite, "REGI_" + inRegisterID, true);
+    public void SetRegister(string inRegisterID) => Dress(mRegisterSprite, Identifiers.kRegister + inRegisterID, true);
 
     /// <summary>The back wall has its own sprite; both side walls share one.</summary>
     public void SetWall(string inWallID)
     {
         Dress(mWallBack, "WALLBACK_" + inWallID, true);
-        string side = "WALL_" + inWallID;
+        string side = Identifiers.kWall + inWallID;
         Dress(mWallLeft, side, false);
         Dress(mWallRight, side, false);
     }
 
-    public void SetFloor(string inFloorID) => Dress(mFloor, "FLOOR_" + inFloorID, false);
-    public void SetRug(string inRugID) => Dress(mRug, "RUG_" + inRugID, true);
+    public void SetFloor(string inFloorID) => Dress(mFloor, Identifiers.kFloor + inFloorID, false);
+    public void SetRug(string inRugID) => Dress(mRug, Identifiers.kRug + inRugID, true);
 
     public void SetDoor(string inDoorID)
     {
         Dress(mDoorLeft, "DOORLEFT_" + inDoorID, true);
         Dress(mDoorRight, "DOORRIGHT_" + inDoorID, true);
-        Dress(mDoor, "DOOR_" + inDoorID, true);
+        Dress(mDoor, Identifiers.kDoor + inDoorID, true);
         Dress(mDoorBack, "DOORBACK_" + inDoorID, true);
     }
 
     /// <summary>One texture for all three belts.</summary>
     public void SetConveyor(string inConveyorID)
     {
-        TextureResource? texture = world.services.Find<ISpriteSource>()?.GetTexture("CON_" + inConveyorID);
+        TextureResource? texture = world.services.Find<ISpriteSource>()?.GetTexture(Identifiers.kConveyor + inConveyorID);
         if (mConveyorLeft != null) mConveyorLeft.mainTexture = texture;
         if (mConveyorMiddle != null) mConveyorMiddle.mainTexture = texture;
         if (mConveyorRight != null) mConveyorRight.mainTexture = texture;

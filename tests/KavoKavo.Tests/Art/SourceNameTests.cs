@@ -30,6 +30,7 @@ public sealed class SourceNameTests(ArtFixture art) : IClassFixture<ArtFixture>
     /// <summary>The scan still sees the calls where the screens and the board name their pictures and sounds.</summary>
     [Theory]
     [InlineData(SourceNameUses.Kind.Sprite, "Scene/")]
+    [InlineData(SourceNameUses.Kind.Sprite, SourceNameUses.kKitFolder)]
     [InlineData(SourceNameUses.Kind.Sprite, "Board/Feedback/")]
     [InlineData(SourceNameUses.Kind.Sprite, "CustomersDay/")]
     [InlineData(SourceNameUses.Kind.Sound, "Board/")]
@@ -49,10 +50,12 @@ public sealed class SourceNameTests(ArtFixture art) : IClassFixture<ArtFixture>
     [InlineData("""audio.PlayMusic("InGameMusic" + n.ToString(), 1f);""", SourceNameUses.Kind.SoundPrefix, "InGameMusic")]
     [InlineData("""static class P { static UISprite Frame(SceneObject parent, string name, string spriteName, float x) => Widgets.Sprite(parent, name, spriteName, x, 0f, 1); static void B(SceneObject r) { Frame(r, "Back", "panel_wood", 0f); } }""", SourceNameUses.Kind.Sprite, "panel_wood")]
     [InlineData("""s.spriteName = DesignFor(type); AudioManager.GetInstance().Play(mUID + "_WELCOME");""", SourceNameUses.Kind.Sprite, "")]
+    [InlineData("""static class S { static void B(SceneObject r) { Panels.Picture(r.gameObject, "Clock", "clock", 0f); } }""", SourceNameUses.Kind.Sprite, "clock")]
     public void The_scan_reads_each_way_a_name_is_written(string source, SourceNameUses.Kind kind, string expected)
     {
         var uses = new List<SourceNameUses.Use>();
-        SourceNameUses.Scan(source, "x.cs", uses, SourceNameUses.SpriteHelpers(source).ToList());
+        const string kit = "static class Panels { public static UISprite Picture(SceneObject parent, string name, string spriteName, float x) => null; }";
+        SourceNameUses.Scan(source, "x.cs", uses, SourceNameUses.SpriteHelpers(source).ToList(), SourceNameUses.SpriteHelpers(kit).ToList());
         string[] names = expected.Length == 0 ? [] : expected.Split('|');
         Assert.Equal(names, uses.Select(u => u.name));
         Assert.All(uses, u => Assert.Equal(kind, u.kind));

@@ -23,6 +23,9 @@ public static partial class SourceNameUses
 
     static readonly Regex sSpriteAssignment = new(@"\b(spriteName|namePrefix)\s*=(?!=)");
 
+    /// <summary>The screen kit's folder, relative to the game's sources.</summary>
+    public const string kKitFolder = "Scene/Kit/";
+
     public static string RepositoryRoot()
     {
         for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
@@ -42,11 +45,13 @@ public static partial class SourceNameUses
                 || relative.StartsWith("obj/") || relative.StartsWith("bin/")) continue;
             sources.Add((relative, File.ReadAllText(file)));
         }
-        // A class's own helpers that take a sprite name (a framed panel, a button), across its partial files.
+        // A class's own helpers that take a sprite name (a framed panel, a button), across its partial files; the
+        // screen kit's helpers are called from every screen.
         var helpers = new List<(string cls, string method, int argument)>();
-        foreach (var (_, text) in sources) helpers.AddRange(SpriteHelpers(text));
+        var kit = new List<(string cls, string method, int argument)>();
+        foreach (var (file, text) in sources) (file.StartsWith(kKitFolder, StringComparison.Ordinal) ? kit : helpers).AddRange(SpriteHelpers(text));
         var uses = new List<Use>();
-        foreach (var (file, text) in sources) Scan(text, file, uses, helpers);
+        foreach (var (file, text) in sources) Scan(text, file, uses, helpers, kit);
         return uses;
     }
 
@@ -65,17 +70,26 @@ public static partial class SourceNameUses
     }
 
     public static void Scan(string source, string file, List<Use> uses,
-        IReadOnlyList<(string cls, string method, int argument)>? helpers = null)
+        IReadOnlyList<(string cls, string method, int argument)>? helpers = null,
+        IReadOnlyList<(string cls, string method, int argument)>? kit = null)
     {
         string cls = ClassOf(source);
-        foreach (var (owner, method, argument) in helpers ?? [])
+        void Calls(Regex call, int argument)
         {
-            if (owner != cls) continue;
-            foreach (Match m in new Regex(@"(?<![.\w])" + method + @"\((?=\s*\w+\s*,)").Matches(source))
+            foreach (Match m in call.Matches(source))
             {
                 List<string> args = Arguments(source, m.Index + m.Length);
                 if (argument < args.Count) Resolve(args[argument], false, source, Where(file, source, m.Index), uses);
             }
+        }
+        foreach (var (owner, method, argument) in helpers ?? [])
+            if (owner == cls) Calls(new Regex(@"(?<![.\w])" + method + @"\((?=\s*\w+\s*,)"), argument);
+        // A kit helper, named with its class anywhere, or bare inside the kit class itself or where it is imported.
+        foreach (var (owner, method, argument) in kit ?? [])
+        {
+            Calls(new Regex(@"(?<![.\w])" + owner + @"\." + method + @"\((?=\s*[\w.]+\s*,)"), argument);
+            if (owner == cls || source.Contains("using static KavoKavo.Scene.Kit." + owner + ";", StringComparison.Ordinal))
+                Calls(new Regex(@"(?<![.\w])" + method + @"\((?=\s*[\w.]+\s*,)"), argument);
         }
         foreach (var (call, argument, sound) in sCalls)
             foreach (Match m in call.Matches(source))

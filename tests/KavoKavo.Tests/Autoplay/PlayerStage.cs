@@ -2,6 +2,7 @@ using KavoKavo.Autoplay.Run;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Autoplay;
 

@@ -1,5 +1,5 @@
-using KavoKavo.Board;
-using static KavoKavo.Board.SushiType;
+using KavoKavo.Shared;
+using static KavoKavo.Shared.SushiType;
 
 namespace KavoKavo.Tests.Autoplay;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Board;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
 
 namespace KavoKavo.Tests.Board;
@@ -95,7 +96,7 @@ public class BeltTests
 
     static int[] BeltSteps(GridManager board)
     {
-        StorePartManager store = board.mStorePartsManager!;
+        StorePartManager store = (StorePartManager)board.mStorePartsManager!;
         return new[] { store.mConveyorLeft, store.mConveyorMiddle, store.mConveyorRight }
             .Select(t => StorePartManager.ScrollerOf(t)!.mSteps).ToArray();
     }

@@ -1,4 +1,3 @@
-using KavoKavo.Tests.Support;
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
@@ -7,6 +6,8 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Board;
 
@@ -62,6 +63,7 @@ sealed class BoardWorld : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
+            mMouse.ApplyTo(world.input);
             world.Step(kFrame);
         }
     }
@@ -126,6 +128,13 @@ sealed class BoardWorld : IDisposable
     /// <summary>The canvas position of cell (x, y) of the board.</summary>
     public static Vector2 Cell(int x, int y) =>
         new(PlayScreen.kBoardX + x * GridManager.kXSpacing, PlayScreen.kBoardY + y * GridManager.kYSpacing);
+
+    readonly ScriptedMouse mMouse = new();
+
+    /// <summary>A mouse comes to rest over the window at a point.</summary>
+    public void Hover(Vector2 at, int frames = 10) { mMouse.inWindow = true; mPointer = at; Step(frames); }
+    /// <summary>One movement of the mouse wheel where the pointer is.</summary>
+    public void Wheel(float notches) { mMouse.Wheel(notches); Step(); }
 
     public void PointerDown(Vector2 at)
     {

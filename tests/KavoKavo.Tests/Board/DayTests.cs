@@ -1,6 +1,7 @@
-using KavoKavo.Board;
 using System.Numerics;
+using KavoKavo.Board;
 using KavoKavo.Platform;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Board;
 

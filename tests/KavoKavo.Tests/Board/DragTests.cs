@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Board;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Board;
 

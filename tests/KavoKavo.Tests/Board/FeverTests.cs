@@ -1,7 +1,8 @@
-using KavoKavo.Board;
+using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shop;
 
 namespace KavoKavo.Tests.Board;
 
@@ -10,7 +11,7 @@ public class FeverTests
 {
     static readonly Color kGrey = Color.FromBytes(139, 130, 130, 255);
 
-    static Color FloorTint(BoardWorld w) => w.board.mStorePartsManager!.mFloor!.color;
+    static Color FloorTint(BoardWorld w) => ((StorePartManager)w.board.mStorePartsManager!).mFloor!.color;
 
     [Theory]
     [InlineData("STAFF_PET", 20)]
@@ -29,7 +30,7 @@ public class FeverTests
         Assert.Equal(full, w.board.mStaffSprite!.GetComponent<TapArea>()!.enabled);
         // The first full meter also explains fever time, and the board waits while it does.
         Assert.Equal(full, w.profile.seenFeverTutorial);
-        Assert.Equal(full, w.board.mTutorialGroup!.mHelpGroup!.bComingFromFirstTimeFever);
+        Assert.Equal(full, ((TitleHelpGroup)w.board.mTutorialGroup!.mHelpGroup!).bComingFromFirstTimeFever);
         Assert.Equal(full, w.board.mbPaused);
     }
 

@@ -1,5 +1,5 @@
-using KavoKavo.Board;
 using KavoKavo.CustomersDay;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Board;
 

@@ -4,6 +4,7 @@ using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Customers;
 

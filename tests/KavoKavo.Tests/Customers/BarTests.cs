@@ -3,6 +3,7 @@ using KavoKavo.Board.Feedback;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
 
 namespace KavoKavo.Tests.Customers;

@@ -2,6 +2,7 @@ using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Customers;
 

@@ -1,15 +1,18 @@
-using KavoKavo.Tests.Support;
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Days;
 
@@ -52,7 +55,7 @@ sealed class DaysWorld : IDisposable
     public readonly string shareFolder;
 
     public DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, DaysClock? clock = null,
-        Action<World>? services = null)
+        Action<World>? services = null, string? language = null)
     {
         this.clock = clock ?? new DaysClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -68,6 +71,7 @@ sealed class DaysWorld : IDisposable
             registerServices = w =>
             {
                 w.services.Register<IKeyValueStore>(kv);
+                if (language != null) ServiceDefaults.Prefs(w).SetString(Strings.kLanguageKey, language);
                 w.services.Register<IAudioOutput>(audio);
                 w.services.Register<IScreenCapture>(new FakeCapture());
                 w.services.Register<IShareService>(new FolderShareService(shareFolder, clipboard, w.clock));
@@ -102,6 +106,7 @@ sealed class DaysWorld : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
+            mMouse.ApplyTo(world.input);
             world.Step(kFrame);
         }
     }
@@ -120,6 +125,13 @@ sealed class DaysWorld : IDisposable
     }
 
     // ---- the pointer ----
+
+    readonly ScriptedMouse mMouse = new();
+
+    /// <summary>A mouse comes to rest over the window at a point.</summary>
+    public void Hover(Vector2 at, int frames = 10) { mMouse.inWindow = true; mPointer = at; Step(frames); }
+    /// <summary>One movement of the mouse wheel where the pointer is.</summary>
+    public void Wheel(float notches) { mMouse.Wheel(notches); Step(); }
 
     public void PointerDown(Vector2 at) { mPointer = at; mHeld = true; Step(); }
     public void PointerUp() { mHeld = false; Step(); }

@@ -2,6 +2,8 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
+using KavoKavo.Tests.Text;
 
 namespace KavoKavo.Tests.Days;
 
@@ -45,9 +47,9 @@ public class MissionBoardTests
         game.Step();
         game.CloseHelpIfShown();
         MissionItem first = game.profile.missionItems[0];
-        string format = Frontend.Strings.GetString("MISSIONTIME_LABEL");
+        string format = Localization.Strings.GetString("MISSIONTIME_LABEL");
         Assert.Equal(string.Format(format, first.GetTimeLeft()), game.Text(Row(game, 0), "TimeLabel"));
-        Assert.Equal(MissionUIController.kReady, game.missions.mCountdownTimer!.text);
+        Assert.Equal("READY", game.missions.mCountdownTimer!.text);
 
         clock.Advance(TimeSpan.FromMinutes(61) + TimeSpan.FromSeconds(30));
         game.profile.SetCMTime();
@@ -59,7 +61,43 @@ public class MissionBoardTests
 
         clock.Advance(TimeSpan.FromHours(1));
         game.Step();
-        Assert.Equal(MissionUIController.kReady, game.missions.mCountdownTimer.text);
+        Assert.Equal("READY", game.missions.mCountdownTimer.text);
+    }
+
+    [Theory]
+    [InlineData("JA")]
+    [InlineData("ZH_CN")]
+    [InlineData("KR")]
+    [InlineData("ES")]
+    public void The_advert_bonus_reads_ready_in_the_players_language(string language)
+    {
+        using var game = new DaysWorld(language: language);
+        game.Step();
+        game.CloseHelpIfShown();
+        string ready = ShippedData.ByKey()[MissionUIController.kReadyKey].Texts[language];
+        Assert.NotEqual("READY", ready);
+        Assert.Equal(ready, game.missions.mCountdownTimer!.text);
+    }
+
+    // A reward of more digits, or in a font with wider digits, pushes its plate along rather than running under it.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(75)]
+    [InlineData(150)]
+    [InlineData(12000)]
+    public void The_plate_of_a_reward_sits_left_of_all_its_digits(int plates)
+    {
+        using var game = new DaysWorld(setUp: p => p.missionItems[0].dishCount = plates);
+        game.Step();
+        game.CloseHelpIfShown();
+        game.Step();
+        SceneObject row = Row(game, 0);
+        UILabel reward = row.FindChild("RewardLabel")!.GetComponent<UILabel>()!;
+        UISprite plate = row.FindChild("Plate")!.GetComponent<UISprite>()!;
+        Assert.Equal(plates + "x", reward.text);
+        float textLeft = reward.gameObject.localPosition.X - reward.printedSize.X;
+        float plateRight = plate.gameObject.localPosition.X + plate.width / 2f;
+        Assert.InRange(textLeft - plateRight, 2f, 16f);
     }
 
     [Fact]

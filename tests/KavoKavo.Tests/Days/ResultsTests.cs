@@ -4,7 +4,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.UI;
-using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Days;

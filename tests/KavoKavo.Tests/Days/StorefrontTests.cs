@@ -9,7 +9,7 @@ public class StorefrontTests
     static StatusGroupController Open(DaysWorld game)
     {
         game.Step();
-        return game.missions.mStatusGroupController!;
+        return (StatusGroupController)game.missions.mStatusGroupController!;
     }
 
     static string Shown(StatusGroupController s)

@@ -1,5 +1,5 @@
 using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 
 namespace KavoKavo.Tests.Days;
@@ -19,7 +19,7 @@ public class WeekBonusTests
         });
         game.StepUntil(() => game.missions.gameObject.activeInHierarchy, 5f);
         int creditsBefore = game.profile.credits;
-        CalendarUIController calendar = game.missions.mCalendarUIController!;
+        CalendarUIController calendar = (CalendarUIController)game.missions.mCalendarUIController!;
         Assert.False(calendar.mCurrentDaySelector!.activeSelf);
 
         game.Tap(calendar.mCollectBonusGroup!);
@@ -58,8 +58,8 @@ public class WeekBonusTests
     public void The_average_is_worked_out_afresh_each_time_the_bonus_is_shown()
     {
         var ranks = new List<int> { 0, 1, 2, 3, 4, 4, 4 };
-        Assert.Equal(3, WeekBonusUIController.AverageRank(ranks));
-        Assert.Equal(3, WeekBonusUIController.AverageRank(ranks));
-        Assert.Equal(10, WeekBonusUIController.PlatesForAverage(5));
+        Assert.Equal(3, WeekBonus.AverageRank(ranks));
+        Assert.Equal(3, WeekBonus.AverageRank(ranks));
+        Assert.Equal(10, WeekBonus.PlatesForAverage(5));
     }
 }

@@ -1,6 +1,7 @@
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Days;
 
@@ -53,7 +54,7 @@ public class WeekRunTests
         // The next week starts from an empty calendar on the mission board.
         game.TapShown("MissionsButton");
         game.StepSeconds(0.5f);
-        CalendarUIController calendar = game.missions.mCalendarUIController!;
+        CalendarUIController calendar = (CalendarUIController)game.missions.mCalendarUIController!;
         Assert.True(game.missions.gameObject.activeInHierarchy);
         Assert.False(calendar.mDayPrefab!.activeSelf);
         Assert.True(calendar.mCurrentDaySelector!.activeSelf);

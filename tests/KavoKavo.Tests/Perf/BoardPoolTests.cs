@@ -2,6 +2,7 @@ using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Board;
 
 namespace KavoKavo.Tests.Perf;

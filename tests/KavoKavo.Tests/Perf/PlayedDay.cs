@@ -1,12 +1,12 @@
-using KavoKavo.Tests.Support;
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
-using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Board;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Perf;
 

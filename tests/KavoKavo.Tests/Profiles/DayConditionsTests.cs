@@ -1,8 +1,9 @@
 using KavoKavo.CustomersDay;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;
 
@@ -11,7 +12,7 @@ public class DayConditionsTests
     static DaySetting Day(double temperature, double rain)
     {
         var d = new DaySetting { temperature = temperature, rain = rain };
-        d.InitializeDay();
+        d.InitializeDay(SerializeManager.GetInstance().profile.CMBonusActive());
         return d;
     }
 
@@ -75,10 +76,10 @@ public class DayConditionsTests
         Assert.Equal((double)(float)(1.0 + 0.05000000074505806), d.sushiPriceMultiplier);
 
         double hunger = d.maxHungerTime;
-        d.ApplyCMBonus();
+        d.ApplyCMBonus(SerializeManager.GetInstance().profile.CMBonusActive());
         Assert.Equal(hunger, d.maxHungerTime);
 
-        before.ApplyCMBonus();
+        before.ApplyCMBonus(SerializeManager.GetInstance().profile.CMBonusActive());
         Assert.True(before.cmBonus);
         Assert.Equal(d.frequency, before.frequency);
     }

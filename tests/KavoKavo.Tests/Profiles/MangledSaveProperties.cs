@@ -7,6 +7,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Profiles.SaveFormat;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;
 
@@ -111,6 +112,7 @@ public static class MangledSaves
         {
             world.services.Register<IKeyValueStore>(new FileKeyValueStore(folder.path, world.clock, null));
             _ = SerializeManager.GetInstance();
+            KavoKavo.Platform.ServiceLayer.ServiceDefaults.Store(world).WaitForWrites();
         }
         byte[] bytes = File.ReadAllBytes(folder.File("prefs.json"));
         bytes = bytes[..(cut % (bytes.Length + 1))];
@@ -154,9 +156,10 @@ public class MangledSaveProperties
             _ = m.GetProgress();
         }
         p.UpdateMissions(MissionType.MinimumCustomers, new List<string> { "30" });
-        p.AddHighScore(new KavoKavo.Board.ScoreContainer { points = 500 });
+        p.AddHighScore(new KavoKavo.Shared.ScoreContainer { points = 500 });
         manager.QueueSave();
         world.Step(1f / 60f);
+        store.WaitForWrites();
 
         // What is on disk now reads back as a profile.
         Assert.True(ProfileFormat.TryRead(SavedProfiles.SavedText(store)!, out Profile? again, out string? fault), fault);

@@ -82,4 +82,22 @@ public class SavedFileTests
         Assert.Contains("\"timeSinceLastCM\":0.0,", text);
         Assert.Contains("\"location\":\"Tokyo\",", text);
     }
+
+    // The system's locale as a desktop session sets it; the first start keeps the language it picked.
+    [Theory]
+    [InlineData("zh_CN.UTF-8", "ZH_CN")]
+    [InlineData("zh_TW.UTF-8", "EN")]
+    [InlineData("ja_JP.UTF-8", "JA")]
+    [InlineData("es_MX.UTF-8", "ES")]
+    [InlineData("C.UTF-8", "EN")]
+    public void A_first_start_stores_the_language_of_the_system_locale(string locale, string language)
+    {
+        using var folder = new TempFolder();
+        var run = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", folder.path], kTimeout,
+            new Dictionary<string, string> { ["LANG"] = locale, ["LC_ALL"] = locale });
+        Assert.True(run.exitCode == 0, run.stderr);
+
+        Dictionary<string, string> entries = Decipher(Path.Combine(folder.path, "prefs.json"), GameSettings.kDefaultPrefsKey);
+        Assert.Equal(language, entries["language"]);
+    }
 }

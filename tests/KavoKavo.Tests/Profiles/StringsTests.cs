@@ -1,5 +1,5 @@
 using System.Globalization;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
@@ -66,8 +66,17 @@ public class StringsTests
     [InlineData("ja-JP", "JA")]
     [InlineData("ko-KR", "KR")]
     [InlineData("es-MX", "ES")]
-    [InlineData("zh-CN", "EN")]
+    [InlineData("es-ES", "ES")]
+    [InlineData("zh-CN", "ZH_CN")]
+    [InlineData("zh-SG", "ZH_CN")]
+    [InlineData("zh-Hans", "ZH_CN")]
+    [InlineData("zh", "ZH_CN")]
+    [InlineData("zh-TW", "EN")]
+    [InlineData("zh-HK", "EN")]
+    [InlineData("zh-Hant", "EN")]
+    [InlineData("en-US", "EN")]
     [InlineData("de-DE", "EN")]
+    [InlineData("", "EN")]
     public void The_first_start_takes_the_device_language_and_stores_it(string culture, string code)
     {
         CultureInfo before = CultureInfo.CurrentUICulture;

@@ -1,13 +1,12 @@
-using KavoKavo.Tests.Support;
 using System.Text.RegularExpressions;
 using KavoKavo.Art;
-using KavoKavo.Frontend;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
-using KavoKavo.Tests.Board;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Text;
 

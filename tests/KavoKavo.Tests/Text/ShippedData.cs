@@ -1,5 +1,5 @@
 using System.Text.Json;
-using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Text;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 
 namespace KavoKavo.Tests.Text;
@@ -51,5 +52,26 @@ public partial class TranslationTests
             Assert.Single(table["LANGUAGE_" + code].Texts.Values.Distinct()));
         Assert.Equal(ShippedData.Languages.Length,
             ShippedData.Languages.Select(code => table["LANGUAGE_" + code].Texts["EN"]).Distinct().Count());
+    }
+
+    // Forms the glossary settled against: Spain-only Spanish, a literal Chinese term, a stray English word.
+    [Theory]
+    [InlineData("ES", @"\bvídeo", "video")]
+    [InlineData("ES", @"\benfad", "enojarse")]
+    [InlineData("ES", @"\bordenador", "computadora")]
+    [InlineData("ES", @"\bsoja\b", "soya")]
+    [InlineData("ES", "tiempo fiebre", "modo fiebre")]
+    [InlineData("ES", @"\bvale\b", "Aceptar")]
+    [InlineData("ES", "«", "“")]
+    [InlineData("ZH_CN", "特殊槽", "能量槽")]
+    [InlineData("KR", "마이 숍", "내 가게")]
+    [InlineData("JA", "BGM", "音楽")]
+    public void Texts_keep_to_the_glossary(string language, [StringSyntax(StringSyntaxAttribute.Regex)] string avoided, string preferred)
+    {
+        var off = ShippedData.Table
+            .Where(t => Regex.IsMatch(t.Texts[language], avoided, RegexOptions.IgnoreCase))
+            .Select(t => $"{t.Id}: {t.Texts[language]} (write {preferred})");
+
+        Assert.Empty(off);
     }
 }

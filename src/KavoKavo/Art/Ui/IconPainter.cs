@@ -1,3 +1,4 @@
+using KavoKavo.Art.Sushi;
 using KavoKavo.Art.Tooling;
 
 namespace KavoKavo.Art.Ui;
@@ -45,6 +46,10 @@ public static class IconPainter
                 break;
             case "right":
                 c.Paint(Shape.Poly((23, 15.5f), (12, 8), (12, 23)), Brown, Shading.None, edge: false);
+                break;
+            case "help":
+                // A question mark of the pixel font, two blocks to a font pixel, centred in the face.
+                PixelFont.DrawCentred(c, "?", 17, 9, Brown.baseColor, 2);
                 break;
             case "music1": Note(c, 15, 20); break;
             case "music2": Note(c, 11, 21); Note(c, 19, 18); c.Paint(Shape.Segment(13, 9.5f, 21, 6.5f, 1f), Brown, Shading.None, edge: false); break;
@@ -287,7 +292,7 @@ public static class IconPainter
             float a = i * MathF.Tau / 12f;
             c.Line(16 + (int)(MathF.Cos(a) * 6), 16 + (int)(MathF.Sin(a) * 6), 16 + (int)(MathF.Cos(a) * 15), 16 + (int)(MathF.Sin(a) * 15), new Rgba(255, 230, 120, 200));
         }
-        Rgba[] cols = ["#e8404a", "#3ec46d", "#3a7ad8", "#f2c12e", "#f4f2ee"];
+        Rgba[] cols = SushiPainter.kPlateColours;
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5f - MathF.PI / 2;

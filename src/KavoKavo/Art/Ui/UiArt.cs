@@ -7,7 +7,10 @@ namespace KavoKavo.Art.Ui;
 public static class UiArt
 {
     public const string kAtlas = "UI";
+    /// <summary>The ink stamps of the day ranks S, A, B, C and of no rank, by rank.</summary>
     public static readonly string[] kStampNames = ["stamps", "stampa", "stampb", "stampc", "stampd"];
+    /// <summary>The rank bar's markers of the ranks S, A, B and C, by rank.</summary>
+    public static readonly string[] kRankMarkerNames = ["rank_s", "rank_a", "rank_b", "rank_c"];
     public static readonly string[] kConfetti = ["#e8404a", "#3ec46d", "#3a7ad8", "#f2c12e", "#ff8fc8", "#b070ff"];
 
     public static IReadOnlyList<IArtCommit> Build()
@@ -40,11 +43,15 @@ public static class UiArt
         Add("button_red", () => PanelPainter.Button("#e2474b"), (8, 8, 8, 10));
         Add("button_blue", () => PanelPainter.Button("#3a8ad8"), (8, 8, 8, 10));
         Add("button_wood", () => PanelPainter.Button("#c98a52"), (8, 8, 8, 10));
-        foreach (string g in new[] { "options", "back", "close", "left", "right", "music1", "music2", "music3" })
+        foreach (string g in new[] { "options", "back", "close", "help", "left", "right", "music1", "music2", "music3" })
             Add("round_" + g, () => IconPainter.Round(g));
         Add("rankbar_back", () => PanelPainter.BarBack(240, 16, "#8a5430"), (6, 6, 6, 6));
         Add("rankbar_fill", PanelPainter.RankFill);
-        foreach (char r in "CBAS") Add("rank_" + char.ToLowerInvariant(r), () => BadgePainter.RankMarker(r));
+        for (int r = kRankMarkerNames.Length - 1; r >= 0; r--)
+        {
+            char letter = "SABC"[r];
+            Add(kRankMarkerNames[r], () => BadgePainter.RankMarker(letter));
+        }
         Add("specialbar_back", () => PanelPainter.BarBack(216, 20, "#3a6ab0"), (6, 6, 6, 6));
         Add("specialbar_segment", PanelPainter.Segment);
         Add("skill_ready", IconPainter.SkillReady);

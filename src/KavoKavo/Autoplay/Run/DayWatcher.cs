@@ -1,5 +1,6 @@
 using KavoKavo.Board;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Autoplay.Run;
 

@@ -1,6 +1,7 @@
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Board.Feedback;
 
@@ -38,13 +39,8 @@ public sealed class LevelUpEffectController : Component
         mRankTween?.gameObject.SetActive(true);
         if (mRankSprite != null)
         {
-            mRankSprite.spriteName = inRank switch
-            {
-                0 => "stamps",
-                1 => "stampa",
-                2 => "stampb",
-                _ => "stampc",
-            };
+            // Ranks are reached from C up; anything else shows the C stamp.
+            mRankSprite.spriteName = DayRank.Stamp(inRank is >= DayRank.kS and < DayRank.kC ? inRank : DayRank.kC)!;
             mRankSprite.MakePixelPerfect();
         }
         mRankTween?.PlayForward();

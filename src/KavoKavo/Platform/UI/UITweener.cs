@@ -110,8 +110,9 @@ public abstract class UITweener : Component
                 else if (mFactor < 0f) { mFactor = -mFactor; mForward = true; }
                 break;
             default:
-                if (mFactor >= 1f) { mFactor = 1f; finished = true; }
-                else if (mFactor <= 0f) { mFactor = 0f; finished = true; }
+                // A run ends at the end it heads for: a frame of no time (a time scale of 0) leaves it waiting at its start.
+                if (mForward && mFactor >= 1f) { mFactor = 1f; finished = true; }
+                else if (!mForward && mFactor <= 0f) { mFactor = 0f; finished = true; }
                 break;
         }
         Sample(mFactor);

@@ -1,0 +1,66 @@
+namespace KavoKavo.Platform.UI;
+
+/// <summary>Splits a label's text into lines: at its own line breaks, and when it wraps, where its language allows (<see cref="LineBreaks"/>).</summary>
+public static class TextLayout
+{
+    public static void SplitLines(string text, List<string> lines)
+    {
+        // The common single line keeps the label's own string: no copy per change of text.
+        if (text.IndexOf('\n') < 0) { lines.Add(text); return; }
+        int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == '\n')
+            {
+                lines.Add(text.Substring(start, i - start));
+                start = i + 1;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lines no wider than <paramref name="maxWidth"/>, broken at the last place the rules allow; a run with no such
+    /// place inside the line (a word longer than the line) is cut where it overflows.
+    /// </summary>
+    public static void Wrap(string text, float maxWidth, int font, float size, ITextMeasurer measure, List<string> lines)
+    {
+        int start = 0;
+        while (true)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            WrapParagraph(text, start, end, maxWidth, font, size, measure, lines);
+            if (end == text.Length) return;
+            start = end + 1;
+        }
+    }
+
+    static void WrapParagraph(string text, int start, int end, float maxWidth, int font, float size, ITextMeasurer measure, List<string> lines)
+    {
+        ReadOnlySpan<char> para = text.AsSpan(start, end - start);
+        int lineStart = 0;
+        int lastBreak = -1;
+        for (int i = 0; i < para.Length; i++)
+        {
+            if (i > lineStart && LineBreaks.CanBreakBefore(para, i)) lastBreak = i;
+            // Spaces may hang past the edge; the line ends before them.
+            if (para[i] == ' ' || i == lineStart) continue;
+            if (measure.Width(font, para.Slice(lineStart, i - lineStart + 1), size) <= maxWidth) continue;
+            int cut = lastBreak > lineStart ? lastBreak : LineBreaks.LastResort(para, lineStart, i);
+            AddLine(text, start, lineStart, cut, lines);
+            lineStart = cut;
+            while (lineStart < para.Length && para[lineStart] == ' ') lineStart++;
+            lastBreak = -1;
+            i = lineStart - 1;
+        }
+        if (lineStart < para.Length || lineStart == 0) AddLine(text, start, lineStart, para.Length, lines);
+    }
+
+    static void AddLine(string text, int paraStart, int from, int to, List<string> lines)
+    {
+        while (to > from && text[paraStart + to - 1] == ' ') to--;
+        // A text that fits on one line is kept as it is: no copy per change of text.
+        if (paraStart + from == 0 && paraStart + to == text.Length) lines.Add(text);
+        else lines.Add(text.Substring(paraStart + from, to - from));
+    }
+}

@@ -1,0 +1,58 @@
+using KavoKavo.Platform;
+using KavoKavo.Platform.UI;
+
+namespace KavoKavo.Scene.Kit;
+
+/// <summary>The faces a captioned button can have: a 9-slice sprite of the UI atlas each.</summary>
+public enum ButtonFace { Green, Red, Blue, Wood }
+
+/// <summary>
+/// Buttons: a face with a caption, a picture that is pressed, a round icon, the help button. Every one is made by
+/// <see cref="Make"/>, which gives it its tap area and its <see cref="KitButton"/>; what all buttons do alike goes there.
+/// </summary>
+public static class Buttons
+{
+    public const int kCaptionSize = 30;
+    /// <summary>A round button whose sprite is missing still has a face this big.</summary>
+    const float kRoundSize = 64f;
+    public const string kHelpIcon = "round_help";
+
+    /// <summary>The face sprites, by <see cref="ButtonFace"/>.</summary>
+    static readonly string[] kFaces = { "button_green", "button_red", "button_blue", "button_wood" };
+
+    /// <summary>A 9-slice button of <paramref name="w"/> × <paramref name="h"/> with a caption from a text key, shrunk to fit its face.</summary>
+    public static SceneObject Caption(SceneObject parent, string name, ButtonFace face, string key, float x, float y, float w, float h,
+        int depth, Action onClick, int fontSize = kCaptionSize, bool main = false)
+    {
+        UISprite back = Panels.Sliced(parent, name, kFaces[(int)face], x, y, w, h, depth);
+        UILabel caption = Labels.Fit(Labels.Title(back.gameObject, "Label", key, 0f, 4f, fontSize, depth + 1), w - 24f, h - 8f);
+        return Make(back, onClick, caption, main);
+    }
+
+    /// <summary>A picture that is pressed (a choice of music, the calendar's day marker), at its natural size.</summary>
+    public static SceneObject Icon(SceneObject parent, string name, string spriteName, float x, float y, int depth, Action onClick) =>
+        Make(Widgets.Sprite(parent, name, spriteName, x, y, depth), onClick);
+
+    /// <summary>A round icon button (back, arrows, options), drawn at <paramref name="scale"/>.</summary>
+    public static SceneObject Round(SceneObject parent, string name, string spriteName, float x, float y, int depth, Action onClick, float scale = 1f)
+    {
+        UISprite face = Widgets.Sprite(parent, name, spriteName, x, y, depth);
+        if (face.frame == null) face.width = face.height = kRoundSize;
+        if (scale != 1f) face.gameObject.localScale = new System.Numerics.Vector3(scale, scale, 1f);
+        return Make(face, onClick);
+    }
+
+    /// <summary>The help button of a screen that has a help page: it opens the page.</summary>
+    public static SceneObject Help(SceneObject parent, float x, float y, int depth, Action openPage) =>
+        Round(parent, "HelpButton", kHelpIcon, x, y, depth, openPage);
+
+    /// <summary>The one place every button is finished: its tap area and its mark.</summary>
+    static SceneObject Make(UIWidget face, Action onClick, UILabel? caption = null, bool main = false)
+    {
+        Widgets.Tap(face.gameObject, onClick);
+        KitButton button = face.gameObject.AddComponent<KitButton>();
+        button.caption = caption;
+        button.main = main;
+        return face.gameObject;
+    }
+}

@@ -1,0 +1,46 @@
+namespace KavoKavo.Scene.Kit;
+
+/// <summary>
+/// Drawing depths of the screens' panels, lowest first. A panel draws over every panel of a lower depth, whatever
+/// their places in the tree; widget depths order the widgets inside one panel. Screens that can be up together
+/// need different depths; a popup of a screen sits above the screen's own range.
+/// </summary>
+public static class Layers
+{
+    // ---- the play screen ----
+    public const int kBackground = 0;
+    public const int kBoard = 10;
+    /// <summary>The two right-hand lanes draw over the board's left ones.</summary>
+    public const int kRightSushi = 11;
+    public const int kBar = 20;
+    public const int kHud = 30;
+    public const int kEffects = 31;
+    public const int kFeverOverlay = 38;
+    public const int kGoals = 40;
+    public const int kStartLogo = 42;
+    public const int kSkillBanner = 45;
+    public const int kOptions = 50;
+    public const int kTutorial = 54;
+
+    // ---- between days ----
+    /// <summary>The mission board and the staff selection, over the play screen; their parts count up from here.</summary>
+    public const int kScreens = 45;
+    /// <summary>The storefront on the mission board.</summary>
+    public const int kStorefront = kScreens + 1;
+    /// <summary>The staff selection's own panel (its strip and cards count up from it).</summary>
+    public const int kStaff = kScreens + 2;
+    /// <summary>The calendar's popup (one more day for a video), over the mission board.</summary>
+    public const int kCalendarPopup = kScreens + 20;
+    public const int kResults = 50;
+    public const int kWeekBonus = 55;
+    /// <summary>The plates display, over the results and the week bonus.</summary>
+    public const int kCredits = 65;
+    /// <summary>The help pages, over every screen.</summary>
+    public const int kHelp = 70;
+    /// <summary>Requests that interrupt whatever is up (rate the game).</summary>
+    public const int kRequests = 900;
+    /// <summary>The short notice line of the desktop keys (screenshot saved, sound off), over everything.</summary>
+    public const int kNotices = 910;
+    /// <summary>The save notice, over everything, the key notices included; it takes no presses.</summary>
+    public const int kSaveNotice = 920;
+}
