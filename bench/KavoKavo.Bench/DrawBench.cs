@@ -87,13 +87,13 @@ public static class DrawBench
             again.world.ui.BuildDrawList(list);
             int quads = list.quadCount, glyphCount = Glyphs(list), texts = list.textCount;
             int culled = list.culledCount, trimmed = list.trimmedCount;
-            // The same frame with nothing left out: the time it saves, and the picture, which must not change.
+            // The same frame with nothing left out: the picture, which must not change, and (in the rounds) the time.
             again.world.ui.cullHidden = false;
             byte[] whole = Picture(renderer, again, list);
-            double uncut = Stats.Median(Enumerable.Range(0, kRounds).Select(_ => Time(() => { again.world.ui.BuildDrawList(list); DrawGame(renderer, list, view); })).ToList());
             int uncutQuads = list.quadCount;
             again.world.ui.cullHidden = true;
             byte[] cut = Picture(renderer, again, list);
+            var uncutMs = new List<double>();
             int differ = 0;
             for (int p = 0; p < whole.Length; p++) if (whole[p] != cut[p]) differ++;
             var gameMs = new List<double>();
@@ -103,11 +103,16 @@ public static class DrawBench
             Rectangle[] scattered = BareLoop.Scattered(quads), oneLayer = BareLoop.OneLayer(quads, width, height);
             for (int round = 0; round < kRounds; round++)
             {
+                again.world.ui.cullHidden = false;
+                uncutMs.Add(Time(() => { again.world.ui.BuildDrawList(list); DrawGame(renderer, list, view); }));
+                again.world.ui.cullHidden = true;
+                // Last, so the bare loops below copy the frame as the game draws it.
                 gameMs.Add(Time(() => { again.world.ui.BuildDrawList(list); DrawGame(renderer, list, view); }));
                 sameMs.Add(Time(() => DrawSameContent(list, view, textures, font)));
                 scatteredMs.Add(BareLoop.Measure(scattered, glyphCount, kBlockFrames, font, textures[0]));
                 oneLayerMs.Add(BareLoop.Measure(oneLayer, glyphCount, kBlockFrames, font, textures[0]));
             }
+            double uncut = Stats.Median(uncutMs);
             double g = Stats.Median(gameMs), same = Stats.Median(sameMs), sc = Stats.Median(scatteredMs), one = Stats.Median(oneLayerMs);
             double buildMs = Time(() => again.world.ui.BuildDrawList(list));
             (double area, string largest) = QuadArea(list, view);
