@@ -33,7 +33,9 @@ public static class GameRunner
         {
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
-            firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
+            // The game starts on its loading bar; a screen asked for by name opens on the game built at once.
+            firstScene = options.gallery ? Scene.GalleryScene.kName
+                : options.screen is null or "loading" ? KavoKavoGame.kLoading : KavoKavoGame.kMainGame,
             dataDir = scratch ?? options.dataDir ?? DataFolder.Default(),
         };
         Task<ArtLibrary> art = Waited(metrics, "art", work.art);
@@ -78,6 +80,7 @@ public static class GameRunner
             registerServices = w => HeadlessServices.Register(w, options),
         }, metrics);
         if (world == null) return 1;
+        if (options.screen != null) Scene.GameScreens.Open(world, options.screen);
         if (options.soundCheck) SoundCheck.Attach(world);
         metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
 
@@ -158,6 +161,7 @@ public static class GameRunner
             // The window settings live beside the profile, so the window shows once the world has read them.
             DisplaySettings display = DisplaySettings.Of(world);
             host.Place(display);
+            if (options.screen != null) Scene.GameScreens.Open(world, options.screen);
             if (options.soundCheck) SoundCheck.Attach(world);
             AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
             host.Run(world, metrics, processStartUtc, auto);
@@ -217,7 +221,8 @@ public static class GameRunner
         if (options.report != null)
         {
             bool sound = world.services.Find<IAudioOutput>()?.needsPcm == true;
-            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc, sound);
+            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc, sound,
+                RunReport.Screens(world));
         }
         world.Dispose();
         if (saved.unwritten)

@@ -2,8 +2,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using KavoKavo.Autoplay;
 using KavoKavo.Autoplay.Run;
+using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
+using KavoKavo.Scene;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Desktop;
@@ -12,7 +14,9 @@ namespace KavoKavo.Desktop;
 public static class RunReport
 {
     /// <param name="sound">The run played into a real sound device.</param>
-    public static void Write(string path, RunMetrics metrics, JsonObject? game, DateTime processStartUtc, bool sound)
+    /// <param name="screens">The screens shown during the run, first-shown first.</param>
+    public static void Write(string path, RunMetrics metrics, JsonObject? game, DateTime processStartUtc, bool sound,
+        IReadOnlyList<string>? screens = null)
     {
         // Measured first, while the window and the sound device are still open.
         ProcessMemory memory = ProcessMemory.Now();
@@ -56,6 +60,9 @@ public static class RunReport
         if (game != null)
             foreach (var (key, value) in game) root[key] = value?.DeepClone();
         root["days"] ??= new JsonArray();
+        var shown = new JsonArray();
+        foreach (string name in screens ?? []) shown.Add(name);
+        root["screens"] = shown;
 
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -120,6 +127,28 @@ public static class RunReport
         ["over33ms"] = s.over33,
     };
 
+    /// <summary>The screens the run showed, in the order each was first on view.</summary>
+    public static IReadOnlyList<string> Screens(World world) => world.FindObjectOfType<ScreenLog>()?.shown ?? [];
+
+    /// <summary>The look of the bar at the end: the six store parts in use and the sushi design of each colour.</summary>
+    static JsonObject Bar(Profile p) => new()
+    {
+        ["register"] = p.registerID,
+        ["wall"] = p.wallID,
+        ["floor"] = p.floorID,
+        ["rug"] = p.rugID,
+        ["door"] = p.doorID,
+        ["conveyor"] = p.conveyorID,
+        ["sushi"] = new JsonObject
+        {
+            ["red"] = p.redSushi,
+            ["green"] = p.greenSushi,
+            ["blue"] = p.blueSushi,
+            ["yellow"] = p.yellowSushi,
+            ["white"] = p.whiteSushi,
+        },
+    };
+
     /// <summary>The game's side of an autoplay run: every finished day, and where the profile stands at the end.</summary>
     public static JsonObject GameSection(World world, AutoplayRun run, int seed)
     {
@@ -147,6 +176,7 @@ public static class RunReport
         foreach (var (name, count) in run.player.tapped) tapped[name] = count;
         var missions = new JsonArray();
         foreach (MissionItem m in p.missionItems) missions.Add(m.missionType.ToString());
+        KitchenLedger ledger = KitchenLedger.GetInstance();
         return new JsonObject
         {
             ["seed"] = seed,
@@ -155,6 +185,17 @@ public static class RunReport
             ["currentDay"] = p.currentDay,
             ["dayRanks"] = ranks,
             ["missionTypes"] = missions,
+            ["bar"] = Bar(p),
+            ["collection"] = new JsonObject
+            {
+                ["owned"] = p.GetCollectionCount(),
+                ["total"] = Profile.kCollectionSize,
+                ["platesSpent"] = ledger.platesSpent,
+                ["draws"] = ledger.draws,
+                ["evolutions"] = ledger.evolutions,
+                ["staffUnlocked"] = p.unlockedStaff.Count,
+                ["shopLevel"] = p.GetHighestStoreLevel(),
+            },
             ["player"] = new JsonObject
             {
                 ["serves"] = run.player.serves,

@@ -12,13 +12,16 @@ public enum ScreenKind : byte
     Missions,
     Staff,
     Help,
+    Title,
+    Options,
+    Customize,
 }
 
 public static class ScreenKinds
 {
-    public const int kCount = (int)ScreenKind.Help + 1;
+    public const int kCount = (int)ScreenKind.Customize + 1;
 
-    static readonly string[] sNames = { "other", "play", "dailyGoal", "results", "weekBonus", "missions", "staff", "help" };
+    static readonly string[] sNames = { "other", "play", "dailyGoal", "results", "weekBonus", "missions", "staff", "help", "title", "options", "customize" };
 
     public static string Name(ScreenKind kind) => sNames[(int)kind];
 }

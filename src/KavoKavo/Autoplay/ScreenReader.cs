@@ -22,7 +22,9 @@ public sealed class ScreenReader
     SceneObject? mClock;
     SceneObject? mBoard, mRightPanel, mNextGroup, mSkillReady, mStaff, mDailyGoal, mOptions, mSkillBanner, mPlayFeverHelp;
     // The screens between days and the overlays.
-    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp;
+    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp, mShopCustomize;
+    // The front door and the kitchen side.
+    SceneObject? mTitle, mKitchen, mPlates;
 
     public ScreenReader(World world) { mWorld = world; }
 
@@ -38,6 +40,10 @@ public sealed class ScreenReader
     public SceneObject? staffSelection => mStaffSelection;
     public SceneObject? weekBonus => mWeekBonus;
     public SceneObject? help => mHelp;
+    public SceneObject? shopCustomize => mShopCustomize;
+    public SceneObject? title => mTitle;
+    /// <summary>The kitchen side's screen (its pages, the prize popup, the get-dishes panel).</summary>
+    public SceneObject? kitchen => mKitchen;
 
     /// <summary>Finds the screens again when the scene was built anew.</summary>
     public bool Resolve()
@@ -46,11 +52,14 @@ public sealed class ScreenReader
         mUiRoot = null;
         var roots = mWorld.sceneRoots;
         for (int i = 0; i < roots.Count; i++)
-            if (roots[i].name == "UI Root" && !roots[i].isDestroyed) mUiRoot = roots[i];
+            // A scene still being built behind the loading screen waits hidden: it is not on the screen yet.
+            if (roots[i].name == "UI Root" && IsShown(roots[i])) mUiRoot = roots[i];
         if (mUiRoot == null) return false;
         mStill.Clear();
 
-        SceneObject? play = mUiRoot.FindChild("PlayScreen");
+        // The bar and the screens around a day stand on the main side of the canvas; the overlays on the root.
+        SceneObject side = mUiRoot.FindChild("Sides")?.FindChild("MainSide") ?? mUiRoot;
+        SceneObject? play = side.FindChild("PlayScreen");
         mBoard = play?.FindChild("Board");
         mRightPanel = mBoard?.FindChild("RightSushiPanel");
         mNextGroup = mBoard?.FindChild("NextGroup");
@@ -58,18 +67,22 @@ public sealed class ScreenReader
         mSkillReady = bar?.FindChild("SkillReady");
         mStaff = bar?.FindChild("Staff");
         mDailyGoal = play?.FindChild("DailyGoalGroup");
-        mOptions = play?.FindChild("OptionsGroup");
+        mOptions = side.FindChild("OptionsGroup");
         mSkillBanner = play?.FindChild("SkillBanner");
         mPlayFeverHelp = play?.FindChild("FeverHelp");
         mClock = play?.FindChild("HudPanel")?.FindChild("TopBar")?.FindChild("Clock");
 
         // The results screen stands over the play screen; a stand-in of it may sit on the play screen itself.
-        mResults = mUiRoot.FindChild("GameOverGroup") ?? play?.FindChild("GameOverGroup");
-        SceneObject? between = mUiRoot.FindChild("BetweenDays");
+        mResults = side.FindChild("GameOverGroup") ?? play?.FindChild("GameOverGroup");
+        SceneObject? between = side.FindChild("BetweenDays");
         mMissions = between?.FindChild("MissionGroup");
         mStaffSelection = between?.FindChild("StaffSelectionGroup");
-        mWeekBonus = mUiRoot.FindChild("WeekBonusGroup");
+        mWeekBonus = side.FindChild("WeekBonusGroup");
         mHelp = mUiRoot.FindChild("TitleHelpGroup");
+        mTitle = side.FindChild("TitleScreen");
+        mKitchen = mUiRoot.FindChild("Sides")?.FindChild("KitchenSide")?.FindChild("KitchenRootTransition");
+        mPlates = mUiRoot.FindChild("CreditsGroup")?.FindChild("Slide")?.FindChild("Count");
+        mShopCustomize = mUiRoot.FindDeep("ShopCustomizeGroup");
         return true;
     }
 
@@ -78,10 +91,13 @@ public sealed class ScreenReader
     {
         if (!Resolve()) return ScreenKind.Other;
         if (IsShown(mHelp)) return ScreenKind.Help;
+        if (IsShown(mOptions)) return ScreenKind.Options;
+        if (IsShown(mShopCustomize)) return ScreenKind.Customize;
         if (IsShown(mWeekBonus)) return ScreenKind.WeekBonus;
         if (IsShown(mResults)) return ScreenKind.Results;
         if (IsShown(mMissions)) return ScreenKind.Missions;
         if (IsShown(mStaffSelection)) return ScreenKind.Staff;
+        if (IsShown(mTitle)) return ScreenKind.Title;
         if (IsShown(mDailyGoal)) return ScreenKind.DailyGoal;
         return IsShown(mBoard) ? ScreenKind.Play : ScreenKind.Other;
     }
@@ -169,12 +185,28 @@ public sealed class ScreenReader
     /// <summary>Inside the screen, a finger's width from its edges.</summary>
     public static bool OnCanvas(Vector2 at) => MathF.Abs(at.X) <= Canvas.HalfWidth - 8f && MathF.Abs(at.Y) <= Canvas.HalfHeight - 8f;
 
+    /// <summary>The plates the plates display shows; -1 while it is not on view.</summary>
+    public int Plates()
+    {
+        if (!IsShown(mPlates) || mPlates!.GetComponent<UILabel>() is not { } label) return -1;
+        string text = label.text;
+        int value = 0;
+        bool any = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!char.IsAsciiDigit(text[i])) continue;
+            value = value * 10 + (text[i] - '0');
+            any = true;
+        }
+        return any ? value : -1;
+    }
+
     /// <summary>The results screen has counted everything: its buttons stand on the screen.</summary>
     public bool ResultsButtonsIn()
     {
         if (!IsShown(mResults)) return false;
         SceneObject? bar = mResults!.FindChild("ButtonBar");
-        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindChild("MissionsButton");
+        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindDeep("TitleButton");
         return IsShown(button) && OnCanvas(CentreOf(button!));
     }
 

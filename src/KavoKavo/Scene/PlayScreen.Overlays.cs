@@ -11,7 +11,7 @@ using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
 
-// The panels that come over the board: daily goals, the start logo, fever, the skill banner, options, help, day over.
+// The panels that come over the board: daily goals, the start logo, fever, the skill banner, help, day over.
 public static partial class PlayScreen
 {
     static readonly string[] kMusicSprites = { "round_music1", "round_music2", "round_music3" };
@@ -22,7 +22,6 @@ public static partial class PlayScreen
         board.mDailyGoalGroup = BuildDailyGoal(playRoot, board);
         board.mStartAnimation = BuildStartAnimation(playRoot);
         board.mSkillActivationController = BuildSkillBanner(playRoot);
-        board.mOptionsGroup = BuildOptions(playRoot);
         board.mTutorialGroup = BuildTutorialGroup(playRoot);
     }
 
@@ -34,7 +33,8 @@ public static partial class PlayScreen
         SceneObject card = Widgets.Object(root, "Card", 0f, 30f);
         Panels.Card(card, "Paper", 0f, 0f, 500f, 640f, 1);
         Labels.Title(card, "Title", "UI_GOAL_TITLE", 0f, 270f, 40, 3, outline: 2f);
-        Labels.Title(card, "Subtitle", "UI_GOAL_SUBTITLE", 0f, 228f, 20, 3, Palette.paper, outline: 2f);
+        // Dark on the paper card: light text there reads only by its outline.
+        Labels.Body(card, "Subtitle", "UI_GOAL_SUBTITLE", 0f, 226f, 22, Palette.ink, 3);
 
         var controller = root.AddComponent<DailyGoalGroupController>();
         controller.mScoreRequirements = new UILabel[DayRank.kRanked];
@@ -46,7 +46,7 @@ public static partial class PlayScreen
             controller.mScoreRequirements[i] = Labels.Number(card, "Score" + i, "0e", 130f, y, 40, Palette.gold, 3, TextAlignment.Right);
         }
 
-        Labels.Title(card, "MusicCaption", "UI_GOAL_MUSIC", 0f, -215f, 24, 3, outline: 2f);
+        Labels.Body(card, "MusicCaption", "UI_GOAL_MUSIC", 0f, -215f, 24, Palette.ink, 3);
         controller.mMusicButtons = new UISprite[kMusicSprites.Length];
         Action[] choose = { controller.MusicButton0, controller.MusicButton1, controller.MusicButton2 };
         for (int i = 0; i < kMusicSprites.Length; i++)
@@ -107,16 +107,6 @@ public static partial class PlayScreen
         controller.mCharacterSprite = character;
         controller.mAnimationTween = player;
         return controller;
-    }
-
-    static SceneObject BuildOptions(SceneObject playRoot)
-    {
-        Popup popup = Popups.Dialog(playRoot, "OptionsGroup", Layers.kOptions, 440f, 300f, y: 40f, veilAlpha: 0.5f, veilName: "Shade", cardName: "Paper");
-        SceneObject root = popup.root;
-        Labels.Title(root, "Title", "UI_OPTIONS_TITLE", 0f, 130f, 40, 3, outline: 2f);
-        var panel = root.AddComponent<OptionsPanel>();
-        Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_BACK", 0f, -40f, 220f, 70f, 3, panel.Close, 28, main: true);
-        return root;
     }
 
     static TutorialUIController BuildTutorialGroup(SceneObject playRoot)

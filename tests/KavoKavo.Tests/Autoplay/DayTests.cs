@@ -3,7 +3,7 @@ using KavoKavo.Autoplay.Run;
 namespace KavoKavo.Tests.Autoplay;
 
 /// <summary>
-/// Whole days played by the built-in player from a fresh profile: through the mission board, the staff selection
+/// Whole days played by the built-in player from a fresh profile: from the title through the mission board, the staff selection
 /// and the daily goal into the day, and out through the results; and several days in a row with the game's
 /// promises checked after every frame.
 /// </summary>
@@ -23,6 +23,8 @@ public class DayTests
         Assert.True(day.points > 0 && day.customers > 0 && day.combos > 0, $"{day}");
         Assert.True(day.dayRank <= 2, $"Rank {day.dayRank} with {day.points} points (seed {seed}).");
         Assert.True(game.player.serves >= day.customers / 2, $"{game.player.serves} serves for {day.customers} customers.");
+        // The game opened on its title, and the player started from there.
+        Assert.Equal(1, game.player.tapped.GetValueOrDefault("StartButton"));
     }
 
     [Fact]
