@@ -27,12 +27,14 @@ public static class WindowRunBench
         JsonObject report = r.report;
         JsonObject frames = report["frameTimes"]!.AsObject();
         Console.WriteLine($"## Window run ({days} days, seed {seed}, 540x960, {(r.sound ? "with sound" : "no sound")}): {frames["frames"]} frames in {report["wallMs"]!.GetValue<double>() / 1000:0} s");
-        Console.WriteLine("- whole frame (step and drawing to the screen) by screen: frames, p50, p99, max ms, frames over 33 ms");
+        Console.WriteLine("- whole frame (step and drawing to the screen) by the screen on top: frames, p50, p99, max ms, frames over 33 ms;");
+        Console.WriteLine("  then the times it opened, its longest opening frame, and the p99 and max of its frames after the opening ones");
         foreach (var (screen, spread) in frames["byScreen"]!.AsObject())
-            Console.WriteLine($"  {screen,-10} {Spread(spread!)}");
+            Console.WriteLine($"  {screen,-13} {Spread(spread!)}; opened {spread!["openings"]}, longest opening {spread["longestOpeningMs"]!.GetValue<double>():0.00}, after it p99 {spread["afterOpening"]!["p99"]!.GetValue<double>():0.00} max {spread["afterOpening"]!["max"]!.GetValue<double>():0.00}");
         Console.WriteLine($"- after the first screen ({frames["firstScreenFrames"]} frames): {Spread(frames["afterFirstScreen"]!)}");
-        Console.WriteLine("- longest frames: " + string.Join(", ", frames["longest"]!.AsArray().Take(8)
-            .Select(f => $"{f!["ms"]!.GetValue<double>():0.0} ms ({f["screen"]}, day {f["day"]}, frame {f["frame"]})")));
+        Console.WriteLine("- longest frames (ms: whole / world step / drawing / thread's processor time / compiling, collections in it):");
+        foreach (JsonNode? f in frames["longest"]!.AsArray().Take(16))
+            Console.WriteLine($"  {f!["ms"]!.GetValue<double>(),6:0.0} / {f["logicMs"]!.GetValue<double>():0.0} / {f["drawMs"]!.GetValue<double>():0.0} / {Cpu(f["cpuMs"])} / {f["jitMs"]!.GetValue<double>():0.0}, {f["collections"]} gc: {f["screen"]}{(f["opening"]!.GetValue<bool>() ? " opening" : "")}, day {f["day"]}, frame {f["frame"]}");
         Console.WriteLine("- by day: world step p99 of the running day ms / whole-frame allocation B a running frame / B a frame of the road / largest frame KB");
         Console.WriteLine("  " + string.Join("  ", frames["byDay"]!.AsArray().Select(d =>
             $"day {d!["day"]}: {d["logicMsRunning"]!["p99"]!.GetValue<double>():0.000}/{d["allocBytesPerRunningFrame"]!.GetValue<double>():0.0}/{d["allocBytesPerFrame"]!.GetValue<double>():0}/{d["largestFrameAllocBytes"]!.GetValue<long>() / 1024.0:0.0}")));
@@ -46,6 +48,8 @@ public static class WindowRunBench
 
     static string Spread(JsonNode s) =>
         $"{s["frames"],6} frames, p50 {s["p50"]!.GetValue<double>(),6:0.00}, p99 {s["p99"]!.GetValue<double>(),6:0.00}, max {s["max"]!.GetValue<double>(),7:0.00}, over 33 ms {s["over33ms"]}";
+
+    static string Cpu(JsonNode? ms) => ms == null ? "?" : ms.GetValue<double>().ToString("0.0");
 
     static string Mb(JsonNode? kb) => (kb!.GetValue<long>() / 1024.0).ToString("0");
 }

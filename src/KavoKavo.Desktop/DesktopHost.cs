@@ -142,6 +142,7 @@ public sealed class DesktopHost : IDisposable
         bool first = true;
         long limit = mOptions.frames ?? long.MaxValue;
         var pacer = new FramePacer(kFramesPerSecond);
+        Scene.ScreenLog screens = Scene.ScreenLog.Attach(world);
         metrics.BeginRun();
         for (long frame = 0; frame < limit && auto?.done != true; frame++)
         {
@@ -180,8 +181,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
             metrics.EndDraw(countAllocations: steady);
             metrics.EndWholeFrame();
-            if (auto != null) metrics.LogFrame(auto.player.screen, auto.watcher.days.Count + 1, steady);
-            else metrics.LogFrame(ScreenKind.Other, 1, steady);
+            metrics.LogFrame(screens.top, auto != null ? auto.watcher.days.Count + 1 : 1, steady);
 
             if (first)
             {

@@ -88,6 +88,7 @@ public static class GameRunner
         AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days ?? (options.frames == null ? 1 : null)) : null;
         long limit = options.frames ?? (auto != null ? auto.frameCap : 600);
         float dt = options.fixedDt;
+        Scene.ScreenLog screens = Scene.ScreenLog.Attach(world);
         metrics.BeginRun();
         for (long frame = 0; frame < limit && !world.quitRequested && auto?.done != true; frame++)
         {
@@ -100,8 +101,7 @@ public static class GameRunner
             metrics.EndWholeFrame();
             frameClock?.Advance(dt);
             auto?.AfterStep(frame);
-            if (auto != null) metrics.LogFrame(auto.player.screen, auto.watcher.days.Count + 1, steady);
-            else metrics.LogFrame(Autoplay.ScreenKind.Other, 1, steady);
+            metrics.LogFrame(screens.top, auto != null ? auto.watcher.days.Count + 1 : 1, steady);
             if (frame == 0) metrics.FirstFrameDone();
         }
         if (options.screenshot != null)

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using KavoKavo.Autoplay;
-
 namespace KavoKavo.Desktop;
 
 /// <summary>
@@ -64,11 +62,19 @@ public sealed class RunMetrics
     long mDrawAllocBytes;
     long mDrawFrames;
 
+    long mDrawStart;
+    double mLastDrawMs;
+
     /// <summary>Starts measuring a frame's drawing (draw list and renderer): its allocations are counted apart.</summary>
-    public void BeginDraw() => mDrawAllocStart = GC.GetAllocatedBytesForCurrentThread();
+    public void BeginDraw()
+    {
+        mDrawAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        mDrawStart = Stopwatch.GetTimestamp();
+    }
 
     public void EndDraw(bool countAllocations)
     {
+        mLastDrawMs = Stopwatch.GetElapsedTime(mDrawStart).TotalMilliseconds;
         if (!countAllocations) return;
         mDrawAllocBytes += GC.GetAllocatedBytesForCurrentThread() - mDrawAllocStart;
         mDrawFrames++;
@@ -101,7 +107,13 @@ public sealed class RunMetrics
 
     long mWholeStart;
     long mWholeAllocStart;
+    double mWholeCpuStart;
+    TimeSpan mWholeJitStart;
+    int mWholeCollectionsStart;
     double mWholeMs;
+    double mWholeCpuMs;
+    double mWholeJitMs;
+    int mWholeCollections;
     long mWholeAlloc;
     double mLastLogicMs;
     double mLastPlayerMs;
@@ -124,6 +136,10 @@ public sealed class RunMetrics
         mLastPlayerMs = 0;
         mLastPlayerAlloc = 0;
         mLastLogicMs = 0;
+        mLastDrawMs = 0;
+        mWholeCollectionsStart = GC.CollectionCount(0);
+        mWholeCpuStart = ThreadClock.NowMs();
+        mWholeJitStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         mWholeAllocStart = GC.GetAllocatedBytesForCurrentThread();
         mWholeStart = Stopwatch.GetTimestamp();
     }
@@ -134,10 +150,14 @@ public sealed class RunMetrics
         long end = Stopwatch.GetTimestamp();
         mWholeAlloc = GC.GetAllocatedBytesForCurrentThread() - mWholeAllocStart - mLastPlayerAlloc;
         mWholeMs = Stopwatch.GetElapsedTime(mWholeStart, end).TotalMilliseconds - mLastPlayerMs;
+        mWholeCpuMs = ThreadClock.NowMs() - mWholeCpuStart - mLastPlayerMs;
+        mWholeCollections = GC.CollectionCount(0) - mWholeCollectionsStart;
+        mWholeJitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - mWholeJitStart).TotalMilliseconds;
     }
 
-    public void LogFrame(ScreenKind screen, int day, bool running) =>
-        frameLog?.Add(mWholeMs, mLastLogicMs, screen, day, running, mWholeAlloc);
+    /// <param name="screen">The screen on top (its index in the game's table of screens, or <see cref="FrameLog.kNoScreen"/>).</param>
+    public void LogFrame(int screen, int day, bool running) =>
+        frameLog?.Add(new FrameLog.Frame(mWholeMs, mLastLogicMs, mLastDrawMs, mWholeCpuMs, mWholeJitMs, mWholeCollections, screen, day, running, mWholeAlloc));
 
     public double Percentile(double p) => Percentile(mLogicMs, p);
     public double PlayerPercentile(double p) => Percentile(mPlayerMs, p);

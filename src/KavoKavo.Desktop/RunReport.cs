@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using KavoKavo.Autoplay;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Kitchen;
 using KavoKavo.Platform;
@@ -90,7 +89,14 @@ public static class RunReport
     {
         int firstScreenEnd = log.firstScreenEnd;
         var screens = new JsonObject();
-        foreach (var (screen, spread) in log.ByScreen()) screens[ScreenKinds.Name(screen)] = Spread(spread);
+        foreach (FrameLog.ScreenFigures s in log.ByScreen())
+        {
+            JsonObject figures = Spread(s.frames);
+            figures["openings"] = s.openings;
+            figures["longestOpeningMs"] = Math.Round(s.longestOpeningMs, 3);
+            figures["afterOpening"] = Spread(s.afterOpening);
+            screens[ScreenName(s.screen)] = figures;
+        }
         var days = new JsonArray();
         foreach (FrameLog.DayFigures d in log.ByDay())
             days.Add(new JsonObject
@@ -105,8 +111,20 @@ public static class RunReport
                 ["largestFrameAllocBytes"] = d.largestFrameAlloc,
             });
         var longest = new JsonArray();
-        foreach (FrameLog.LongFrame f in log.Longest(12))
-            longest.Add(new JsonObject { ["frame"] = f.frame, ["screen"] = ScreenKinds.Name(f.screen), ["day"] = f.day, ["ms"] = Math.Round(f.ms, 3) });
+        foreach (FrameLog.LongFrame f in log.Longest(24))
+            longest.Add(new JsonObject
+            {
+                ["frame"] = f.frame,
+                ["screen"] = ScreenName(f.screen),
+                ["opening"] = f.opening,
+                ["day"] = f.day,
+                ["ms"] = Math.Round(f.ms, 3),
+                ["logicMs"] = Math.Round(f.logicMs, 3),
+                ["drawMs"] = Math.Round(f.drawMs, 3),
+                ["cpuMs"] = double.IsNaN(f.cpuMs) ? null : Math.Round(f.cpuMs, 3),
+                ["jitMs"] = Math.Round(f.jitMs, 3),
+                ["collections"] = f.collections,
+            });
         return new JsonObject
         {
             ["frames"] = log.count,
@@ -118,6 +136,9 @@ public static class RunReport
             ["longest"] = longest,
         };
     }
+
+    /// <summary>A frame's screen by its name in the game's table of screens.</summary>
+    static string ScreenName(int screen) => screen >= 0 && screen < GameScreens.all.Count ? GameScreens.all[screen].name : "other";
 
     static JsonObject Spread(FrameLog.Spread s) => new()
     {

@@ -21,5 +21,5 @@ public sealed partial class GridManager
     }
 
     ScoreContainer IDayController.scoreContainer => mScoreContainer;
-    ScreenImage? IDayController.lastImage => mLastImage;
+    ScreenImage? IDayController.lastImage => mLastImage?.Read();
 }

@@ -284,7 +284,8 @@ public sealed partial class GridManager
 
     public void FinishGameInvoke()
     {
-        mLastImage = world.services.Find<IScreenCapture>()?.Capture();
+        // The picture is read back only if the player shares it: the results open without waiting for it.
+        mLastImage = world.services.Find<IScreenCapture>()?.Hold();
         DropHeldPiece();
         CalculateRank();
         PlaySound(mSelectedStaff + "_FINISH");

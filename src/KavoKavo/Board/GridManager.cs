@@ -51,7 +51,7 @@ public sealed partial class GridManager : Component, IDayBoard, IDayController, 
     public StaffSkill mStaffSkill = StaffSkill.FeverExtra;
     public bool mbCMBonusActive;
     public ScoreContainer mScoreContainer = new();
-    public ScreenImage? mLastImage;
+    public HeldScreen? mLastImage;
 
     // ---- the board ----
     public readonly GridObject?[,] mGridObjects = new GridObject?[kRows, kColumns];

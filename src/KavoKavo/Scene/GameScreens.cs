@@ -44,6 +44,28 @@ public static class GameScreens
         new("leaderboard", "the leaderboard over the score screen (asking for a name until one was typed)", Of<LeaderboardPanelController>, OpenLeaderboard),
     };
 
+    /// <summary>
+    /// The screens from the one that stands over all others down to the ones everything stands over: when several
+    /// are on view, the first of them here is the one on top.
+    /// </summary>
+    static readonly string[] sTopFirst =
+    {
+        "advert", "leaderboard", "scores", "help", "credits", "options", "customize", "ad-bonus", "progress",
+        "week-bonus", "results", "goals", "staff", "mission-board", "gacha", "collection", "kitchen", "title", "board",
+        "loading",
+    };
+
+    /// <summary>Indexes into <see cref="all"/>, the screen on top first (see <see cref="sTopFirst"/>).</summary>
+    public static readonly IReadOnlyList<int> topFirst = sTopFirst.Select(n => IndexOf(n)).ToArray();
+
+    /// <summary>The screen's place in <see cref="all"/>, -1 when there is none of that name.</summary>
+    public static int IndexOf(string name)
+    {
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].name == name) return i;
+        return -1;
+    }
+
     public static GameScreen? Find(string name)
     {
         foreach (GameScreen s in all)

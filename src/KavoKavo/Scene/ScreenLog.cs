@@ -4,8 +4,8 @@ namespace KavoKavo.Scene;
 
 /// <summary>
 /// Notes which of the game's screens have been on view, in the order each was first shown (the run report lists
-/// them). It looks at the screens of <see cref="GameScreens"/> after every frame; it lives as long as the world,
-/// through scene loads.
+/// them), and which one is on top in each frame (the run report's frame times go by it). It looks at the screens of
+/// <see cref="GameScreens"/> after every frame; it lives as long as the world, through scene loads.
 /// </summary>
 public sealed class ScreenLog : Component
 {
@@ -20,6 +20,14 @@ public sealed class ScreenLog : Component
     /// <summary>The screens shown so far, first-shown first.</summary>
     public IReadOnlyList<string> shown => mShown;
 
+    /// <summary>
+    /// The screen on top after the last frame, as its index in <see cref="GameScreens.all"/>; -1 while none is on view
+    /// (a scene still building).
+    /// </summary>
+    public int top { get; private set; } = -1;
+
+    static readonly int sBoard = GameScreens.IndexOf("board");
+
     public static ScreenLog Attach(World world) => world.Singleton<ScreenLog>(nameof(ScreenLog), persistent: true);
 
     /// <summary>The screens on view now, in the table's order.</summary>
@@ -33,6 +41,7 @@ public sealed class ScreenLog : Component
 
     protected internal override void LateUpdate()
     {
+        top = Top();
         if (mShown.Count == mSeen.Length) return;
         for (int i = 0; i < mSeen.Length; i++)
         {
@@ -40,6 +49,15 @@ public sealed class ScreenLog : Component
             mSeen[i] = true;
             mShown.Add(GameScreens.all[i].name);
         }
+    }
+
+    int Top()
+    {
+        IReadOnlyList<int> order = GameScreens.topFirst;
+        for (int k = 0; k < order.Count; k++)
+            if (GameScreens.all[order[k]].IsShown(Root(order[k]))) return order[k];
+        // The bar with its day not running (counting in, or over before the results come up) is still the board.
+        return Root(sBoard) is { activeInHierarchy: true } ? sBoard : -1;
     }
 
     /// <summary>A screen's object, found again when the scene was built anew.</summary>

@@ -8,7 +8,7 @@ public interface IDayController
     bool isAlive { get; }
     /// <summary>The day's record: the running day's, and after its end the finished one's until the next starts.</summary>
     ScoreContainer scoreContainer { get; }
-    /// <summary>The picture of the screen taken when the clock ran out (null without a capture service).</summary>
+    /// <summary>The picture of the screen taken when the clock ran out, read back when first asked for (null without a capture service).</summary>
     ScreenImage? lastImage { get; }
     /// <summary>Starts a day from the screens between days.</summary>
     void PreStartGame();

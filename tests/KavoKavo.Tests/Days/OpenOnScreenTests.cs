@@ -45,6 +45,8 @@ public class OpenOnScreenTests
         Assert.Equal(shown, game.screensSeen);
         // The loading bar gives way by itself once the game is built; every other screen stays until left.
         Assert.Equal(screen != "loading", game.screens.Contains(screen));
+        // Of the screens on view, the one opened stands on top of the others.
+        Assert.Equal(screen == "loading" ? "title" : screen, game.screenOnTop);
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public partial class GameDriver
 
     public bool ScreenShown(string screen) => screens.Contains(screen);
 
+    /// <summary>The screen on top after the last frame (what the run report files the frame under); null for none.</summary>
+    public string? screenOnTop => ScreenLog.Attach(world).top is int i and >= 0 ? GameScreens.all[i].name : null;
+
     /// <summary>The screen's own object is drawn at full strength (its entrance fade is over).</summary>
     bool ScreenFadedIn(string screen) =>
         GameScreens.Find(screen)?.FindIn(world) is { } root && ScreenReader.AlphaOf(root) >= 0.99f;
