@@ -157,6 +157,9 @@ public static class GameRunner
             host.Attach(art.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), metrics);
             World? world = building.GetAwaiter().GetResult();
             if (world == null) return 1;
+            // The textures are on the graphics card now and nothing reads the art's pixels again.
+            art.Result.ReleasePixels();
+            StartupMemory.GiveBack();
             world.MakeCurrent();
             // The window settings live beside the profile, so the window shows once the world has read them.
             DisplaySettings display = DisplaySettings.Of(world);

@@ -35,6 +35,12 @@ sealed unsafe class FontFace : IDisposable
             glyphs = Raylib.LoadFontData(d, data.Length, baseSize, cps, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         Image atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, kPadding, out Rectangle* recs);
+        // Each glyph's own picture is in the atlas now; drawing needs only its place there and its metrics.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         return new FontFace
         {
             path = path,

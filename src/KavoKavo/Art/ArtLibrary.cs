@@ -39,6 +39,15 @@ public sealed class ArtLibrary : ISpriteSource
         if (!mTextures.TryAdd(texture.name, texture)) throw new InvalidOperationException($"Texture '{texture.name}' is made twice.");
     }
 
+    /// <summary>
+    /// Lets every image's pixels go, once the host has uploaded them: the game draws by image index and sprite
+    /// rectangle and never reads a pixel back, so keeping them would only hold their memory.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        foreach (ArtImage image in mImages) image.ReleasePixels();
+    }
+
     /// <summary>Makes all of the game's art.</summary>
     public static ArtLibrary Build() => Build(ArtCatalogue.LoadEmbedded());
 
