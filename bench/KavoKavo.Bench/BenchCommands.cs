@@ -5,7 +5,7 @@ namespace KavoKavo.Bench;
 /// <summary>The benchmark commands; each prints its figures, measured side by side in one run, with the machine's load.</summary>
 public static class BenchCommands
 {
-    const string kUsage = "usage: KavoKavo.Bench [day|allocs|allocs-why|draw|window|save|saves-in-play|startup|soak|kill-loop|all] [--days N] [--seed N] [--runs N] [--seeds N] [--mute] [--window-fonts] [--game DLL]";
+    const string kUsage = "usage: KavoKavo.Bench [day|allocs|allocs-why|draw|window|save|saves-in-play|startup|soak|kill-loop|all] [--days N] [--seed N] [--runs N] [--seeds N] [--mute] [--window-fonts] [--game DLL-OR-LAUNCHER]";
 
     public static int Run(string[] args)
     {
@@ -14,8 +14,9 @@ public static class BenchCommands
         int? seed = args.Contains("--seed") ? IntOption(args, "--seed", 7) : null;
         int runs = IntOption(args, "--runs", 0);
         int seeds = IntOption(args, "--seeds", 5);
+        if (StringOption(args, "--game") is { } game) GameRun.game = Path.GetFullPath(game);
         Console.WriteLine($"# Kavo Kavo benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}, "
-            + $"{(GCSettings.IsServerGC ? "server" : "workstation")} GC, latency {GCSettings.LatencyMode}");
+            + $"{(GCSettings.IsServerGC ? "server" : "workstation")} GC, latency {GCSettings.LatencyMode}; the game: {GameRun.game}");
         switch (command)
         {
             case "day": return DayBench.Run(days > 0 ? days : 3, seed ?? 7, runs > 0 ? runs : 3);
@@ -27,7 +28,7 @@ public static class BenchCommands
             case "startup": return StartupBench.Run(runs > 0 ? runs : 5);
             case "saves-in-play": return SaveCountProbe.Run(days > 0 ? days : 6, seed ?? 7);
             case "soak": return SoakBench.Run(days > 0 ? days : 100, runs > 0 ? runs : 1, seed);
-            case "kill-loop": return KillLoop.Run(runs > 0 ? runs : 200, days > 0 ? days : 3, seed ?? 7, StringOption(args, "--game"));
+            case "kill-loop": return KillLoop.Run(runs > 0 ? runs : 200, days > 0 ? days : 3, seed ?? 7, GameRun.game);
             case "all":
                 int failures = DayBench.Run(3, seed ?? 7, 3) + AllocationBench.Run(5, 10, seed ?? 7) + SaveBench.Run(500)
                     + StartupBench.Run(5) + DrawBench.Run(seed ?? 7) + WindowRunBench.Run(3, seed ?? 7, mute: false);

@@ -13,6 +13,21 @@ public static class GameRun
 
     public static bool hasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    /// <summary>
+    /// The game the benches start: this bench's own build of it, unless --game names another (the launcher or the
+    /// .dll of a folder made with dotnet publish, which is what players get).
+    /// </summary>
+    public static string game { get; set; } = Path.Combine(AppContext.BaseDirectory, "KavoKavo.Desktop.dll");
+
+    /// <summary>How to start <see cref="game"/>: a .dll through dotnet, a launcher by itself.</summary>
+    public static ProcessStartInfo StartInfo()
+    {
+        bool dll = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(dll ? "dotnet" : game) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        if (dll) info.ArgumentList.Add(game);
+        return info;
+    }
+
     /// <summary>Runs the game with <paramref name="args"/> plus a fresh data folder and a report; waits for it to end.</summary>
     public static Result Play(IEnumerable<string> args, TimeSpan timeout)
     {
@@ -21,8 +36,7 @@ public static class GameRun
         try
         {
             string report = Path.Combine(dir, "report.json");
-            var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "KavoKavo.Desktop.dll"));
+            ProcessStartInfo info = StartInfo();
             foreach (string a in args) info.ArgumentList.Add(a);
             foreach (string a in new[] { "--report", report, "--data-dir", Path.Combine(dir, "data") }) info.ArgumentList.Add(a);
             info.Environment["KAVOKAVO_QUIET_LOG"] = "1";

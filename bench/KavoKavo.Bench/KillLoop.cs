@@ -14,9 +14,8 @@ public static class KillLoop
 {
     sealed record Check(int currentDay, int analyticsDays, bool unreadable, string note);
 
-    public static int Run(int kills, int days, int seed, string? game)
+    public static int Run(int kills, int days, int seed, string dll)
     {
-        string dll = game ?? Path.Combine(AppContext.BaseDirectory, "KavoKavo.Desktop.dll");
         string root = Path.Combine(Path.GetTempPath(), "kavokavo-killloop-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
         try
