@@ -95,6 +95,7 @@ public sealed partial class GridManager
             UpdateRows(true, false);
         }
 
+        mDayClockAtStart = mCurrentTime;
         mCurrentSpecialMeter = 0;
         mSpecialBarUIController?.InitializeSpecialBarUI(mMaxSpecialMeter);
         UpdateSpecialBar();

@@ -23,7 +23,7 @@ public static partial class PlayScreen
         board.mStartAnimation = BuildStartAnimation(playRoot);
         board.mSkillActivationController = BuildSkillBanner(playRoot);
         board.mOptionsGroup = BuildOptions(playRoot);
-        board.mTutorialGroup = BuildTutorialGroup(playRoot);
+        board.mTutorialGroup = Tutorial.TutorialPanel.Build(playRoot);
     }
 
     static DailyGoalGroupController BuildDailyGoal(SceneObject playRoot, GridManager board)
@@ -117,13 +117,5 @@ public static partial class PlayScreen
         var panel = root.AddComponent<OptionsPanel>();
         Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_BACK", 0f, -40f, 220f, 70f, 3, panel.Close, 28, main: true);
         return root;
-    }
-
-    static TutorialUIController BuildTutorialGroup(SceneObject playRoot)
-    {
-        SceneObject root = Widgets.Panel(playRoot, "TutorialGroup", Layers.kTutorial).gameObject;
-        var tutorial = root.AddComponent<TutorialUIController>();
-        root.SetActive(false);
-        return tutorial;
     }
 }
