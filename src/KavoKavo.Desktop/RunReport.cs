@@ -67,6 +67,7 @@ public static class RunReport
                 ["temperature"] = d.temperature,
                 ["rain"] = d.rain,
                 ["endFrame"] = d.endFrame,
+                ["seconds"] = Math.Round(d.seconds, 2),
             });
         var ranks = new JsonArray();
         foreach (int r in p.dayRanks) ranks.Add(r);
@@ -82,6 +83,11 @@ public static class RunReport
             ["currentDay"] = p.currentDay,
             ["dayRanks"] = ranks,
             ["missionTypes"] = missions,
+            ["tutorial"] = new JsonObject
+            {
+                ["completed"] = run.tutorial.completed,
+                ["seconds"] = Math.Round(run.tutorial.seconds, 2),
+            },
             ["player"] = new JsonObject
             {
                 ["serves"] = run.player.serves,

@@ -188,31 +188,30 @@ public class TutorialTests
     public void The_end_of_the_script_is_saved_and_the_tutorials_serves_count_for_missions_but_not_for_the_day()
     {
         var store = new Platform.Storage.MemoryKeyValueStore();
-        int missionProgress;
+        int highestMove;
         using (var w = new TutorialWorld(store: store, setUp: p =>
                {
-                   p.missionItems[0].missionType = MissionType.ServeSushi;
-                   p.missionItems[0].missionParameters.Clear();
-                   p.missionItems[0].missionParameters.Add("50");
+                   // Ten serves of at least one point each.
+                   p.missionItems[0].SetMission(MissionType.ExecuteMinimumScoreMove, ["1", "10"], 5, 3600);
                    p.missionItems[0].missionProgress = 0;
                }))
         {
             w.PlayTo(TutorialState.EndDialogue2);
             // One red plate, then a stack of two greens or more.
-            int served = w.board.mScoreContainer.sushi;
-            Assert.InRange(served, 3, 8);
-            Assert.True(w.board.mScoreContainer.points > 0);
-            missionProgress = w.profile.missionItems[0].missionProgress;
-            Assert.Equal(served, missionProgress);
+            Assert.InRange(w.board.mScoreContainer.sushi, 3, 8);
+            Assert.Equal(2, w.profile.missionItems[0].missionProgress);
+            highestMove = w.profile.highestScoringMove;
+            Assert.True(highestMove > 0);
             w.ReadAndTap();
 
             Assert.Equal((0, 0), (w.board.mScoreContainer.points, w.board.mScoreContainer.sushi));
-            Assert.Equal(missionProgress, w.profile.missionItems[0].missionProgress);
+            Assert.Equal(2, w.profile.missionItems[0].missionProgress);
             w.Step(2);
         }
 
         using var again = new TutorialWorld(store: store, open: false);
         Assert.True(again.profile.completedTutorial);
-        Assert.Equal(missionProgress, again.profile.missionItems[0].missionProgress);
+        Assert.Equal(2, again.profile.missionItems[0].missionProgress);
+        Assert.Equal(highestMove, again.profile.highestScoringMove);
     }
 }

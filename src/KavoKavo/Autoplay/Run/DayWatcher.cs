@@ -13,6 +13,8 @@ public sealed class DayWatcher
     readonly List<DayRecord> mDays = new();
     int mPlayedAtStart = -1;
     int mPlayedSeen;
+    ScoreContainer? mDayRecord;
+    float mDaySeconds;
 
     public IReadOnlyList<DayRecord> days => mDays;
 
@@ -24,6 +26,12 @@ public sealed class DayWatcher
     {
         GridManager board = GridManager.GetInstance();
         dayRunning = board.mbGameStarted && !board.mbPaused && !board.mbDayOver;
+        // A new day's record: the clock it starts with (the tutorial's own record is no day).
+        if (board.mScoreContainer != mDayRecord && !board.mbIsTutorial)
+        {
+            mDayRecord = board.mScoreContainer;
+            mDaySeconds = board.mDayClockAtStart;
+        }
         int played = SerializeManager.GetInstance().profile.numPlayedDays;
         if (mPlayedAtStart < 0)
         {
@@ -44,6 +52,7 @@ public sealed class DayWatcher
             staffUsed: s.staffUsed,
             temperature: s.daySetting?.temperature ?? 0,
             rain: s.daySetting?.rain ?? 0,
-            endFrame: frame));
+            endFrame: frame,
+            seconds: mDaySeconds));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Shared;
@@ -63,6 +64,14 @@ public sealed class TutorialHand : Component
             mCycle = 0f;
             return;
         }
+        if (!CustomerWaits(board))
+        {
+            // Nobody to serve yet, or any more: nothing to show.
+            mHasDrag = false;
+            HideHand();
+            ShowTrail(0);
+            return;
+        }
         ReadBoard(board);
         if (mHints.settled && Plan(out TutorialDrag next) && (!mHasDrag || next != mDrag))
         {
@@ -94,6 +103,14 @@ public sealed class TutorialHand : Component
             default:
                 return mHints.Serve(GridManager.kComboCustomerWants, GridManager.kTutorialCustomerLane, GridManager.kTutorialCustomerCell, true, out next);
         }
+    }
+
+    /// <summary>A serve lesson shows its drag while its customer wants the colour; the first move needs nobody.</summary>
+    bool CustomerWaits(GridManager board)
+    {
+        if (mLesson == TutorialLesson.FirstMove) return true;
+        SushiType want = mLesson == TutorialLesson.FirstServe ? GridManager.kFirstCustomerWants : GridManager.kComboCustomerWants;
+        return board.GetCell(GridManager.kTutorialCustomerLane, GridManager.kTutorialCustomerCell) is CustomerComponent c && c.IsEdible(want);
     }
 
     void ReadBoard(GridManager board)
