@@ -26,6 +26,17 @@ public static class PointerPainter
         return c;
     }
 
+    /// <summary>A chunky arrow pointing right (20 × 14), for the popups' pictures: this, then that.</summary>
+    public static PixelCanvas Arrow()
+    {
+        var c = new PixelCanvas(20, 14);
+        var m = new Material("#ff8a3a", "#ffc07a", "#d8602a", "#a0401a");
+        c.Paint(Shape.Box(1, 4, 11, 9, 1), m, Shading.Vertical);
+        c.Paint(Shape.Poly((10, 0.5f), (19, 7), (10, 13.5f)), m, Shading.Vertical);
+        c.Outline(Ink);
+        return c;
+    }
+
     /// <summary>The ring a press leaves (20 × 20): a soft white circle line.</summary>
     public static PixelCanvas PressRing()
     {

@@ -15,6 +15,7 @@ public static class TutorialArt
     public const string kNextSign = "tutorial_next";
     public const string kTrailDot = "tutorial_dot";
     public const string kPressRing = "tutorial_ring";
+    public const string kArrow = "tutorial_arrow";
 
     static readonly string[] kFaceNames = ["guide_smile", "guide_happy", "guide_surprised", "guide_wink"];
 
@@ -32,6 +33,7 @@ public static class TutorialArt
             () => new ArtPiece { name = kNextSign, canvas = PointerPainter.NextSign() },
             () => new ArtPiece { name = kTrailDot, canvas = PointerPainter.TrailDot() },
             () => new ArtPiece { name = kPressRing, canvas = PointerPainter.PressRing() },
+            () => new ArtPiece { name = kArrow, canvas = PointerPainter.Arrow() },
         };
         foreach (GuideFace face in Enum.GetValues<GuideFace>())
             foreach (bool talking in new[] { false, true })

@@ -23,7 +23,7 @@ public sealed class TutorialHand : Component
     const float kSpeed = 240f;
     const float kAppear = 0.35f, kPress = 0.25f, kHold = 0.45f, kRelease = 0.3f, kRest = 0.45f;
     const float kDropHeight = 36f;
-    const float kGhostAlpha = 0.65f;
+    const float kGhostAlpha = 0.8f;
     const float kTrailAlpha = 0.9f;
 
     public TutorialLesson mLesson;

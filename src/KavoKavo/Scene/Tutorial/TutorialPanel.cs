@@ -16,7 +16,7 @@ namespace KavoKavo.Scene.Tutorial;
 /// </summary>
 public static class TutorialPanel
 {
-    public const float kDialogueY = 404f;
+    public const float kDialogueY = 380f;
     const float kHandScale = 1.5f;
     const int kTrailDots = 40;
 
@@ -50,13 +50,13 @@ public static class TutorialPanel
         tutorial.mGuide = guide;
         Labels.Fit(Labels.Title(box, "Name", "STAFF_AYAME_NAME", -226f, -98f, 24, 4, outline: 2f), 140f, 32f);
 
-        UILabel text = Labels.Plain(box, "Text", "", -128f, 96f, 25, Palette.ink, 4, TextAlignment.Left, wrapWidth: 404f);
+        UILabel text = Labels.Plain(box, "Text", "", -130f, 94f, 27, Palette.ink, 4, TextAlignment.Left, wrapWidth: 406f);
         text.pivot = Pivot.TopLeft;
         tutorial.mTextField = text;
 
         SceneObject next = Widgets.Object(box, "NextButton", 268f, -92f);
         SceneObject face = Widgets.Object(next, "Face");
-        Labels.Body(face, "Caption", "UI_TUTORIAL_TAP", -22f, 0f, 17, Palette.faded, 4, TextAlignment.Right);
+        Labels.Body(face, "Caption", "UI_TUTORIAL_TAP", -22f, 0f, 18, Palette.faded, 4, TextAlignment.Right);
         UISprite sign = Widgets.Sprite(face, "Sign", TutorialArt.kNextSign, 0f, 0f, 4);
         Motion.Bob(sign.gameObject, new Vector3(0f, -6f, 0f), 0.45f);
         tutorial.mNextButton = next;

@@ -1,0 +1,95 @@
+using KavoKavo.Art;
+using KavoKavo.Autoplay.Run;
+using KavoKavo.Board;
+using KavoKavo.Desktop;
+using KavoKavo.Desktop.Fonts;
+using KavoKavo.Localization;
+using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
+using KavoKavo.Scene;
+using KavoKavo.Tests.Support;
+
+namespace KavoKavo.Tests.Tutorial;
+
+/// <summary>
+/// The tutorial in the real window, played by the built-in player, with a picture of every stage of the script
+/// (into KAVOKAVO_TOUR_DIR when it is set, to look at them): the welcome, each hand at work, each popup, the
+/// closing line and the first day.
+/// </summary>
+public class TutorialTourTests
+{
+    [WindowTheory]
+    [InlineData("EN")]
+    [InlineData("JA")]
+    public void Every_stage_of_the_tutorial_draws_in_the_window(string language)
+    {
+        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
+        string dir = Path.Combine(Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_DIR") ?? GameProcess.TempFolder("tutorial-tour"), language);
+        Directory.CreateDirectory(dir);
+        string data = GameProcess.TempFolder("tutorial-tour-data");
+        var options = new LaunchOptions { frames = 1, mute = true, dataDir = data, window = (540, 960) };
+        var metrics = new RunMetrics();
+        using var host = new DesktopHost(options);
+        FontSet fonts = DesktopHost.PrepareFonts();
+        ArtLibrary art = ArtLibrary.Build();
+        host.Attach(art, fonts, metrics);
+        World world = KavoKavoGame.CreateWorld(new GameSetup
+        {
+            seed = 3, headless = false, art = art, dataDir = data,
+            registerServices = w =>
+            {
+                DesktopHost.RegisterServices(w, fonts, options, () => host.renderer);
+                EncryptedPrefs prefs = ServiceDefaults.Prefs(w);
+                prefs.SetString(Strings.kLanguageKey, language);
+                prefs.Save();
+            },
+        });
+        world.FindObjectOfType<SceneFlow>()!.mbOpenOnStart = false;
+        TutorialUIController tutorial = GridManager.GetInstance().mTutorialGroup!;
+        tutorial.OpenTutorial();
+        var auto = new AutoplayRun(world, days: null);
+        var shots = new List<string>();
+
+        // The player plays; a stage is held still (the player waits) while its picture is taken.
+        void Play(Func<bool> until, int maxFrames = 4000)
+        {
+            for (int i = 0; i < maxFrames && !until(); i++) host.Run(world, metrics, DateTime.UtcNow, auto);
+            Assert.True(until(), $"The tour did not get there (tutorial at {tutorial.mTutorialState}).");
+        }
+        void Wait(int frames) { for (int i = 0; i < frames; i++) host.Run(world, metrics, DateTime.UtcNow); }
+        void Shot(string name, int settleFrames)
+        {
+            Wait(settleFrames);
+            string path = Path.Combine(dir, name + ".png");
+            host.SaveCanvasPng(path);
+            shots.Add(path);
+        }
+        bool At(TutorialState s) => tutorial.mTutorialState == s;
+        bool Popup(int i) => tutorial.mTutorialPopups[i].activeInHierarchy;
+
+        Play(() => !tutorial.typing);
+        Shot("01-welcome", 10);
+        Play(() => At(TutorialState.ShowSushi) && tutorial.mTutorialHandGroup1!.activeInHierarchy);
+        Shot("02-hand1", 75);
+        Play(() => Popup(0));
+        Shot("03-popup0", 40);
+        Play(() => At(TutorialState.WaitForFirstMatch));
+        Shot("04-customer-hand2", 80);
+        Play(() => Popup(1));
+        Shot("05-popup1", 40);
+        Play(() => At(TutorialState.WaitForFirstCombo) && !tutorial.typing);
+        Shot("06-stack-hand3", 90);
+        Play(() => Popup(2));
+        Shot("07-popup2", 40);
+        Play(() => At(TutorialState.EndDialogue2) && !tutorial.typing);
+        Shot("08-closing", 10);
+        Play(() => !GridManager.GetInstance().mbIsTutorial);
+        Play(() => GridManager.GetInstance().mCurrentTime < 57f);
+        Shot("09-first-day", 0);
+
+        foreach (string shot in shots)
+            Assert.True(PngImage.Read(shot).DistinctColours(64) >= 16, $"{Path.GetFileName(shot)} looks blank.");
+        world.Dispose();
+    }
+}
