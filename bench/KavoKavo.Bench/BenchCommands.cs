@@ -3,7 +3,7 @@ namespace KavoKavo.Bench;
 /// <summary>The benchmark commands; each prints its figures, measured side by side in one run.</summary>
 public static class BenchCommands
 {
-    const string kUsage = "usage: KavoKavo.Bench [day|draw|save|startup|soak|allocs|saves-in-play|all] [--days N] [--seed N] [--runs N] [--window-fonts]";
+    const string kUsage = "usage: KavoKavo.Bench [day|draw|save|startup|soak|allocs|saves-in-play|kill-loop|all] [--days N] [--seed N] [--runs N] [--window-fonts] [--game DLL]";
 
     public static int Run(string[] args)
     {
@@ -19,6 +19,7 @@ public static class BenchCommands
             case "startup": return StartupBench.Run(runs > 0 ? runs : 5);
             case "saves-in-play": return SaveCountProbe.Run(days > 0 ? days : 6, seed ?? 7);
             case "soak": return SoakBench.Run(days > 0 ? days : 100, runs > 0 ? runs : 1, seed);
+            case "kill-loop": return KillLoop.Run(runs > 0 ? runs : 200, days > 0 ? days : 3, seed ?? 7, StringOption(args, "--game"));
             case "allocs": return AllocationBench.Run(days > 0 ? days : 2, seed ?? 7, args.Contains("--window-fonts"));
             case "all":
                 Console.WriteLine($"# Kavo Kavo benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
@@ -29,6 +30,12 @@ public static class BenchCommands
                 Console.Error.WriteLine(kUsage);
                 return 2;
         }
+    }
+
+    static string? StringOption(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     static int IntOption(string[] args, string name, int fallback)

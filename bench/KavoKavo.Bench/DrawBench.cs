@@ -36,7 +36,9 @@ public static class DrawBench
         fonts.Upload();
         var renderer = new Renderer(art, fonts);
         Texture2D[] textures = art.images.Select(Upload).ToArray();
-        Font font = Raylib.LoadFontEx(FontCatalog.InstalledChain(FontCatalog.kPixelFont)[0], 40, Enumerable.Range(32, 95).ToArray(), 95);
+        // The bare loop's text: the first font English draws with (raylib's own when there is none, or a collection face).
+        string? latin = fonts.plan[FontCatalog.kEnglish].chain.FirstOrDefault(f => f.face == 0)?.path;
+        Font font = latin != null ? Raylib.LoadFontEx(latin, 40, Enumerable.Range(32, 95).ToArray(), 95) : Raylib.GetFontDefault();
         Viewport view = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var setup = BenchSetup.Game(seed) with { registerServices = w => { w.log.sink = (_, _) => { }; w.ui.textMeasurer = fonts; } };
         var list = new DrawList();

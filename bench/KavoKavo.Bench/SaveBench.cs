@@ -31,8 +31,7 @@ public static class SaveBench
 
             var whole = new List<double>();
             var json = new List<double>();
-            var enc = new List<double>();
-            var write = new List<double>();
+            var writer = new List<double>();
             string text = ProfileFormat.Write(profile);
             for (int i = -20; i < saves; i++)
             {
@@ -41,25 +40,32 @@ public static class SaveBench
                 long t0 = Stopwatch.GetTimestamp();
                 store.SaveProfile();
                 long t1 = Stopwatch.GetTimestamp();
-                text = ProfileFormat.Write(profile);
+                file.WaitForWrites();
                 long t2 = Stopwatch.GetTimestamp();
-                string sealedText = cipher.Encrypt(text);
-                // The same entry written again, so the store has something new to write.
-                file.Set(prefs.StoredName(SerializeManager.kSaveGameKey), sealedText + " ");
+                text = ProfileFormat.Write(profile);
                 long t3 = Stopwatch.GetTimestamp();
-                file.Save();
-                long t4 = Stopwatch.GetTimestamp();
                 if (i < 0) continue;
                 whole.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
-                json.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
-                enc.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
-                write.Add(Stopwatch.GetElapsedTime(t3, t4).TotalMilliseconds);
-                GC.KeepAlive(sealedText);
+                writer.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
+                json.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
             }
+            // Saves asked for faster than the disk takes them: the writer writes the newest of those that queued up.
+            int before = ((FileKeyValueStore)file).writeCount;
+            var burst = Stopwatch.StartNew();
+            for (int i = 0; i < saves; i++)
+            {
+                profile.credits++;
+                store.SaveProfile();
+            }
+            double burstMs = burst.Elapsed.TotalMilliseconds;
+            file.WaitForWrites();
+            int written = ((FileKeyValueStore)file).writeCount - before;
             long bytes = new FileInfo(Path.Combine(folder, FileKeyValueStore.kFileName)).Length;
             Console.WriteLine($"## Profile save ({saves} saves of a full profile: {text.Length} characters of JSON, {profile.highScores.Count} high scores, file {bytes / 1024.0:0.0} KB)");
-            Console.WriteLine($"- whole save (SerializeManager.SaveProfile): median {Stats.Median(whole):0.000} ms, p99 {Stats.Percentile(whole, 0.99):0.000} ms");
-            Console.WriteLine($"- its parts: JSON median {Stats.Median(json):0.000} ms (p99 {Stats.Percentile(json, 0.99):0.000}), cipher median {Stats.Median(enc):0.000} ms (p99 {Stats.Percentile(enc, 0.99):0.000}), atomic write median {Stats.Median(write):0.000} ms (p99 {Stats.Percentile(write, 0.99):0.000})");
+            Console.WriteLine($"- game-thread cost of a save (SerializeManager.SaveProfile: the profile's text, handed to the writer): median {Stats.Median(whole):0.000} ms, p99 {Stats.Percentile(whole, 0.99):0.000} ms, max {whole.Max():0.000} ms");
+            Console.WriteLine($"- of which the profile's text (ProfileFormat.Write alone): median {Stats.Median(json):0.000} ms (p99 {Stats.Percentile(json, 0.99):0.000})");
+            Console.WriteLine($"- the writer's thread, per save (cipher, file text, write, flush, two renames): median {Stats.Median(writer):0.000} ms, p99 {Stats.Percentile(writer, 0.99):0.000} ms");
+            Console.WriteLine($"- {saves} saves asked for back to back in {burstMs:0.0} ms: {written} written (the newest of those queued each time), the last one on disk");
             WriteSteps(folder, File.ReadAllBytes(Path.Combine(folder, FileKeyValueStore.kFileName)), saves);
             return 0;
         }

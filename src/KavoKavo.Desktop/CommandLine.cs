@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using KavoKavo.Platform.ServiceLayer;
 
 namespace KavoKavo.Desktop;
 
@@ -10,25 +11,26 @@ public static class CommandLine
 
     static readonly Option<bool> sHeadless = new("--headless") { Description = "Run without a window, as fast as the machine goes." };
     static readonly Option<int?> sSeed = new("--seed") { Description = "Seed of the random source, for a repeatable run." };
-    static readonly Option<long?> sFrames = new("--frames") { Description = "Stop after this many frames." };
+    static readonly Option<long?> sFrames = new Option<long?>("--frames") { Description = "Stop after this many frames." }.AtLeast(1L);
     static readonly Option<bool> sAutoplay = new("--autoplay") { Description = "Let the built-in player play through the real input path." };
-    static readonly Option<int?> sDays = new("--days") { Description = "With --autoplay: stop after this many finished days." };
-    static readonly Option<string?> sScreenshot = new("--screenshot") { Description = "Write a PNG of the last frame." };
-    static readonly Option<string?> sReport = new("--report") { Description = "Write a JSON summary of the run." };
-    static readonly Option<string?> sDataDir = new("--data-dir") { Description = "Folder of the saved profile and settings." };
-    static readonly Option<string?> sFixedDt = new("--fixed-dt") { Description = "Frame time in seconds of a headless run (default 1/60)." };
+    static readonly Option<int?> sDays = new Option<int?>("--days") { Description = "With --autoplay: stop after this many finished days." }.AtLeast(1);
+    static readonly Option<string?> sScreenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame." }.OutputFile(".png");
+    static readonly Option<string?> sReport = new Option<string?>("--report") { Description = "Write a JSON summary of the run." }.OutputFile();
+    static readonly Option<string?> sDataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved profile and settings." }.DataFolder();
+    static readonly Option<string?> sFixedDt = new Option<string?>("--fixed-dt") { Description = "Frame time in seconds of a headless run (default 1/60)." }.NotAnOption();
     static readonly Option<bool> sMute = new("--mute") { Description = "No sound." };
-    static readonly Option<string?> sWindow = new("--window") { Description = "Window size as WxH (default 540x960)." };
+    static readonly Option<string?> sWindow = new Option<string?>("--window") { Description = "Window size as WxH (default: as the player left it, or a size that fits the monitor)." }.NotAnOption();
+    static readonly Option<string?> sScaling = new Option<string?>("--scaling") { Description = "Canvas scaling: smooth (fills the window) or crisp (whole pixels only)." }.NotAnOption();
     static readonly Option<bool> sFullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
     static readonly Option<bool> sGallery = new("--gallery") { Description = "Open the widget gallery instead of the game." };
-    static readonly Option<string?> sDumpArt = new("--dump-art") { Description = "Write every atlas as PNG and index.json into a folder, then exit." };
-    static readonly Option<string?> sDumpSounds = new("--dump-sounds") { Description = "Write every sound and music item as WAV and index.tsv into a folder, then exit." };
+    static readonly Option<string?> sDumpArt = new Option<string?>("--dump-art") { Description = "Write every atlas as PNG and index.json into a folder, then exit." }.OutputFolder();
+    static readonly Option<string?> sDumpSounds = new Option<string?>("--dump-sounds") { Description = "Write every sound and music item as WAV and index.tsv into a folder, then exit." }.OutputFolder();
     static readonly Option<bool> sSoundCheck = new("--sound-check") { Description = "Play a few sounds and a music item at start, to hear that sound works." };
 
     public static RootCommand BuildCommand()
     {
         var root = new RootCommand("Kavo Kavo, a conveyor-belt sushi bar.");
-        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck })
+        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck, sScaling })
             root.Options.Add(o);
         return root;
     }
@@ -39,6 +41,11 @@ public static class CommandLine
         options = new LaunchOptions();
         helpShown = false;
         RootCommand command = BuildCommand();
+        if (LaunchRules.OptionTakenAsValue(command, args) is string taken)
+        {
+            error = $"usage error: {taken} (see --help)";
+            return false;
+        }
         ParseResult result = command.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -55,35 +62,43 @@ public static class CommandLine
 
         float fixedDt = 1f / 60f;
         string? dtText = result.GetValue(sFixedDt);
-        if (dtText != null && (!float.TryParse(dtText, NumberStyles.Float, CultureInfo.InvariantCulture, out fixedDt) || fixedDt <= 0f || fixedDt > 1f))
+        if (dtText != null && !LaunchRules.TryFinite(dtText, 0f, 1f, out fixedDt))
         {
             error = $"usage error: --fixed-dt wants seconds between 0 and 1, not '{dtText}' (see --help)";
             return false;
         }
 
-        (int w, int h) window = (540, 960);
+        (int w, int h)? window = null;
         string? windowText = result.GetValue(sWindow);
-        if (windowText != null && !TryParseSize(windowText, out window))
+        if (windowText != null)
         {
-            error = $"usage error: --window wants WIDTHxHEIGHT such as 540x960, not '{windowText}' (see --help)";
-            return false;
+            if (!TryParseSize(windowText, out (int w, int h) size))
+            {
+                error = $"usage error: --window wants WIDTHxHEIGHT such as 540x960, not '{windowText}' (see --help)";
+                return false;
+            }
+            window = size;
         }
 
-        long? frames = result.GetValue(sFrames);
-        int? days = result.GetValue(sDays);
-        if (frames is <= 0 || days is <= 0)
+        CanvasScaling? scaling = null;
+        string? scalingText = result.GetValue(sScaling);
+        if (scalingText != null)
         {
-            error = "usage error: --frames and --days want a positive number (see --help)";
-            return false;
+            if (!Enum.TryParse(scalingText, ignoreCase: true, out CanvasScaling chosen) || !Enum.IsDefined(chosen) || char.IsDigit(scalingText[0]))
+            {
+                error = $"usage error: --scaling wants smooth or crisp, not '{scalingText}' (see --help)";
+                return false;
+            }
+            scaling = chosen;
         }
 
         options = new LaunchOptions
         {
             headless = result.GetValue(sHeadless),
             seed = result.GetValue(sSeed),
-            frames = frames,
+            frames = result.GetValue(sFrames),
             autoplay = result.GetValue(sAutoplay),
-            days = days,
+            days = result.GetValue(sDays),
             screenshot = result.GetValue(sScreenshot),
             report = result.GetValue(sReport),
             dataDir = result.GetValue(sDataDir),
@@ -95,9 +110,31 @@ public static class CommandLine
             dumpArt = result.GetValue(sDumpArt),
             dumpSounds = result.GetValue(sDumpSounds),
             soundCheck = result.GetValue(sSoundCheck),
+            scaling = scaling,
         };
+        string? together = CombinationFault(options);
+        if (together != null)
+        {
+            options = new LaunchOptions();
+            error = $"usage error: {together} (see --help)";
+            return false;
+        }
         error = null;
         return true;
+    }
+
+    /// <summary>Options that do not go together, or an output that would land on the save's own files.</summary>
+    static string? CombinationFault(LaunchOptions o)
+    {
+        if (o.headless && o.screenshot != null) return "--screenshot needs the window: a headless run draws nothing";
+        if (o.days != null && !o.autoplay) return "--days counts the days the built-in player plays: it needs --autoplay";
+        if (o.report != null && o.screenshot != null && Path.GetFullPath(o.report) == Path.GetFullPath(o.screenshot))
+            return "--report and --screenshot name the same file";
+        string dataDir = o.dataDir ?? (o.autoplay ? "" : Platform.Storage.DataFolder.Default());
+        if (dataDir.Length == 0) return null;
+        foreach (var (name, path) in new[] { ("--report", o.report), ("--screenshot", o.screenshot) })
+            if (path != null && LaunchRules.IsOntoSave(path, dataDir)) return $"{name} would write over the save's own file '{path}'";
+        return null;
     }
 
     static bool TryParseSize(string text, out (int w, int h) size)

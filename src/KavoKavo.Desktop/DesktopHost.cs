@@ -4,6 +4,7 @@ using KavoKavo.Autoplay.Run;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Desktop.Services;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Capture;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
@@ -13,8 +14,9 @@ using Raylib_cs;
 namespace KavoKavo.Desktop;
 
 /// <summary>
-/// The window: a resizable 540 × 960 window (title "Kavo Kavo") showing the portrait canvas letterboxed, the mouse
-/// in canvas units, 60 frames a second with vsync, F11 for fullscreen. It draws the world; it never decides a rule.
+/// The window: a resizable portrait window (title "Kavo Kavo") showing the canvas letterboxed, sharp on high-density
+/// screens, the mouse in canvas units, 60 frames a second with vsync, F11 for fullscreen. It opens where the player
+/// left it (<see cref="Place"/>). It draws the world; it never decides a rule.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -26,18 +28,69 @@ public sealed class DesktopHost : IDisposable
     Renderer? mRenderer;
     RenderTexture2D mCanvasTarget;
     bool mHasCanvasTarget;
+    bool mHandCursor;
+    WindowPlacement mWindowed;
+    bool mFullscreenAfterFirstFrame;
 
     /// <summary>Opens the window (on the thread that will draw); the art and fonts come with <see cref="Attach"/>.</summary>
-    public DesktopHost(LaunchOptions options)
+    /// <param name="placeLater">Open it hidden: <see cref="Place"/> shows it where the player left it.</param>
+    public DesktopHost(LaunchOptions options, bool placeLater = false)
     {
         mOptions = options;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.window.w, options.window.h, "Kavo Kavo");
-        Raylib.SetWindowMinSize(180, 320);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        if (placeLater) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        (int w, int h) = options.window ?? (540, 960);
+        Raylib.InitWindow(w, h, "Kavo Kavo");
+        Raylib.SetWindowMinSize(WindowPlacer.kMinWidth, WindowPlacer.kMinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+        mWindowed = Windowed();
+        if (!placeLater && options.fullscreen) Raylib.ToggleBorderlessWindowed();
     }
+
+    /// <summary>
+    /// Shows the window where the player left it (or sized for the monitor on a first start), fullscreen when it
+    /// was; the command line's size and fullscreen win for this run.
+    /// </summary>
+    public void Place(DisplaySettings display)
+    {
+        // Screen units per design pixel: macOS counts in points already, Windows and X11 in pixels.
+        float density = OperatingSystem.IsMacOS() ? 1f : Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
+        (int w, int h)? asked = mOptions.window is { } size ? ((int)(size.w * density), (int)(size.h * density)) : null;
+        var monitors = new List<MonitorArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            Vector2 at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        WindowPlacement p = WindowPlacer.Choose(display.window, asked, monitors, Raylib.GetCurrentMonitor(), density);
+        Raylib.SetWindowSize(p.width, p.height);
+        Raylib.SetWindowPosition(p.x, p.y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        mWindowed = p;
+        // raylib learns the window's new place and size from the window system's events, which come with the first
+        // frame; going fullscreen before that, leaving fullscreen would not bring the window back as it was.
+        mFullscreenAfterFirstFrame = mOptions.fullscreen || display.fullscreen;
+    }
+
+    /// <summary>Writes where the window stands (its last windowed place, and fullscreen) into the settings.</summary>
+    public void Remember(DisplaySettings display)
+    {
+        display.window = mWindowed;
+        display.fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    /// <summary>The window's place and size in the window system's units (what the size and position calls take).</summary>
+    static WindowPlacement Windowed()
+    {
+        Vector2 at = Raylib.GetWindowPosition();
+        bool points = OperatingSystem.IsMacOS();
+        return new WindowPlacement((int)at.X, (int)at.Y,
+            points ? Raylib.GetScreenWidth() : Raylib.GetRenderWidth(), points ? Raylib.GetScreenHeight() : Raylib.GetRenderHeight());
+    }
+
+
 
     /// <summary>Uploads the art and the rasterised fonts; the host owns the fonts from here on.</summary>
     public void Attach(ArtLibrary art, FontSet fonts, RunMetrics metrics)
@@ -49,10 +102,12 @@ public sealed class DesktopHost : IDisposable
         metrics.AddStartupPart("textures", clock.Elapsed.TotalMilliseconds);
     }
 
-    /// <summary>The characters each font is loaded with: those of the languages that use it.</summary>
-    public static FontSet PrepareFonts() => FontSet.Prepare(
-        name => GlyphSet.ForColumns(FontCatalog.LanguagesOf(name).Select(i => GameTexts.kColumns[i])),
-        m => Console.Error.WriteLine(m));
+    /// <summary>Each language's fonts, loaded with the characters its texts use.</summary>
+    public static FontSet PrepareFonts()
+    {
+        IReadOnlyCollection<int>[] perLanguage = GlyphSet.PerLanguage();
+        return FontSet.Prepare(lang => perLanguage[lang], m => Console.Error.WriteLine(m));
+    }
 
     /// <summary>The drawing of the window, once the art is attached.</summary>
     public Renderer? renderer => mRenderer;
@@ -67,7 +122,9 @@ public sealed class DesktopHost : IDisposable
         world.ui.textMeasurer = fonts;
         world.services.Register<IAddressOpener>(new SystemAddressOpener(world.log));
         world.services.Register<IScreenCapture>(new DesktopScreenCapture(world, renderer));
-        string shares = Path.Combine(options.dataDir ?? DataFolder.Default(), "shares");
+        string data = options.dataDir ?? DataFolder.Default();
+        world.services.Register(new ScreenshotFolder(Path.Combine(data, "screenshots"), world.clock));
+        string shares = Path.Combine(data, "shares");
         world.services.Register<IShareService>(new FolderShareService(shares, new DesktopClipboard(), world.clock));
         world.services.Register<IGameServices>(new LocalGameServices());
     }
@@ -76,15 +133,24 @@ public sealed class DesktopHost : IDisposable
     public void Run(World world, RunMetrics metrics, DateTime processStartUtc, AutoplayRun? auto = null)
     {
         Renderer renderer = mRenderer ?? throw new InvalidOperationException("The art was not attached to the window.");
+        DisplaySettings display = DisplaySettings.Of(world);
         bool first = true;
         long limit = mOptions.frames ?? long.MaxValue;
         metrics.BeginRun();
         for (long frame = 0; frame < limit && auto?.done != true; frame++)
         {
             if (Raylib.WindowShouldClose() || world.quitRequested) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (mFullscreenAfterFirstFrame && frame == 1))
+                Raylib.ToggleBorderlessWindowed();
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden())
+                mWindowed = Windowed();
 
-            Viewport view = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
+            // The command line's scaling for this run, else the player's setting (which may change while playing).
+            CanvasScaling scaling = mOptions.scaling ?? display.scaling;
+            float pixelsPerUnit = Raylib.GetRenderWidth() / (float)Math.Max(1, screenW);
+            Viewport view = Viewport.Fit(screenW, screenH, scaling, pixelsPerUnit);
+            renderer.SetPixelArtSmooth(scaling == CanvasScaling.Smooth && !view.HasWholePixels(pixelsPerUnit));
             float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
             if (first) dt = 1f / 60f;
             ReadInput(world.input, view);
@@ -95,6 +161,7 @@ public sealed class DesktopHost : IDisposable
             bool steady = auto != null ? auto.watcher.dayRunning : !first;
             metrics.EndFrame(countAllocations: steady);
             auto?.AfterStep(frame);
+            ShowHandCursor(world.ui.wantsPointerCursor);
 
             metrics.BeginDraw();
             world.ui.BuildDrawList(mDrawList);
@@ -120,8 +187,18 @@ public sealed class DesktopHost : IDisposable
     {
         Vector2 mouse = Raylib.GetMousePosition();
         input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointerInWindow(Raylib.IsCursorOnScreen());
+        input.AddWheel(Raylib.GetMouseWheelMoveV());
         foreach (Key k in sKeys)
             if (k != Key.None) input.SetKeyHeld(k, Raylib.IsKeyDown((KeyboardKey)(int)k));
+    }
+
+    /// <summary>The pointing hand over what can be pressed, the arrow elsewhere.</summary>
+    void ShowHandCursor(bool hand)
+    {
+        if (hand == mHandCursor) return;
+        mHandCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Draws the current frame once more at the canvas's own size and writes it as a PNG.</summary>
@@ -143,7 +220,7 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.BeginTextureMode(mCanvasTarget);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        mRenderer?.Draw(mDrawList, Viewport.Identity);
+        mRenderer?.DrawAtCanvasSize(mDrawList);
         Raylib.EndTextureMode();
         Image image = Raylib.LoadImageFromTexture(mCanvasTarget.Texture);
         Raylib.ImageFlipVertical(ref image);

@@ -5,6 +5,7 @@ using KavoKavo.Desktop.Audio;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Sound;
 
@@ -13,10 +14,16 @@ namespace KavoKavo.Desktop;
 /// <summary>Starts the game the way the command line asked: headless or in a window, for a number of frames or until closed.</summary>
 public static class GameRunner
 {
+    /// <summary>The exit code of a run that ended with progress it could not write.</summary>
+    public const int kUnsavedExit = 3;
+
     public static int Run(LaunchOptions options, DateTime processStartUtc, StartupWork work)
     {
-        if (options.dumpArt != null) return ArtDump.Write(work.art.Result, options.dumpArt);
-        if (options.dumpSounds != null) return SoundDump.Write(work.sounds.Result, options.dumpSounds);
+        if (options.dumpArt != null || options.dumpSounds != null)
+        {
+            int dumped = options.dumpArt != null ? ArtDump.Write(work.art.Result, options.dumpArt) : 0;
+            return dumped == 0 && options.dumpSounds != null ? SoundDump.Write(work.sounds.Result, options.dumpSounds) : dumped;
+        }
 
         var metrics = new RunMetrics();
         metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
@@ -135,16 +142,21 @@ public static class GameRunner
         try
         {
             var clock = Stopwatch.StartNew();
-            using var host = new DesktopHost(options);
+            using var host = new DesktopHost(options, placeLater: true);
             window = host;
             metrics.AddStartupPart("window", clock.Elapsed.TotalMilliseconds);
             host.Attach(art.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), metrics);
             World? world = building.GetAwaiter().GetResult();
             if (world == null) return 1;
             world.MakeCurrent();
+            // The window settings live beside the profile, so the window shows once the world has read them.
+            DisplaySettings display = DisplaySettings.Of(world);
+            host.Place(display);
             if (options.soundCheck) SoundCheck.Attach(world);
             AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
             host.Run(world, metrics, processStartUtc, auto);
+            host.Remember(display);
+            display.Save(ServiceDefaults.Prefs(world));
             return Finish(options, metrics, world, auto);
         }
         finally
@@ -192,11 +204,17 @@ public static class GameRunner
 
     static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto)
     {
-        // Whatever is still only in memory reaches the disk when the game ends.
-        world.services.Find<IKeyValueStore>()?.Save();
+        // Whatever differs from the last save is written, and the run waits for the writer to finish.
+        world.MakeCurrent();
+        WriteState saved = Profiles.SerializeManager.GetInstance().FinishWrites();
         int seed = world.settings.seed;
         if (options.report != null) RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null);
         world.Dispose();
+        if (saved.unwritten)
+        {
+            Console.Error.WriteLine($"Kavo Kavo could not save the latest progress to {saved.where} ({saved.reason}); it is lost with this run.");
+            return kUnsavedExit;
+        }
         if (auto?.daysWanted is int wanted && auto.watcher.days.Count < wanted && options.frames == null)
         {
             Console.Error.WriteLine($"Autoplay stopped after {auto.watcher.days.Count} of {wanted} days: the player found no way on (seed {seed}).");

@@ -13,11 +13,26 @@ public static class GlyphSet
 
     public static IReadOnlyCollection<int> ForColumns(IEnumerable<string> columns)
     {
+        SortedSet<int> set = Basic();
+        foreach (string text in GameTexts.Column(columns)) AddText(set, text);
+        return set;
+    }
+
+    /// <summary>The characters of each language, by language index, from one read of the string table.</summary>
+    public static IReadOnlyCollection<int>[] PerLanguage()
+    {
+        var sets = new SortedSet<int>[GameTexts.kColumns.Length];
+        for (int i = 0; i < sets.Length; i++) sets[i] = Basic();
+        foreach ((int column, string text) in GameTexts.ByColumn()) AddText(sets[column], text);
+        return sets;
+    }
+
+    static SortedSet<int> Basic()
+    {
         var set = new SortedSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
         for (int c = 0xA1; c <= 0xFF; c++) set.Add(c);
         foreach (char c in "×・…「」、。！？ー〜♪★☆←→") set.Add(c);
-        foreach (string text in GameTexts.Column(columns)) AddText(set, text);
         return set;
     }
 
@@ -42,14 +57,21 @@ public static class GameTexts
     /// <summary>The texts of the given columns (and the game's own name).</summary>
     public static IEnumerable<string> Column(IEnumerable<string> columns)
     {
-        yield return "Kavo Kavo";
+        int[] wanted = columns.Select(c => Array.IndexOf(kColumns, c)).ToArray();
+        foreach ((int column, string text) in ByColumn())
+            if (wanted.Contains(column)) yield return text;
+    }
+
+    /// <summary>Every text of the table with its column's language index (the game's own name in each).</summary>
+    public static IEnumerable<(int column, string text)> ByColumn()
+    {
+        for (int c = 0; c < kColumns.Length; c++) yield return (c, "Kavo Kavo");
         using Stream? stream = typeof(KavoKavoGame).Assembly.GetManifestResourceStream(kTableResource);
         if (stream == null) yield break;
         using var doc = System.Text.Json.JsonDocument.Parse(stream);
-        string[] wanted = columns.ToArray();
         foreach (var item in doc.RootElement.GetProperty("SobiSobiLocalization").EnumerateArray())
-            foreach (string column in wanted)
-                if (item.TryGetProperty(column, out var text) && text.ValueKind == System.Text.Json.JsonValueKind.String)
-                    yield return text.GetString()!;
+            for (int c = 0; c < kColumns.Length; c++)
+                if (item.TryGetProperty(kColumns[c], out var text) && text.ValueKind == System.Text.Json.JsonValueKind.String)
+                    yield return (c, text.GetString()!);
     }
 }

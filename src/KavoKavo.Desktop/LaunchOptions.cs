@@ -13,10 +13,13 @@ public sealed record LaunchOptions
     public string? dataDir { get; init; }
     public float fixedDt { get; init; } = 1f / 60f;
     public bool mute { get; init; }
-    public (int w, int h) window { get; init; } = (540, 960);
+    /// <summary>The window size asked for; null: where the player left it, or a size that fits the monitor.</summary>
+    public (int w, int h)? window { get; init; }
     public bool fullscreen { get; init; }
     public bool gallery { get; init; }
     public string? dumpArt { get; init; }
     public string? dumpSounds { get; init; }
     public bool soundCheck { get; init; }
+    /// <summary>The canvas scaling for this run; null: the player's setting.</summary>
+    public KavoKavo.Platform.ServiceLayer.CanvasScaling? scaling { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Art;
+using KavoKavo.Platform;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform.UI;
 using Raylib_cs;
@@ -16,13 +17,32 @@ public sealed class Renderer : IDisposable
     const int kQuads = 7; // RL_QUADS
 
     readonly Texture2D[] mTextures;
+    readonly bool[] mPixelArt;
     readonly FontSet mFonts;
+    bool mSmoothPixelArt;
 
     public Renderer(ArtLibrary art, FontSet fonts)
     {
         mFonts = fonts;
         mTextures = new Texture2D[art.images.Count];
-        for (int i = 0; i < art.images.Count; i++) mTextures[i] = Upload(art.images[i]);
+        mPixelArt = new bool[art.images.Count];
+        for (int i = 0; i < art.images.Count; i++)
+        {
+            mTextures[i] = Upload(art.images[i]);
+            mPixelArt[i] = !art.images[i].smooth;
+        }
+    }
+
+    /// <summary>
+    /// Pixel art filtered smoothly (even, soft pixels at a scale that is not a whole number) or sampled crisply
+    /// (sharp pixels). Painted surfaces are always smooth.
+    /// </summary>
+    public void SetPixelArtSmooth(bool smooth)
+    {
+        if (smooth == mSmoothPixelArt) return;
+        mSmoothPixelArt = smooth;
+        for (int i = 0; i < mTextures.Length; i++)
+            if (mPixelArt[i]) Raylib.SetTextureFilter(mTextures[i], smooth ? TextureFilter.Bilinear : TextureFilter.Point);
     }
 
     static unsafe Texture2D Upload(ArtImage img)
@@ -38,25 +58,41 @@ public sealed class Renderer : IDisposable
         return tex;
     }
 
+    /// <summary>The canvas at its own size, one texel a pixel, so pixel art is sampled exactly (screenshots).</summary>
+    public void DrawAtCanvasSize(DrawList list)
+    {
+        bool smooth = mSmoothPixelArt;
+        SetPixelArtSmooth(false);
+        Draw(list, Viewport.Identity);
+        SetPixelArtSmooth(smooth);
+    }
+
+    /// <summary>The whole canvas as a clip: what is parked beyond its edges never shows in the bars beside it.</summary>
+    static readonly (float l, float b, float r, float t) sCanvas = (-Canvas.HalfWidth, -Canvas.HalfHeight, Canvas.HalfWidth, Canvas.HalfHeight);
+
     public void Draw(DrawList list, Viewport view)
     {
         int currentClip = -1;
+        BeginClip(sCanvas, view);
         ReadOnlySpan<DrawCommand> commands = list.commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly DrawCommand c = ref commands[i];
             if (c.clip != currentClip)
             {
-                if (currentClip >= 0) Raylib.EndScissorMode();
+                Raylib.EndScissorMode();
                 currentClip = c.clip;
-                if (currentClip >= 0) BeginClip(list.clips[currentClip], view);
+                BeginClip(currentClip >= 0 ? Inside(list.clips[currentClip]) : sCanvas, view);
             }
             if (c.kind == DrawKind.Quad) DrawQuad(c, view);
             else DrawText(c, view);
         }
-        if (currentClip >= 0) Raylib.EndScissorMode();
+        Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
     }
+
+    static (float l, float b, float r, float t) Inside((float l, float b, float r, float t) clip) =>
+        (Math.Max(clip.l, sCanvas.l), Math.Max(clip.b, sCanvas.b), Math.Min(clip.r, sCanvas.r), Math.Min(clip.t, sCanvas.t));
 
     static void BeginClip((float l, float b, float r, float t) rect, Viewport view)
     {

@@ -18,18 +18,43 @@ public static class KavoKavoGame
 
     public static World CreateWorld(GameSetup setup)
     {
+        World world = WithHostServices(setup);
+        RegisterProfileServices(world, setup.dataDir);
+        // Before anything reads a setting: a damaged file is set aside first, and a file of another key stops here.
+        SerializeManager.CheckSavedData(world);
+        world.scenes.Register(kMainGame, MainGameScene.Build);
+        world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
+        world.scenes.BuildNow(setup.firstScene);
+        // The profile store starts with the game: it loads (or makes) the profile and checks the saved data.
+        SerializeManager.GetInstance();
+        ScreenNoticeBuilder.Build(world);
+        Frontend.DesktopShortcuts.GetInstance();
+        return world;
+    }
+
+    /// <summary>
+    /// A world that shows one notice screen in <paramref name="language"/> (a code of the string table, or null for the
+    /// device's), with everything kept in memory: it runs when the game itself cannot, and touches no folder.
+    /// </summary>
+    public static World CreateNotice(GameSetup setup, Action<World> build, string? language)
+    {
+        World world = WithHostServices(setup);
+        world.services.Register<IKeyValueStore>(new MemoryKeyValueStore());
+        if (language != null) ServiceDefaults.Prefs(world).SetString(Localization.Strings.kLanguageKey, language);
+        world.scenes.Register(Scene.NoticeScene.kName, build);
+        world.scenes.BuildNow(Scene.NoticeScene.kName);
+        return world;
+    }
+
+    /// <summary>A new world with the art, the sounds and the host's own services.</summary>
+    static World WithHostServices(GameSetup setup)
+    {
         var world = new World(new WorldSettings { seed = setup.seed, clock = setup.clock, headless = setup.headless });
         ArtLibrary art = setup.art ?? ArtLibrary.Build();
         world.services.Register(art);
         world.services.Register<ISpriteSource>(art);
         world.services.Register(setup.sounds ?? GameSounds.Build());
         setup.registerServices?.Invoke(world);
-        RegisterProfileServices(world, setup.dataDir);
-        world.scenes.Register(kMainGame, MainGameScene.Build);
-        world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
-        world.scenes.BuildNow(setup.firstScene);
-        // The profile store starts with the game: it loads (or makes) the profile and checks the saved data.
-        SerializeManager.GetInstance();
         return world;
     }
 

@@ -1,48 +1,123 @@
+using System.Runtime.InteropServices;
+
 namespace KavoKavo.Desktop.Fonts;
 
 /// <summary>
 /// The game names two fonts: "PixelMplus12-Bold" for English, Japanese, Chinese and Spanish and "NANUMGOTHICBOLD"
-/// for Korean. Each maps to a chain of installed families, best look first; every character is drawn with the
-/// first font of the chain that has it, so nothing vanishes.
+/// for Korean. Each language draws with a chain of installed families, best look first: the pixel-style family
+/// wherever it is installed, then the families Linux distributions, Windows and macOS ship for the language.
 /// </summary>
 public static class FontCatalog
 {
     public const string kPixelFont = "PixelMplus12-Bold";
     public const string kKoreanFont = "NANUMGOTHICBOLD";
 
-    static readonly string[] sPixelChain =
+    public const int kEnglish = 0, kJapanese = 1, kChinese = 2, kKorean = 3, kSpanish = 4;
+    public const int kLanguageCount = 5;
+
+    public static readonly string[] kLanguageNames = { "English", "Japanese", "Simplified Chinese", "Korean", "Spanish" };
+
+    static readonly string[] sPixel = { "PixelMplus12", "DotGothic16" };
+
+    static readonly string[] sLatin =
     {
-        "/usr/share/fonts/truetype/dotgothic16/DotGothic16-Regular.ttf",
-        "/usr/share/fonts/opentype/mplus/Mplus1-Bold.otf",
-        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
-        "/usr/share/fonts/truetype/nanum/NanumGothicBold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "DejaVu Sans", "Noto Sans", "Liberation Sans", "Segoe UI", "Arial", "Helvetica Neue", "Helvetica",
     };
 
-    static readonly string[] sKoreanChain =
+    static readonly string[] sJapanese =
     {
-        "/usr/share/fonts/truetype/nanum/NanumGothicBold.ttf",
-        "/usr/share/fonts/truetype/dotgothic16/DotGothic16-Regular.ttf",
-        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "M PLUS 1", "M+ 1p", "Noto Sans CJK JP", "Noto Sans JP", "Source Han Sans JP", "IPAexGothic", "IPAGothic",
+        "TakaoGothic", "VL Gothic",
+        "Yu Gothic", "Meiryo", "MS Gothic",                                  // Windows
+        "Hiragino Sans", "Hiragino Kaku Gothic ProN", "Hiragino Kaku Gothic Pro", "Osaka", // macOS
+    };
+
+    static readonly string[] sChinese =
+    {
+        "Noto Sans CJK SC", "Noto Sans SC", "Source Han Sans SC", "Source Han Sans CN", "WenQuanYi Zen Hei",
+        "WenQuanYi Micro Hei", "Droid Sans Fallback",
+        "Microsoft YaHei", "DengXian", "SimHei", "SimSun",                   // Windows
+        "PingFang SC", "Hiragino Sans GB", "Heiti SC", "STHeiti",            // macOS
+    };
+
+    static readonly string[] sKorean =
+    {
+        "NanumGothic", "Noto Sans CJK KR", "Noto Sans KR", "Source Han Sans KR", "UnDotum", "Baekmuk Gulim",
+        "Malgun Gothic", "Gulim",                                            // Windows
+        "Apple SD Gothic Neo", "AppleGothic",                                // macOS
     };
 
     /// <summary>The font name of a language index (0 EN, 1 JA, 2 ZH_CN, 3 KR, 4 ES).</summary>
-    public static string FontNameForLanguage(int languageIndex) => languageIndex == 3 ? kKoreanFont : kPixelFont;
+    public static string FontNameForLanguage(int languageIndex) => languageIndex == kKorean ? kKoreanFont : kPixelFont;
 
-    /// <summary>The language indices drawn with a font name.</summary>
-    public static IEnumerable<int> LanguagesOf(string fontName)
+    /// <summary>
+    /// The families a language's text looks for, best first; a family is used only for what the ones before it
+    /// lack. Every language also names the others (the language menu writes "한국어" and "简体中文" in each), so
+    /// those come last, each in its own script's families.
+    /// </summary>
+    public static IEnumerable<string> FamiliesFor(int language)
     {
-        for (int lang = 0; lang < 5; lang++)
-            if (FontNameForLanguage(lang) == fontName) yield return lang;
+        IEnumerable<string> families = FontNameForLanguage(language) == kPixelFont ? sPixel : Array.Empty<string>();
+        families = families.Concat(OwnFamilies(language)).Concat(sLatin);
+        foreach (int other in new[] { kJapanese, kChinese, kKorean })
+            if (other != language) families = families.Concat(OwnFamilies(other));
+        return families;
     }
 
-    /// <summary>The installed files for a font name, best first; missing files are left out.</summary>
-    public static IReadOnlyList<string> InstalledChain(string fontName)
+    static string[] OwnFamilies(int language) => language switch
     {
-        string[] chain = fontName == kKoreanFont ? sKoreanChain : sPixelChain;
-        var found = new List<string>();
-        foreach (string path in chain) if (File.Exists(path)) found.Add(path);
-        return found;
+        kJapanese => sJapanese,
+        kChinese => sChinese,
+        kKorean => sKorean,
+        _ => Array.Empty<string>(),
+    };
+
+    enum Script { Latin, Kana, Han, Hangul }
+
+    static Script ScriptOf(int cp) => cp switch
+    {
+        >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xAC00 and <= 0xD7AF => Script.Hangul,
+        >= 0x3040 and <= 0x30FF => Script.Kana,
+        >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF => Script.Han,
+        _ => Script.Latin,
+    };
+
+    /// <summary>What to install so the languages' missing characters get a font, said for this kind of system.</summary>
+    public static string InstallAdvice(IEnumerable<LanguageFonts> lacking, OSPlatform system)
+    {
+        // By script, not by language: every language's text also holds the other languages' names.
+        var needs = new SortedSet<Script>();
+        foreach (LanguageFonts l in lacking)
+            foreach (int cp in l.missing) needs.Add(ScriptOf(cp));
+        if (system == OSPlatform.OSX)
+            return "install a font that has them (for example Noto Sans CJK) with Font Book";
+        if (system == OSPlatform.Windows)
+        {
+            var languages = new List<string>();
+            foreach (Script script in needs)
+                languages.Add(script switch
+                {
+                    Script.Hangul => "Korean",
+                    Script.Kana => "Japanese",
+                    Script.Han => "Chinese (Simplified)",
+                    _ => "English",
+                });
+            return $"add {string.Join(" and ", languages.Distinct())} under Settings > Time & language > Language & region, which installs the fonts";
+        }
+        var packages = new List<string>();
+        foreach (Script script in needs)
+            packages.AddRange(script switch
+            {
+                Script.Hangul => new[] { "fonts-nanum" },
+                Script.Kana => new[] { "fonts-dotgothic16", "fonts-mplus" },
+                // Droid Sans Fallback has the ideographs of all three languages.
+                Script.Han => new[] { "fonts-droid-fallback" },
+                _ => new[] { "fonts-dotgothic16", "fonts-dejavu-core" },
+            });
+        return $"on Debian or Ubuntu: sudo apt-get install {string.Join(' ', packages.Distinct().Order(StringComparer.Ordinal))}";
     }
+
+    /// <summary>This system, for <see cref="InstallAdvice"/>.</summary>
+    public static OSPlatform ThisSystem =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
 }

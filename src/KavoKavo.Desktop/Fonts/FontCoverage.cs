@@ -29,33 +29,39 @@ public sealed class FontCoverage
         return i >= 0 && (uint)codepoint <= mEnds[i];
     }
 
-    /// <summary>Reads the character map of face <paramref name="face"/> (0 for a plain .ttf/.otf).</summary>
+    /// <summary>Reads the character map of face <paramref name="face"/> (0 for a plain .ttf/.otf) from the whole file.</summary>
     public static FontCoverage Read(byte[] data, int face = 0)
     {
-        ReadOnlySpan<byte> d = data;
-        int offset = 0;
-        if (d.Length >= 12 && d[..4].SequenceEqual("ttcf"u8))
-        {
-            int faces = (int)U32(d, 8);
-            if (face < 0 || face >= faces) throw new InvalidDataException($"Font collection has {faces} faces, not face {face}.");
-            offset = (int)U32(d, 12 + 4 * face);
-        }
-        int numTables = U16(d, offset + 4);
-        int cmap = -1;
-        for (int i = 0; i < numTables; i++)
-        {
-            int rec = offset + 12 + 16 * i;
-            if (d.Slice(rec, 4).SequenceEqual("cmap"u8)) { cmap = (int)U32(d, rec + 8); break; }
-        }
-        if (cmap < 0) throw new InvalidDataException("Font has no character map.");
+        using var stream = new MemoryStream(data, writable: false);
+        return Read(stream, face);
+    }
 
-        int subtables = U16(d, cmap + 2);
+    /// <summary>Reads only the character map of one face from a font file.</summary>
+    public static FontCoverage Read(Stream stream, int face = 0)
+    {
+        SfntFile file = SfntFile.Read(stream, face);
+        byte[] cmap = file.ReadTable(stream, "cmap") ?? throw new InvalidDataException("Font has no character map.");
+        return FromCharacterMap(cmap);
+    }
+
+    /// <summary>The characters a 'cmap' table maps to glyphs.</summary>
+    public static FontCoverage FromCharacterMap(ReadOnlySpan<byte> d)
+    {
+        // A damaged table reads past its end: that is a font that cannot be used, not a crash.
+        try { return ReadCharacterMap(d); }
+        catch (ArgumentOutOfRangeException) { throw new InvalidDataException("Font's character map is cut short."); }
+    }
+
+    static FontCoverage ReadCharacterMap(ReadOnlySpan<byte> d)
+    {
+        int subtables = U16(d, 2);
         int best4 = -1, best12 = -1;
         for (int i = 0; i < subtables; i++)
         {
-            int platform = U16(d, cmap + 4 + 8 * i);
-            int encoding = U16(d, cmap + 6 + 8 * i);
-            int sub = cmap + (int)U32(d, cmap + 8 + 8 * i);
+            int platform = U16(d, 4 + 8 * i);
+            int encoding = U16(d, 6 + 8 * i);
+            int sub = (int)U32(d, 8 + 8 * i);
+            if (sub < 0 || sub + 2 > d.Length) continue;
             int format = U16(d, sub);
             bool unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
             if (!unicode) continue;
@@ -66,6 +72,18 @@ public sealed class FontCoverage
         if (best12 >= 0) ReadFormat12(d, best12, ranges);
         else if (best4 >= 0) ReadFormat4(d, best4, ranges);
         else throw new InvalidDataException("Font has no Unicode character map of format 4 or 12.");
+        return new FontCoverage(ranges);
+    }
+
+    /// <summary>Exactly these characters (fonts made up for tests, and sets read from elsewhere).</summary>
+    public static FontCoverage Of(IEnumerable<int> codepoints)
+    {
+        var ranges = new List<(uint start, uint end)>();
+        foreach (int cp in codepoints.Where(c => c >= 0).Distinct().Order())
+        {
+            if (ranges.Count > 0 && ranges[^1].end + 1 == (uint)cp) ranges[^1] = (ranges[^1].start, (uint)cp);
+            else ranges.Add(((uint)cp, (uint)cp));
+        }
         return new FontCoverage(ranges);
     }
 

@@ -34,14 +34,7 @@ sealed unsafe class FontFace : IDisposable
         fixed (int* cps = codepoints)
             glyphs = Raylib.LoadFontData(d, data.Length, baseSize, cps, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
-        Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, kPadding, 0);
-        if (atlas.Data == null || recs == null)
-        {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            if (recs != null) Raylib.MemFree(recs);
-            return null;
-        }
+        Image atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, kPadding, out Rectangle* recs);
         return new FontFace
         {
             path = path,

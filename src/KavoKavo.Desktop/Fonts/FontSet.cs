@@ -6,9 +6,10 @@ using RColor = Raylib_cs.Color;
 namespace KavoKavo.Desktop.Fonts;
 
 /// <summary>
-/// The loaded fonts of the five languages. Each language has a chain of faces, each loaded with exactly the
-/// characters it is first to cover; drawing and measuring pick a character's face from that table. When no font
-/// file exists at all, raylib's built-in font stands in (with one log line).
+/// The loaded fonts of the five languages. Each language has a chain of faces (<see cref="FontChooser"/>), each
+/// loaded with exactly the characters it is first to cover; drawing and measuring pick a character's face from that
+/// table. Languages whose chains are the same share one set of faces. A language no installed font draws at all
+/// uses raylib's built-in font.
 /// <see cref="Prepare"/> rasterises on any thread, before the window exists; <see cref="Upload"/> then makes the
 /// textures on the window's thread. Measuring works from the first step, drawing after the upload.
 /// </summary>
@@ -29,129 +30,145 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         public bool builtIn;
     }
 
-    readonly Chain[] mChains = new Chain[5];
+    readonly Chain[] mChains = new Chain[FontCatalog.kLanguageCount];
     readonly List<Chain> mDistinct = new();
     Font mDefault;
     bool mUploaded;
 
     FontSet() { }
 
-    /// <param name="codepointsFor">The characters a font name must draw (those of the languages that use it).</param>
-    /// <param name="chainOf">The installed files of a font name, best first (the font catalogue unless given).</param>
-    public static FontSet Prepare(Func<string, IReadOnlyCollection<int>> codepointsFor, Action<string> log,
-        Func<string, IReadOnlyList<string>>? chainOf = null)
+    /// <summary>What each language ended up drawing with (for the log and the tests).</summary>
+    public IReadOnlyList<LanguageFonts> plan { get; private set; } = Array.Empty<LanguageFonts>();
+
+    /// <param name="codepointsOf">The characters a language's texts use.</param>
+    /// <param name="installed">The fonts to choose from (this machine's unless given).</param>
+    public static FontSet Prepare(Func<int, IReadOnlyCollection<int>> codepointsOf, Action<string> log,
+        IReadOnlyList<InstalledFont>? installed = null)
     {
-        chainOf ??= FontCatalog.InstalledChain;
-        var set = new FontSet();
-        var names = new List<string>();
-        for (int lang = 0; lang < 5; lang++)
-        {
-            string name = FontCatalog.FontNameForLanguage(lang);
-            if (!names.Contains(name)) names.Add(name);
-        }
-        var chains = new Chain[names.Count];
+        installed ??= SystemFonts.Find();
+        var wanted = new IReadOnlyCollection<int>[FontCatalog.kLanguageCount];
+        for (int lang = 0; lang < wanted.Length; lang++) wanted[lang] = codepointsOf(lang);
         var files = new FileCache();
-        Parallel.For(0, names.Count, i => chains[i] = Build(names[i], codepointsFor(names[i]), chainOf(names[i]), files, log));
-        set.mDistinct.AddRange(chains);
-        for (int lang = 0; lang < 5; lang++) set.mChains[lang] = chains[names.IndexOf(FontCatalog.FontNameForLanguage(lang))];
-        return set;
+        var broken = new List<InstalledFont>();
+
+        // A font that cannot be rasterised is left out and the languages choose again without it.
+        while (true)
+        {
+            IReadOnlyList<InstalledFont> usable = broken.Count == 0 ? installed : installed.Where(f => !broken.Contains(f)).ToList();
+            var plan = new LanguageFonts[wanted.Length];
+            Parallel.For(0, wanted.Length, lang => plan[lang] = FontChooser.Choose(lang, wanted[lang], usable));
+            var set = new FontSet { plan = plan };
+            InstalledFont? failed = set.Build(plan, wanted, files);
+            if (failed == null)
+            {
+                foreach (InstalledFont f in broken) log($"Fonts: {f} could not be loaded; its characters use the next font.");
+                if (FontChooser.MissingLine(plan, FontCatalog.ThisSystem) is { } line) log(line);
+                return set;
+            }
+            set.Dispose();
+            broken.Add(failed);
+        }
     }
 
-    /// <summary>File bytes and character maps read once, though two chains share a file.</summary>
+    /// <summary>Rasterises every chain; answers the font that could not be rasterised, or null when all could.</summary>
+    InstalledFont? Build(LanguageFonts[] plan, IReadOnlyCollection<int>[] wanted, FileCache files)
+    {
+        // Languages with the same chain share its faces, loaded with the characters of all of them.
+        var groups = new List<(IReadOnlyList<InstalledFont> chain, HashSet<int> codepoints, List<int> languages)>();
+        for (int lang = 0; lang < plan.Length; lang++)
+        {
+            int g = groups.FindIndex(x => x.chain.SequenceEqual(plan[lang].chain));
+            if (g < 0)
+            {
+                groups.Add((plan[lang].chain, new HashSet<int>(), new List<int>()));
+                g = groups.Count - 1;
+            }
+            groups[g].codepoints.UnionWith(wanted[lang]);
+            groups[g].languages.Add(lang);
+        }
+
+        var chains = new Chain[groups.Count];
+        var failures = new InstalledFont?[groups.Count];
+        Parallel.For(0, groups.Count, g => chains[g] = BuildChain(groups[g].chain, groups[g].codepoints, files, out failures[g]));
+        for (int g = 0; g < groups.Count; g++)
+        {
+            mDistinct.Add(chains[g]);
+            foreach (int lang in groups[g].languages) mChains[lang] = chains[g];
+        }
+        return failures.FirstOrDefault(f => f != null);
+    }
+
+    /// <summary>File bytes read once, though several chains use a file.</summary>
     sealed class FileCache
     {
-        readonly Dictionary<string, Lazy<(byte[] data, FontCoverage? coverage)>> mFiles = new(StringComparer.Ordinal);
+        readonly Dictionary<(string, int), Lazy<byte[]?>> mFaces = new();
 
-        public (byte[] data, FontCoverage? coverage) Get(string path)
+        /// <summary>The face as a font file of its own; null when it cannot be read.</summary>
+        public byte[]? Get(InstalledFont font)
         {
-            Lazy<(byte[], FontCoverage?)> entry;
-            lock (mFiles)
+            Lazy<byte[]?> entry;
+            lock (mFaces)
             {
-                if (!mFiles.TryGetValue(path, out entry!))
-                    mFiles[path] = entry = new Lazy<(byte[], FontCoverage?)>(() => Read(path));
+                if (!mFaces.TryGetValue((font.path, font.face), out entry!))
+                    mFaces[(font.path, font.face)] = entry = new Lazy<byte[]?>(() => Read(font));
             }
             return entry.Value;
         }
 
-        static (byte[], FontCoverage?) Read(string path)
+        static byte[]? Read(InstalledFont font)
         {
-            try
-            {
-                byte[] data = File.ReadAllBytes(path);
-                return (data, FontCoverage.Read(data));
-            }
+            try { return SfntFile.StandaloneFace(File.ReadAllBytes(font.path), font.face); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
             {
-                return (Array.Empty<byte>(), null);
+                return null;
             }
         }
     }
 
-    static Chain Build(string fontName, IReadOnlyCollection<int> codepoints, IReadOnlyList<string> installed, FileCache cache, Action<string> log)
+    static Chain BuildChain(IReadOnlyList<InstalledFont> fonts, IReadOnlyCollection<int> codepoints, FileCache files, out InstalledFont? failed)
     {
-        // A file that cannot be read or rasterised is left out; its characters go to the next face of the chain.
-        var usable = new List<string>();
-        var broken = new List<string>();
-        foreach (string path in installed) (cache.Get(path).coverage != null ? usable : broken).Add(path);
-        while (true)
+        failed = null;
+        var chain = new Chain();
+        if (fonts.Count == 0)
         {
-            var chain = new Chain();
-            var coverage = new FontCoverage[usable.Count];
-            for (int i = 0; i < usable.Count; i++) coverage[i] = cache.Get(usable[i]).coverage!;
-            var assigned = new List<int>[usable.Count];
-            for (int i = 0; i < assigned.Length; i++) assigned[i] = new List<int>();
-            var missing = new List<int>();
-            foreach (int cp in codepoints)
-            {
-                int face = Array.FindIndex(coverage, c => c.Has(cp));
-                if (face < 0) missing.Add(cp);
-                else assigned[face].Add(cp);
-            }
-            if (usable.Count == 0)
-                return BuiltIn(fontName, codepoints, log, broken.Count == 0 ? "no installed font" : "no font file could be loaded");
-
-            var faces = new FontFace?[usable.Count];
-            Parallel.For(0, usable.Count, i =>
-            {
-                if (assigned[i].Count > 0) faces[i] = FontFace.Rasterise(usable[i], cache.Get(usable[i]).data, kBaseSize, assigned[i].ToArray());
-            });
-            int failed = -1;
-            for (int i = 0; i < usable.Count; i++)
-                if (assigned[i].Count > 0 && faces[i] == null) { failed = i; break; }
-            if (failed >= 0)
-            {
-                foreach (FontFace? f in faces) f?.Dispose();
-                broken.Add(usable[failed]);
-                usable.RemoveAt(failed);
-                continue;
-            }
-
-            foreach (FontFace? face in faces)
-            {
-                if (face == null) continue;
-                int index = chain.faces.Count;
-                chain.faces.Add(face);
-                for (int g = 0; g < face.glyphCount; g++) chain.glyphs[face.CodepointAt(g)] = new Glyph(index, g, face.AdvanceOf(g));
-            }
-            if (broken.Count > 0 || missing.Count > 0)
-                log(Describe(fontName, broken, missing));
+            chain.builtIn = true;
+            foreach (int cp in codepoints) chain.glyphs[cp] = new Glyph(-1, -1, kBuiltInAdvance);
             return chain;
         }
-    }
+        var assigned = new List<int>[fonts.Count];
+        for (int i = 0; i < assigned.Length; i++) assigned[i] = new List<int>();
+        foreach (int cp in codepoints)
+        {
+            for (int i = 0; i < fonts.Count; i++)
+                if (fonts[i].Has(cp)) { assigned[i].Add(cp); break; }
+        }
+        // The first face always knows the space, so every line has its word gaps.
+        if (codepoints.Contains(' ') && !assigned.Any(a => a.Contains(' '))) assigned[0].Add(' ');
 
-    static string Describe(string fontName, List<string> broken, List<int> missing)
-    {
-        string text = $"Font {fontName}:";
-        if (broken.Count > 0) text += $" could not load {string.Join(", ", broken.Select(Path.GetFileName))}, its characters use the next font;";
-        if (missing.Count > 0) text += $" {missing.Count} characters have no glyph in any installed font (first U+{missing[0]:X4});";
-        return text.TrimEnd(';') + ".";
-    }
-
-    static Chain BuiltIn(string fontName, IReadOnlyCollection<int> codepoints, Action<string> log, string why)
-    {
-        log($"Font {fontName}: {why}; text uses the built-in font, which lacks most non-Latin letters.");
-        var chain = new Chain { builtIn = true };
-        foreach (int cp in codepoints) chain.glyphs[cp] = new Glyph(-1, -1, kBuiltInAdvance);
+        // Each face rasterises on a core of its own: a large CJK face is most of the start-up's font work.
+        var faces = new FontFace?[fonts.Count];
+        Parallel.For(0, fonts.Count, i =>
+        {
+            if (assigned[i].Count == 0) return;
+            byte[]? data = files.Get(fonts[i]);
+            if (data != null) faces[i] = FontFace.Rasterise(fonts[i].ToString(), data, kBaseSize, assigned[i].ToArray());
+        });
+        for (int i = 0; i < fonts.Count; i++)
+        {
+            if (assigned[i].Count > 0 && faces[i] == null)
+            {
+                failed = fonts[i];
+                foreach (FontFace? f in faces) f?.Dispose();
+                return chain;
+            }
+        }
+        foreach (FontFace? face in faces)
+        {
+            if (face == null) continue;
+            int index = chain.faces.Count;
+            chain.faces.Add(face);
+            for (int g = 0; g < face.glyphCount; g++) chain.glyphs[face.CodepointAt(g)] = new Glyph(index, g, face.AdvanceOf(g));
+        }
         return chain;
     }
 
@@ -165,7 +182,7 @@ public sealed class FontSet : ITextMeasurer, IDisposable
             foreach (FontFace f in c.faces) f.Upload();
     }
 
-    Chain ChainOf(int font) => mChains[(uint)font < 5u ? font : 0];
+    Chain ChainOf(int font) => mChains[(uint)font < (uint)mChains.Length ? font : 0];
 
     public float Width(int font, ReadOnlySpan<char> text, float size)
     {

@@ -34,7 +34,7 @@ public sealed class DesktopScreenCapture : IScreenCapture
         mWorld.ui.BuildDrawList(mDrawList);
         Raylib.BeginTextureMode(mTarget);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        renderer.Draw(mDrawList, Viewport.Identity);
+        renderer.DrawAtCanvasSize(mDrawList);
         Raylib.EndTextureMode();
 
         Image image = Raylib.LoadImageFromTexture(mTarget.Texture);

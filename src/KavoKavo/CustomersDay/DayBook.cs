@@ -19,7 +19,8 @@ public static class DayBook
         SerializeManager store = SerializeManager.GetInstance();
         Profile p = store.profile;
         p.AddHighScore(inDay);
-        p.credits += inDay.goldenPlates;
+        // Through the wallet, which keeps the count between none and the most a save holds.
+        PlayerStats.GetInstance().AddPlates(inDay.goldenPlates);
 
         p.UpdateMissions(MissionType.FinishMultipleDays, new List<string>());
         p.UpdateMissions(MissionType.ServeCustomers, Figure(inDay.customers));

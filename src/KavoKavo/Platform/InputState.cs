@@ -19,6 +19,8 @@ public sealed class InputState
     readonly List<Touch> mNextTouches = new();
     Vector2 mNextPointer;
     bool mNextHeld;
+    bool mNextInWindow;
+    Vector2 mNextWheel;
 
     public Vector2 pointerPosition { get; private set; }
     /// <summary>Pointer movement since the last frame, in canvas units.</summary>
@@ -26,6 +28,10 @@ public sealed class InputState
     public bool pointerHeld { get; private set; }
     public bool pointerPressed { get; private set; }
     public bool pointerReleased { get; private set; }
+    /// <summary>A mouse is over the window: what lies under it shows that it can be pressed. Off without a mouse (tests, touch).</summary>
+    public bool pointerInWindow { get; private set; }
+    /// <summary>Wheel movement this frame in notches: y up (away from the player) positive, x right positive.</summary>
+    public Vector2 wheel { get; private set; }
 
     /// <summary>Touches of this frame (the desktop reports at most the mouse as one).</summary>
     public IReadOnlyList<Touch> touches => mTouches;
@@ -39,6 +45,12 @@ public sealed class InputState
         mNextPointer = canvasPosition;
         mNextHeld = held;
     }
+
+    /// <summary>Whether a mouse pointer is over the window (hover follows it).</summary>
+    public void SetPointerInWindow(bool inside) => mNextInWindow = inside;
+
+    /// <summary>Adds wheel movement for the next frame, in notches.</summary>
+    public void AddWheel(Vector2 notches) => mNextWheel += notches;
 
     public void SetKeyHeld(Key key, bool held)
     {
@@ -60,6 +72,9 @@ public sealed class InputState
         pointerHeld = mNextHeld;
         pointerPressed = pointerHeld && !wasHeld;
         pointerReleased = !pointerHeld && wasHeld;
+        pointerInWindow = mNextInWindow;
+        wheel = mNextWheel;
+        mNextWheel = Vector2.Zero;
 
         mPressedKeys.Clear();
         foreach (Key k in mNextKeys)

@@ -10,12 +10,20 @@ public sealed class PlayerStats : Component
     /// <summary>Adds or spends plates, refreshes the display and queues a save. Callers check first.</summary>
     public void UpdateWallet(int amount, bool inbAdd)
     {
-        SerializeManager store = SerializeManager.GetInstance();
-        Profile profile = store.profile;
-        long next = inbAdd ? (long)profile.credits + amount : (long)profile.credits - amount;
-        profile.credits = (int)Math.Clamp(next, int.MinValue, int.MaxValue);
+        Change(amount, inbAdd);
         UpdateUI();
-        store.QueueSave();
+        SerializeManager.GetInstance().QueueSave();
+    }
+
+    /// <summary>Adds plates whose display the caller shows itself (the results screen counts the day's plates in later).</summary>
+    public void AddPlates(int amount) => Change(amount, true);
+
+    // The one place the count changes: it stays between none and the most a save can hold, whatever callers ask.
+    static void Change(int amount, bool inbAdd)
+    {
+        Profile profile = SerializeManager.GetInstance().profile;
+        long next = inbAdd ? (long)profile.credits + amount : (long)profile.credits - amount;
+        profile.credits = (int)Math.Clamp(next, 0, int.MaxValue);
     }
 
     public bool CheckEnoughCredits(int amount) => SerializeManager.GetInstance().profile.credits >= amount;

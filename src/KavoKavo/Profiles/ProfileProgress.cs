@@ -39,10 +39,14 @@ public sealed partial class Profile
     public bool AddHighScore(ScoreContainer inScoreContainer)
     {
         World world = World.Current;
-        ServiceDefaults.Analytics(world).Send("score",
+        // The day's line goes out once the save holding the day is on disk: a line must never tell of a day the save lost.
+        AnalyticsField[] fields =
+        {
             AnalyticsField.Int("score", inScoreContainer.points),
             AnalyticsField.Float("temperature", (float)mDaySetting.temperature),
-            AnalyticsField.Float("rain", (float)mDaySetting.rain));
+            AnalyticsField.Float("rain", (float)mDaySetting.rain),
+        };
+        SerializeManager.GetInstance().WhenSaved(() => ServiceDefaults.Analytics(world).Send("score", fields));
 
         if (mHighScores.Count == 0)
         {

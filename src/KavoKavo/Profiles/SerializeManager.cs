@@ -23,8 +23,19 @@ public sealed partial class SerializeManager : Component
     /// <summary>The save flag: set by any part that changed the profile; consumed once per frame.</summary>
     public bool mbQueueSave;
 
-    /// <summary>Profiles written since the store was made.</summary>
+    /// <summary>Profiles handed to the writer since the store was made.</summary>
     public int saveCount { get; private set; }
+
+    /// <summary>Seconds between tries of a write that failed.</summary>
+    public const float kRetrySeconds = 2f;
+
+    // The text last handed to the writer: a quit writes the profile whenever it differs from it.
+    string? mLastSavedText;
+    // Work that waits until the save holding the change behind it is on disk (the version; -1: the next save's).
+    readonly List<(long version, Action then)> mAfterSave = new();
+    WriteState mWriteState;
+    readonly ProfileFormat.Writer mTextWriter = new();
+    float mRetryIn;
 
     public static SerializeManager GetInstance() => World.Current.Singleton<SerializeManager>(nameof(SerializeManager), persistent: true);
 
@@ -37,7 +48,9 @@ public sealed partial class SerializeManager : Component
 
     public void QueueSave() => mbQueueSave = true;
 
-    EncryptedPrefs prefs => ServiceDefaults.Prefs(world);
+    // Looked up once: the late step asks for it every frame.
+    EncryptedPrefs prefs => mPrefs ??= ServiceDefaults.Prefs(world);
+    EncryptedPrefs? mPrefs;
 
     protected internal override void Awake() => Initialize();
 
@@ -55,7 +68,7 @@ public sealed partial class SerializeManager : Component
     public void LoadProfile()
     {
         EncryptedPrefs p = prefs;
-        p.MakeUsable(FindSaveFault, world.log);
+        CheckSavedData(world);
         if (p.HasKey(kSaveGameKey))
         {
             string text = p.GetString(kSaveGameKey);
@@ -69,12 +82,45 @@ public sealed partial class SerializeManager : Component
                     ResetProfile();
                     mbQueueSave = true;
                 }
-                else CompleteMissions();
+                else
+                {
+                    KeepInRange();
+                    CompleteMissions();
+                }
             }
             else ResetProfile();
         }
-        else ResetProfile();
+        else
+        {
+            ResetProfile();
+        }
         SetVolume();
+    }
+
+    /// <summary>A fresh start would write over the file and, a save later, its backup: both are copied aside first.</summary>
+    /// <summary>Why the stored data makes the game start afresh (no profile, or one too old); null when it does not.</summary>
+    static string? FreshStartReason(EncryptedPrefs p)
+    {
+        if (!p.HasKey(kSaveGameKey)) return "the saved data holds no profile";
+        if (p.TryGetString(kSaveGameKey, out string text) && ProfileFormat.TryRead(text, out Profile? loaded, out _) && loaded != null
+            && loaded.profileVersion < ProfileVersion.ForceNewMissions)
+            return $"the saved profile is of version {(int)loaded.profileVersion}, older than the game reads";
+        return null;
+    }
+
+    /// <summary>
+    /// Makes the stored data usable before anything reads it: what does not read is set aside (the previous good copy
+    /// comes back when it reads). Throws <see cref="PrefsKeyException"/> when the data is of another key.
+    /// </summary>
+    public static void CheckSavedData(World world)
+    {
+        EncryptedPrefs p = ServiceDefaults.Prefs(world);
+        p.MakeUsable(FindSaveFault, world.log);
+        // A fresh start would write over the file and, a save later, its backup (the string table writes first): both
+        // are copied aside now, before anything is written.
+        if (FreshStartReason(p) is not string why) return;
+        IReadOnlyList<string> kept = p.store.KeepAside(why);
+        if (kept.Count > 0) world.log.Warning($"The game starts afresh because {why}; the old files are kept as {string.Join(" and ", kept)}.");
     }
 
     static string? FindSaveFault(EncryptedPrefs p)
@@ -82,6 +128,12 @@ public sealed partial class SerializeManager : Component
         if (!p.HasKey(kSaveGameKey)) return null;
         if (!p.TryGetString(kSaveGameKey, out string text)) return "the profile does not decipher";
         return ProfileFormat.TryRead(text, out _, out string? fault) ? null : "the profile does not parse: " + fault;
+    }
+
+    void KeepInRange()
+    {
+        string changed = ProfileRanges.Apply(mProfile);
+        if (changed.Length > 0) world.log.Warning($"The saved profile held numbers out of range; they were brought into range: {changed}.");
     }
 
     // A profile always holds three missions; a saved text with fewer gets new ones rather than a broken board.
@@ -109,14 +161,80 @@ public sealed partial class SerializeManager : Component
         SaveProfile();
     }
 
-    /// <summary>Writes the current profile now, and to disk: losing a day's plates to a crash is not acceptable.</summary>
+    /// <summary>
+    /// Writes the current profile: the game thread makes its text and hands it to the writer, which enciphers it and
+    /// writes, flushes and renames it in order off the game thread (losing a day's plates to a crash is not acceptable).
+    /// </summary>
     public void SaveProfile()
     {
         EncryptedPrefs p = prefs;
-        p.SetString(kSaveGameKey, ProfileFormat.Write(mProfile));
+        string text = mTextWriter.Write(mProfile);
+        mLastSavedText = text;
+        p.SetString(kSaveGameKey, text);
         p.Save();
         saveCount++;
+        long version = p.store.savedVersion;
+        for (int i = 0; i < mAfterSave.Count; i++)
+            if (mAfterSave[i].version < 0) mAfterSave[i] = (version, mAfterSave[i].then);
     }
+
+    /// <summary>Writes the profile when it differs from what was last handed to the writer (quit, window closed).</summary>
+    public void SaveIfChanged()
+    {
+        if (mbQueueSave || mTextWriter.Write(mProfile) != mLastSavedText) SaveProfile();
+        mbQueueSave = false;
+        prefs.Save();
+    }
+
+    /// <summary>Runs <paramref name="then"/> once the next save, holding what changed before it, is on disk.</summary>
+    public void WhenSaved(Action then) => mAfterSave.Add((-1, then));
+
+    /// <summary>The end of a run: what differs is written, the writer finishes, and the answer says whether all of it landed.</summary>
+    public WriteState FinishWrites()
+    {
+        SaveIfChanged();
+        prefs.store.WaitForWrites();
+        WatchWrites(0f);
+        return mWriteState;
+    }
+
+    /// <summary>Where the writes stand: the notice while they fail (tried again every few seconds), work waiting for a landed save.</summary>
+    void WatchWrites(float dt)
+    {
+        IKeyValueStore store = prefs.store;
+        WriteState state = store.Poll(world.log);
+        long landed = store.landedVersion;
+        for (int i = 0; i < mAfterSave.Count; i++)
+        {
+            var (version, then) = mAfterSave[i];
+            if (version < 0 || version > landed) continue;
+            mAfterSave.RemoveAt(i--);
+            then();
+        }
+        if (state.failed)
+        {
+            if (!mWriteState.failed || state.fault != mWriteState.fault)
+            {
+                world.log.Warning($"The progress could not be saved to {state.where} ({state.reason}); it stays in memory and the game tries again every {kRetrySeconds:0} s.");
+                FindNotice()?.ShowFailure(state);
+                mRetryIn = kRetrySeconds;
+            }
+            mRetryIn -= dt;
+            if (mRetryIn <= 0f)
+            {
+                store.Retry();
+                mRetryIn = kRetrySeconds;
+            }
+        }
+        else if (mWriteState.failed && !state.unwritten)
+        {
+            world.log.Info("The progress is saved again.");
+            FindNotice()?.ShowRecovered();
+        }
+        mWriteState = state;
+    }
+
+    SaveNotice? FindNotice() => world.FindObjectOfType<SaveNotice>();
 
     protected internal override void LateUpdate()
     {
@@ -127,7 +245,8 @@ public sealed partial class SerializeManager : Component
             SaveProfile();
             mbQueueSave = false;
         }
-        if (quit) prefs.Save();
+        if (quit) SaveIfChanged();
+        WatchWrites(time.unscaledDeltaTime);
     }
 
     /// <summary>Creates missing volume entries (1) and applies the stored volumes to the audio categories.</summary>

@@ -88,7 +88,10 @@ public static class CustomerTemplate
         eatSprite.gameObject.SetActive(false);
 
         TapArea collider = Widgets.Tap(root, null, kWidth, kHeight);
+        // A customer takes plates dropped on it; pressing one does nothing, so it shows nothing under the mouse.
         collider.pressFeedback = false;
+        collider.hoverLook = HoverLook.None;
+        collider.pointerCursor = false;
         collider.enabled = false;
 
         CustomerComponent customer = root.AddComponent<CustomerComponent>();

@@ -13,5 +13,6 @@ public static class MainGameScene
         root.AddComponent<UIPanel>().depth = 0;
         GridManager board = PlayScreen.Build(world, root);
         BetweenDaysScene.Build(root, board);
+        SaveNoticeBuilder.Build(root);
     }
 }

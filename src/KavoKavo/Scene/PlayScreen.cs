@@ -79,6 +79,7 @@ public static partial class PlayScreen
             plate.height = 72f;
             TapArea tap = o.AddComponent<TapArea>();
             tap.pressFeedback = false;
+            tap.hoverLook = HoverLook.Lift;
             o.AddComponent<SushiComponent>();
             return o;
         });

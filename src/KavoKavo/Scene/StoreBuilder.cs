@@ -55,6 +55,7 @@ public static class StoreBuilder
         UISpriteAnimationKavo staffAnimation = staff.gameObject.AddComponent<UISpriteAnimationKavo>();
         staffAnimation.uid = "STAFF_AYAME";
         TapArea staffTap = Widgets.Tap(staff.gameObject);
+        staffTap.hoverLook = HoverLook.Lift;
         staffTap.enabled = false;
         UISprite register = Widgets.Sprite(bar, "Register", "REGI_NORM", -200f, -506f, 2);
 

@@ -27,6 +27,7 @@ public sealed partial class MissionItem
     {
         if (inMissionType != mMissionType || mbCompleted) return false;
         if (inMissionType < MissionType.WatchAd || inMissionType > MissionType.GetScoreWithinTime) return false;
+        int progressBefore = mMissionProgress;
 
         switch (inMissionType)
         {
@@ -62,7 +63,8 @@ public sealed partial class MissionItem
                 EvaluateMission();
                 break;
         }
-        return true;
+        // An event that changed nothing (a move below the mission's size) asks for no save.
+        return mMissionProgress != progressBefore || mbCompleted;
     }
 
     /// <summary>Marks the mission completed once its progress reaches its goal.</summary>

@@ -68,6 +68,8 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
         if (openTween is { } tween) tween.onFinished += FinishTween;
         if (mPanRegion?.GetComponent<TapArea>() is { } pan)
             pan.onPress += pressed => { if (pressed) OnPanDown(); else OnPanRelease(); };
+        // The wheel steps a card, as the arrows do.
+        if (scrollView is { } view) view.onWheel += step => SelectCard(mSelectedStaff + step, true);
     }
 
     /// <summary>Strip position of card <paramref name="inIndex"/>: the cards are spread evenly over the strip.</summary>

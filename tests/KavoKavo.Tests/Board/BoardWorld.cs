@@ -63,6 +63,7 @@ sealed class BoardWorld : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
+            mMouse.ApplyTo(world.input);
             world.Step(kFrame);
         }
     }
@@ -127,6 +128,13 @@ sealed class BoardWorld : IDisposable
     /// <summary>The canvas position of cell (x, y) of the board.</summary>
     public static Vector2 Cell(int x, int y) =>
         new(PlayScreen.kBoardX + x * GridManager.kXSpacing, PlayScreen.kBoardY + y * GridManager.kYSpacing);
+
+    readonly ScriptedMouse mMouse = new();
+
+    /// <summary>A mouse comes to rest over the window at a point.</summary>
+    public void Hover(Vector2 at, int frames = 10) { mMouse.inWindow = true; mPointer = at; Step(frames); }
+    /// <summary>One movement of the mouse wheel where the pointer is.</summary>
+    public void Wheel(float notches) { mMouse.Wheel(notches); Step(); }
 
     public void PointerDown(Vector2 at)
     {

@@ -106,6 +106,7 @@ sealed class DaysWorld : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
+            mMouse.ApplyTo(world.input);
             world.Step(kFrame);
         }
     }
@@ -124,6 +125,13 @@ sealed class DaysWorld : IDisposable
     }
 
     // ---- the pointer ----
+
+    readonly ScriptedMouse mMouse = new();
+
+    /// <summary>A mouse comes to rest over the window at a point.</summary>
+    public void Hover(Vector2 at, int frames = 10) { mMouse.inWindow = true; mPointer = at; Step(frames); }
+    /// <summary>One movement of the mouse wheel where the pointer is.</summary>
+    public void Wheel(float notches) { mMouse.Wheel(notches); Step(); }
 
     public void PointerDown(Vector2 at) { mPointer = at; mHeld = true; Step(); }
     public void PointerUp() { mHeld = false; Step(); }

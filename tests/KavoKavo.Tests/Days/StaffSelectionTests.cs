@@ -178,4 +178,24 @@ public class StaffSelectionTests
         Assert.False(game.missions.gameObject.activeInHierarchy);
         Assert.False(staff.gameObject.parent!.activeSelf);
     }
+
+    [Fact]
+    public void The_mouse_wheel_over_the_strip_steps_one_card_as_the_arrows_do()
+    {
+        using var game = new DaysWorld();
+        StaffSelectionUIController staff = OpenStaff(game);
+        Vector3 strip = staff.mPanRegion!.position;
+        game.Hover(new Vector2(strip.X, strip.Y));
+        Assert.Equal(0, staff.mSelectedStaff);
+
+        game.Wheel(-1f);
+        game.StepSeconds(0.3f);
+        Assert.Equal(1, staff.mSelectedStaff);
+        Assert.Equal(staff.CardPosition(1), staff.mStaffScroll!.localPosition.X, 2);
+        game.Wheel(1f);
+        game.Wheel(1f);                                   // already at the first card: stays there
+        game.StepSeconds(0.3f);
+        Assert.Equal(0, staff.mSelectedStaff);
+        Assert.Equal(staff.CardPosition(0), staff.mStaffScroll!.localPosition.X, 2);
+    }
 }

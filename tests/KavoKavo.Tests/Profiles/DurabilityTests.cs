@@ -1,5 +1,6 @@
 using System.Text;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 
@@ -9,23 +10,9 @@ public class DurabilityTests
 {
     sealed class Crash : Exception { }
 
-    /// <summary>A world whose preferences live in <paramref name="folder"/>, loaded the way the game starts.</summary>
-    static (World world, FileKeyValueStore store) Start(TempFolder folder, string? key = null)
-    {
-        World world = ProfileWorld.Make();
-        var store = new FileKeyValueStore(folder.path, world.clock, world.log);
-        world.services.Register<IKeyValueStore>(store);
-        if (key != null) world.services.Register(new EncryptedPrefs(store, new PrefsCipher(key)));
-        _ = SerializeManager.GetInstance();
-        return (world, store);
-    }
+    static (World world, FileKeyValueStore store) Start(TempFolder folder, string? key = null) => SaveFolderWorld.Start(folder.path, key);
 
-    static void PlayAndSave(World world, int credits)
-    {
-        SerializeManager.GetInstance().profile.credits = credits;
-        SerializeManager.GetInstance().QueueSave();
-        world.Step(1f / 60f);
-    }
+    static void PlayAndSave(World world, int credits) => SaveFolderWorld.PlayAndSave(world, credits);
 
     public static TheoryData<string, Func<byte[], byte[]>> Manglings => new()
     {
@@ -60,11 +47,14 @@ public class DurabilityTests
     }
 
     [Fact]
-    public void A_file_written_with_another_key_is_kept_and_not_read()
+    public void A_file_with_one_entry_of_another_key_among_its_own_is_damage_and_is_kept_aside()
     {
         using var folder = new TempFolder();
-        (World first, _) = Start(folder, key: "AnotherKeyOfThirtyTwoCharacters!");
+        (World first, FileKeyValueStore store) = Start(folder);
         PlayAndSave(first, 4321);
+        using (var other = new PrefsCipher("AnotherKeyOfThirtyTwoCharacters!")) store.Set(other.Encrypt("stray"), other.Encrypt("entry"));
+        store.Save();
+        store.WaitForWrites();
         first.Dispose();
         File.Delete(folder.File("prefs.json.bak"));
 
@@ -127,6 +117,7 @@ public class DurabilityTests
         using (PrefsCipher cipher = SavedProfiles.DefaultCipher())
             store.Set(cipher.Encrypt("SaveGame"), cipher.Encrypt("{\"profileVersion\":5,\"credits\":\"lots\"}"));
         store.Save();
+        store.WaitForWrites();
         first.Dispose();
         File.Delete(folder.File("prefs.json.bak"));
 
@@ -146,7 +137,7 @@ public class DurabilityTests
         using (PrefsCipher cipher = SavedProfiles.DefaultCipher()) store.Set(cipher.Encrypt("BGMVolume"), "AAAAAAAAAAAAAAAAAAAAAA==");
         using World world = ProfileWorld.Make(store: store);
         Assert.Equal(777, SerializeManager.GetInstance().profile.credits);
-        Assert.Equal(1f, KavoKavo.Platform.ServiceLayer.ServiceDefaults.Prefs(world).GetFloat("BGMVolume"));
+        Assert.Equal(1f, ServiceDefaults.Prefs(world).GetFloat("BGMVolume"));
         Assert.Empty(store.setAside);
     }
 
@@ -160,7 +151,8 @@ public class DurabilityTests
         (World first, FileKeyValueStore store) = Start(folder);
         PlayAndSave(first, 700);
         store.beforeStep = s => { if (s == step) throw new Crash(); };
-        Assert.Throws<Crash>(() => PlayAndSave(first, 800));
+        PlayAndSave(first, 800);
+        Assert.True(store.Poll(first.log).unwritten);
         first.Dispose();
 
         (World second, _) = Start(folder);
@@ -172,7 +164,7 @@ public class DurabilityTests
     }
 
     [Fact]
-    public void Every_save_reaches_the_disk_in_the_same_frame_and_keeps_the_previous_file()
+    public void Every_save_reaches_the_disk_and_keeps_the_previous_file()
     {
         using var folder = new TempFolder();
         (World world, FileKeyValueStore store) = Start(folder);

@@ -112,6 +112,7 @@ public static class MangledSaves
         {
             world.services.Register<IKeyValueStore>(new FileKeyValueStore(folder.path, world.clock, null));
             _ = SerializeManager.GetInstance();
+            KavoKavo.Platform.ServiceLayer.ServiceDefaults.Store(world).WaitForWrites();
         }
         byte[] bytes = File.ReadAllBytes(folder.File("prefs.json"));
         bytes = bytes[..(cut % (bytes.Length + 1))];
@@ -158,6 +159,7 @@ public class MangledSaveProperties
         p.AddHighScore(new KavoKavo.Shared.ScoreContainer { points = 500 });
         manager.QueueSave();
         world.Step(1f / 60f);
+        store.WaitForWrites();
 
         // What is on disk now reads back as a profile.
         Assert.True(ProfileFormat.TryRead(SavedProfiles.SavedText(store)!, out Profile? again, out string? fault), fault);

@@ -225,4 +225,23 @@ public class MissionTests
         Assert.Equal(expected, m.GetDescription());
         if (type == MissionType.MissionMAX) Assert.Contains("invalid missiontype: MissionMAX", world.log.recent);
     }
+
+    [Fact]
+    public void A_mission_event_that_changes_nothing_asks_for_no_save()
+    {
+        using World world = ProfileWorld.Make();
+        Profile p = world.Profile();
+        p.missionItems[0].SetMission(MissionType.ExecuteMinimumScoreMove, new List<string> { "500", "3" }, 100, 6);
+        SerializeManager store = SerializeManager.GetInstance();
+        world.Step(1f / 60f);
+        store.mbQueueSave = false;
+
+        p.UpdateMissions(MissionType.ExecuteMinimumScoreMove, new List<string> { "120" });
+        Assert.False(store.mbQueueSave);
+        Assert.Equal(0, p.missionItems[0].missionProgress);
+
+        p.UpdateMissions(MissionType.ExecuteMinimumScoreMove, new List<string> { "650" });
+        Assert.True(store.mbQueueSave);
+        Assert.Equal(1, p.missionItems[0].missionProgress);
+    }
 }

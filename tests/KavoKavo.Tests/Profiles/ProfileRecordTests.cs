@@ -140,6 +140,10 @@ public class ProfileRecordTests
         Assert.Same(first, p.highScores[1]);
         Assert.Same(equal, p.highScores[2]);
 
+        // A day's line goes out once the save holding it is on disk, never before.
+        Assert.Empty(analytics.events);
+        SerializeManager.GetInstance().QueueSave();
+        world.Step(1f / 60f);
         Assert.Equal(3, analytics.events.Count);
         (string name, AnalyticsField[] fields) = analytics.events[0];
         Assert.Equal("score", name);

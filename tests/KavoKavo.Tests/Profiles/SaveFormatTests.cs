@@ -21,6 +21,8 @@ public class SaveFormatTests
             int seed = 0;
             SavedProfiles.Fill(original, ref seed);
             original.profileVersion = ProfileVersion.ForceNewMissions;
+            // Filled numbers run past what play allows (a music track 1000); a load would bring them back.
+            ProfileRanges.Apply(original);
             SerializeManager.GetInstance().profile = original;
             SerializeManager.GetInstance().SaveProfile();
             written = ProfileFormat.Write(original);

@@ -133,7 +133,7 @@ public class ServiceTests
         var fromEnvironment = GameSettings.Load(new EmbeddedTextResources(), folder.path, log, v => v == GameSettings.kKeyVariable ? "ZYXWVUTSRQPONMLKJIHGFEDCBA987654" : null);
         Assert.Equal("ZYXWVUTSRQPONMLKJIHGFEDCBA987654", fromEnvironment.PrefsKey);
 
-        File.WriteAllText(folder.File("settings.json"), """{"PrefsKey":"short"}""");
+        File.WriteAllText(folder.File("settings.json"), """{"PrefsKey":"0123456789abcdef0123456789abcdef","noSuchSetting":"x"}""");
         var broken = GameSettings.Load(new EmbeddedTextResources(), folder.path, log, _ => null);
         Assert.Equal(GameSettings.kDefaultPrefsKey, broken.PrefsKey);
         Assert.Single(log.recent, l => l.Contains("settings.json", StringComparison.Ordinal) && l.Contains("not usable", StringComparison.Ordinal));

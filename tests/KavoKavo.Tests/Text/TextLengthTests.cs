@@ -19,7 +19,7 @@ public partial class TextLengthTests
         [TextKind.PageBody] = 150,     // help pages and explanation popups
     };
 
-    [GeneratedRegex(@"^(MISSION_|UNLOCK_|WEEKBONUS_|STORESTATUS_|RATING_LABEL|TWITTER_MESSAGE)")]
+    [GeneratedRegex(@"^(MISSION_|UNLOCK_|WEEKBONUS_|STORESTATUS_|RATING_LABEL|TWITTER_MESSAGE|SAVE_)")]
     private static partial Regex SentenceKey();
 
     public static TextKind KindOf(string key, string englishText)

@@ -202,4 +202,46 @@ public class ScrollViewTests
         Assert.False(pan.isPressed);
         Assert.Equal(0f, s.x, 3);                         // and 50 back right
     }
+
+    [Fact]
+    public void The_mouse_wheel_over_a_strip_moves_it_a_step_a_notch_and_stops_at_its_ends()
+    {
+        using var s = new Strip();
+        float start = s.x;
+        s.t.Hover(0, 0);
+        s.t.Wheel(-1f);                                   // down: on towards the end
+        Assert.Equal(start - 80f, s.x, 2);
+        s.t.Wheel(2f);                                    // up past the start: back at the start, not beyond
+        Assert.Equal(start, s.x, 2);
+        for (int i = 0; i < 10; i++) s.t.Wheel(-1f);
+        Assert.Equal(start - 390f, s.x, 2);               // the content's right edge meets the window's
+        Assert.Empty(s.clicks);
+    }
+
+    [Fact]
+    public void A_strip_that_takes_the_wheel_itself_gets_one_step_per_movement_and_nothing_scrolls()
+    {
+        using var s = new Strip();
+        var steps = new List<int>();
+        s.view.onWheel += steps.Add;
+        float start = s.x;
+        s.t.Hover(0, 0);
+        s.t.Wheel(-1f);
+        s.t.Wheel(3f);
+        Assert.Equal(new[] { 1, -1 }, steps);
+        Assert.Equal(start, s.x);
+    }
+
+    [Fact]
+    public void The_wheel_does_nothing_away_from_the_view_or_without_a_mouse()
+    {
+        using var s = new Strip();
+        float start = s.x;
+        s.t.Hover(0, 400);
+        s.t.Wheel(-1f);
+        s.t.mouseInWindow = false;
+        s.t.MoveTo(0, 0);
+        s.t.Wheel(-1f);
+        Assert.Equal(start, s.x);
+    }
 }

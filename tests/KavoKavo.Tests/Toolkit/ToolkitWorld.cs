@@ -2,6 +2,7 @@ using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Toolkit;
 
@@ -16,6 +17,10 @@ internal sealed class ToolkitWorld : IDisposable
     readonly DrawList mDraw = new();
     Vector2 mPointer;
     bool mHeld;
+    readonly ScriptedMouse mMouse = new();
+
+    /// <summary>A mouse over the window (off by default: a scripted finger hovers over nothing).</summary>
+    public bool mouseInWindow { get => mMouse.inWindow; set => mMouse.inWindow = value; }
 
     public ToolkitWorld()
     {
@@ -31,6 +36,7 @@ internal sealed class ToolkitWorld : IDisposable
         for (int i = 0; i < frames; i++)
         {
             world.input.SetPointer(mPointer, mHeld);
+            mMouse.ApplyTo(world.input);
             world.Step(kDt);
         }
     }
@@ -50,6 +56,10 @@ internal sealed class ToolkitWorld : IDisposable
     public void MoveTo(float x, float y) { mPointer = new Vector2(x, y); Step(); }
     public void Release() { mHeld = false; Step(); }
     public void Tap(float x, float y) { Press(x, y); Release(); }
+    /// <summary>The mouse comes to rest at a point and stays there for some frames.</summary>
+    public void Hover(float x, float y, int frames = 10) { mouseInWindow = true; mPointer = new Vector2(x, y); Step(frames); }
+    /// <summary>One movement of the mouse wheel, in notches (up positive).</summary>
+    public void Wheel(float notches) { mMouse.Wheel(notches); Step(); }
 
     /// <summary>Drags from one point to another in even steps, one per frame, without releasing.</summary>
     public void DragTo(float x, float y, int frames)

@@ -1,3 +1,4 @@
+using KavoKavo.Art.Sushi;
 using KavoKavo.Art.Tooling;
 
 namespace KavoKavo.Art.Store;
@@ -87,7 +88,7 @@ public static class StorePartPainter
     {
         c.Line(x + 4, 8, x + 4, y, Ink);
         c.Paint(Shape.Box(x, y, x + 8, y + 30, 1), new Material("#f4e6c0", "#fff4dc", "#e0cca0", s.wood.Darker), Shading.Soft);
-        Rgba[] plates = ["#e8404a", "#3ec46d", "#3a7ad8", "#f2c12e"];
+        Rgba[] plates = SushiPainter.kPlateColours;
         for (int k = 0; k < 3; k++)
         {
             int py = y + 5 + k * 8;
@@ -203,7 +204,7 @@ public static class StorePartPainter
         for (int ky = 8; ky <= 12; ky += 2)
             for (int kx = 12; kx <= 30; kx += 3) c.Rect(kx, ky, 2, 1, White);
         // Plates waiting by the till.
-        Rgba[] plates = ["#e8404a", "#3ec46d", "#3a7ad8", "#f2c12e"];
+        Rgba[] plates = SushiPainter.kPlateColours;
         for (int k = 0; k < 4; k++) c.Paint(Shape.Ellipse(55, 13 - k * 2.2f, 9f, 2.4f), new Material(plates[k], plates[k].Light, plates[k].Dark, plates[k].Darker), Shading.None);
         c.Outline(Ink);
         return c;

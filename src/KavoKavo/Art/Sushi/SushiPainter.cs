@@ -6,7 +6,11 @@ namespace KavoKavo.Art.Sushi;
 public static class SushiPainter
 {
     public const int kWidth = 42, kHeight = 36;
-    public static readonly Rgba[] kPlateColours = ["#e8404a", "#3ec46d", "#3a7ad8", "#f2c12e", "#f4f2ee"];
+    /// <summary>
+    /// Red, green, blue, yellow, white. Chosen so they stay apart for red- and green-blind players too (the red is
+    /// deep and the green leans to jade: each keeps a lightness and hue of its own); every plate carries its mark.
+    /// </summary>
+    public static readonly Rgba[] kPlateColours = ["#d8283c", "#22b890", "#3a7ad8", "#f2c12e", "#f4f2ee"];
     static readonly Material Rice = new("#fbf7ee", "#ffffff", "#e4dccc", "#c8bca8");
     static readonly Material Nori = new("#2a4a3a", "#3a6a4e", "#1e3a2c", "#16281e");
     static readonly Rgba Ink = "#2b1d24";

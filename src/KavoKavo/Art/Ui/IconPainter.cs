@@ -1,3 +1,4 @@
+using KavoKavo.Art.Sushi;
 using KavoKavo.Art.Tooling;
 
 namespace KavoKavo.Art.Ui;
@@ -291,7 +292,7 @@ public static class IconPainter
             float a = i * MathF.Tau / 12f;
             c.Line(16 + (int)(MathF.Cos(a) * 6), 16 + (int)(MathF.Sin(a) * 6), 16 + (int)(MathF.Cos(a) * 15), 16 + (int)(MathF.Sin(a) * 15), new Rgba(255, 230, 120, 200));
         }
-        Rgba[] cols = ["#e8404a", "#3ec46d", "#3a7ad8", "#f2c12e", "#f4f2ee"];
+        Rgba[] cols = SushiPainter.kPlateColours;
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5f - MathF.PI / 2;

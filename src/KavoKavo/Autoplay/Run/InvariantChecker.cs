@@ -84,6 +84,8 @@ public sealed class InvariantChecker
     {
         savesChecked++;
         IKeyValueStore store = ServiceDefaults.Store(world);
+        // The writer works off the game thread: what the game handed over is on disk once it is done.
+        store.WaitForWrites();
         IKeyValueStore reread = store is FileKeyValueStore file ? new FileKeyValueStore(file.folder, world.clock, null) : store;
         var prefs = new EncryptedPrefs(reread, new PrefsCipher(ServiceDefaults.Settings(world).PrefsKey));
         if (!prefs.TryGetString(SerializeManager.kSaveGameKey, out string text))

@@ -23,6 +23,7 @@ public sealed partial class AudioManager : Component
     IAudioOutput? mOutput;
 
     AudioItem? mMusic;
+    bool mMuted;
     float mMusicPlayVolume = 1f;
     float mMusicDelay;
     float mMusicStartAt;
@@ -65,7 +66,7 @@ public sealed partial class AudioManager : Component
         if (mReported.Add(key)) world.log.Warning(message);
     }
 
-    float VolumeOf(AudioItem item) => item.volume * GetCategoryVolume(item.category);
+    float VolumeOf(AudioItem item) => mMuted ? 0f : item.volume * GetCategoryVolume(item.category);
 
     /// <summary>Plays a sound or voice item once (a music item starts as the music).</summary>
     public void Play(string item)
@@ -73,6 +74,8 @@ public sealed partial class AudioManager : Component
         AudioItem? found = Resolve(item);
         if (found == null) return;
         if (found.isMusic) { StartMusic(found, 1f, 0f, 0f); return; }
+        // Muted, a one-shot sound is not played at all; loops and the music go on silently, to come back in step.
+        if (mMuted) return;
         output.PlaySound(found, VolumeOf(found));
     }
 
@@ -146,7 +149,7 @@ public sealed partial class AudioManager : Component
         mMusicOnOutput = true;
     }
 
-    float MusicVolume() => mMusic == null ? 0f : mMusic.volume * mMusicPlayVolume * GetCategoryVolume(AudioCategory.BGM);
+    float MusicVolume() => mMusic == null || mMuted ? 0f : mMusic.volume * mMusicPlayVolume * GetCategoryVolume(AudioCategory.BGM);
 
     public void StopMusic()
     {
@@ -194,6 +197,22 @@ public sealed partial class AudioManager : Component
         if (category == AudioCategory.BGM && mMusicOnOutput) output.SetMusicVolume(MusicVolume());
         foreach (AudioItem loop in mLoops)
             if (loop.category == category) output.SetLoopVolume(loop, VolumeOf(loop));
+    }
+
+    /// <summary>
+    /// Every sound off at once (the player's quick mute), for this run. The category volumes, the player's
+    /// settings, stay as they are and come back with the sound.
+    /// </summary>
+    public bool muted
+    {
+        get => mMuted;
+        set
+        {
+            if (mMuted == value) return;
+            mMuted = value;
+            if (mMusicOnOutput) output.SetMusicVolume(MusicVolume());
+            foreach (AudioItem loop in mLoops) output.SetLoopVolume(loop, VolumeOf(loop));
+        }
     }
 
     /// <summary>A category's volume, 0 to 1 (1 until set, and for a name that is no category).</summary>

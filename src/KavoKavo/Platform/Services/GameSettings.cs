@@ -6,7 +6,8 @@ namespace KavoKavo.Platform.ServiceLayer;
 /// <summary>
 /// The build settings: store and web addresses, the leaderboard and advert identifiers, and the preferences key.
 /// They ship in "settings"; a file "settings.json" in the data folder may replace any of them, and the
-/// environment variable KAVOKAVO_PREFS_KEY the key. The key is never written to the log.
+/// environment variable KAVOKAVO_PREFS_KEY the key. The key is never written to the log. A key that cannot be used
+/// stops the game (<see cref="PrefsKeyException"/>): falling back to another key would make the save unreadable.
 /// </summary>
 public sealed class GameSettings
 {
@@ -39,14 +40,22 @@ public sealed class GameSettings
 
         if (dataDir != null) settings = WithFile(settings, Path.Combine(dataDir, kFileName), log);
 
-        string? key = (environment ?? Environment.GetEnvironmentVariable)(kKeyVariable);
-        if (!string.IsNullOrEmpty(key))
-        {
-            if (PrefsCipher.IsUsableKey(key)) settings.PrefsKey = key;
-            else log.Warning($"{kKeyVariable} is not {PrefsCipher.kKeyLength} bytes long; the preferences key is unchanged.");
-        }
+        string? key = EnvironmentKey(environment ?? Environment.GetEnvironmentVariable);
+        if (key != null) settings.PrefsKey = key;
         return settings;
     }
+
+    /// <summary>The key the environment sets, null when it sets none; throws when it sets one that cannot be used.</summary>
+    public static string? EnvironmentKey(Func<string, string?> environment)
+    {
+        string? key = environment(kKeyVariable);
+        if (string.IsNullOrEmpty(key)) return null;
+        if (!PrefsCipher.IsUsableKey(key)) throw new PrefsKeyException(UnusableKey(kKeyVariable));
+        return key;
+    }
+
+    static string UnusableKey(string where) =>
+        $"The preferences key in {where} is not {PrefsCipher.kKeyLength} bytes of UTF-8, so the save cannot be opened; the game did not start.";
 
     static GameSettings WithFile(GameSettings settings, string path, GameLog log)
     {
@@ -60,9 +69,12 @@ public sealed class GameSettings
         }
         GameSettings? replaced = settings.With(text, out string? fault);
         if (replaced != null) return replaced;
+        if (fault == kUnusableKeyFault) throw new PrefsKeyException(UnusableKey(path));
         log.Warning($"The settings file {path} is not usable ({fault}); the built-in settings are used.");
         return settings;
     }
+
+    const string kUnusableKeyFault = "the preferences key is not usable";
 
     /// <summary>A copy that takes the members of one settings object; null, with the fault, when any of them is not usable.</summary>
     GameSettings? With(string text, out string? fault)
@@ -86,7 +98,7 @@ public sealed class GameSettings
                     case nameof(androidGameId): next.androidGameId = v; break;
                     case nameof(iosGameId): next.iosGameId = v; break;
                     case nameof(PrefsKey):
-                        if (!PrefsCipher.IsUsableKey(v)) { fault = $"\"{nameof(PrefsKey)}\" is not {PrefsCipher.kKeyLength} bytes long"; return null; }
+                        if (!PrefsCipher.IsUsableKey(v)) { fault = kUnusableKeyFault; return null; }
                         next.PrefsKey = v;
                         break;
                     default: fault = $"\"{p.Name}\" is not a setting"; return null;

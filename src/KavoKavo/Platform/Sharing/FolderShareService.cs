@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using KavoKavo.Platform.Capture;
 
@@ -28,16 +27,16 @@ public sealed class FolderShareService : IShareService
         try
         {
             Directory.CreateDirectory(mFolder);
-            string stem = FreeStem(mClock.GetLocalNow().DateTime);
+            string stem = TimeStampedFiles.FreeStem(mFolder, mClock.GetLocalNow().DateTime, ".txt", ".png");
             string? imagePath = null;
             // A picture whose bytes do not fill its size is left out rather than written broken.
             if (image != null && image.width > 0 && image.height > 0 && image.rgb.Length == image.width * image.height * 3)
             {
                 imagePath = stem + ".png";
-                WriteNew(imagePath, PngEncoder.Encode(image));
+                TimeStampedFiles.WriteNew(imagePath, PngEncoder.Encode(image));
             }
             string textPath = stem + ".txt";
-            WriteNew(textPath, new UTF8Encoding(false).GetBytes(message + Environment.NewLine));
+            TimeStampedFiles.WriteNew(textPath, new UTF8Encoding(false).GetBytes(message + Environment.NewLine));
             bool copied = mClipboard?.SetText(message) ?? false;
             error = null;
             return new ShareReceipt(mFolder, imagePath, textPath, copied);
@@ -47,22 +46,5 @@ public sealed class FolderShareService : IShareService
             error = $"could not write the shared result into {mFolder}: {e.Message}";
             return null;
         }
-    }
-
-    /// <summary>A path without extension that no earlier share used (two shares in one second get "-2", "-3" ...).</summary>
-    string FreeStem(DateTime localNow)
-    {
-        string baseName = "kavokavo-" + localNow.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
-        string stem = Path.Combine(mFolder, baseName);
-        for (int n = 2; File.Exists(stem + ".txt") || File.Exists(stem + ".png"); n++)
-            stem = Path.Combine(mFolder, baseName + "-" + n.ToString(CultureInfo.InvariantCulture));
-        return stem;
-    }
-
-    static void WriteNew(string path, byte[] bytes)
-    {
-        using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
-        file.Write(bytes);
-        file.Flush(true);
     }
 }

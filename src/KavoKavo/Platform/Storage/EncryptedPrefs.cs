@@ -20,7 +20,8 @@ public sealed class EncryptedPrefs
 
     public IKeyValueStore store => mStore;
 
-    public void SetString(string key, string value) => mStore.Set(StoredName(key), mCipher.Encrypt(value));
+    // The value is enciphered where it is written (off the game thread), not here.
+    public void SetString(string key, string value) => mStore.SetSealed(StoredName(key), value, mCipher);
 
     /// <summary>The deciphered text; the empty string when the entry is absent, empty or unreadable.</summary>
     public string GetString(string key)
@@ -78,6 +79,7 @@ public sealed class EncryptedPrefs
     /// </summary>
     public bool MakeUsable(Func<EncryptedPrefs, string?>? check, GameLog log)
     {
+        if (mStore.loadFault == null && IsOfAnotherKey(mStore.entries, mCipher)) throw AnotherKey(mStore.location);
         string? fault = FindFault(check);
         if (fault == null) return false;
         string? aside = mStore.SetAside(fault);
@@ -100,6 +102,25 @@ public sealed class EncryptedPrefs
 
     string? FindFault(Func<EncryptedPrefs, string?>? check) =>
         mStore.loadFault ?? FindUnreadableEntry() ?? check?.Invoke(this);
+
+    /// <summary>
+    /// Every entry is well-formed cipher text (Base64 of whole blocks) and not one of them opens: that is a file of
+    /// another key, not a damaged one, and setting it aside would lose the save for good.
+    /// </summary>
+    public static bool IsOfAnotherKey(IReadOnlyCollection<KeyValuePair<string, string>> entries, PrefsCipher cipher)
+    {
+        if (entries.Count == 0) return false;
+        foreach (var (name, value) in entries)
+        {
+            if (!PrefsCipher.LooksEnciphered(name) || (value.Length > 0 && !PrefsCipher.LooksEnciphered(value))) return false;
+            if (cipher.TryDecrypt(name) != null) return false;
+        }
+        return true;
+    }
+
+    public static PrefsKeyException AnotherKey(string location) =>
+        new($"The saved data in {location} does not open with the preferences key in use (it was saved with another one); "
+            + "nothing was changed and the game did not start.");
 
     /// <summary>
     /// A fault when an entry name does not decipher (another key, or a damaged file); null when all of them read.

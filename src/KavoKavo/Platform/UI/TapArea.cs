@@ -8,6 +8,21 @@ public interface IPressHandler { void OnPress(bool pressed); }
 public interface IClickHandler { void OnClick(); }
 /// <summary>Components on a tap area's object that want the pointer's movement while it is pressed.</summary>
 public interface IDragHandler { void OnDrag(Vector2 delta); }
+/// <summary>
+/// Components on a tap area's object, or above it, that take the mouse wheel while the pointer rests on it; the
+/// nearest one that answers true keeps it.
+/// </summary>
+public interface IWheelHandler { bool OnWheel(Vector2 notches); }
+
+/// <summary>How a tap area looks while the mouse rests on it. Only the drawing changes: where it can be pressed stays.</summary>
+public enum HoverLook
+{
+    None,
+    /// <summary>Grows a little (buttons).</summary>
+    Grow,
+    /// <summary>Rises a little and grows a touch (pieces the player picks up).</summary>
+    Lift,
+}
 
 /// <summary>
 /// The part of an object that can be touched: a rectangle (its widget's, unless given) that receives press,
@@ -22,12 +37,20 @@ public sealed class TapArea : Component
     public int depth;
     /// <summary>Buttons shrink a little while held; board pieces switch it off.</summary>
     public bool pressFeedback = true;
+    /// <summary>The look under a resting mouse. An area covering the whole canvas (a backdrop) never takes one.</summary>
+    public HoverLook hoverLook = HoverLook.Grow;
+    /// <summary>The mouse shows the pointing hand over it: something happens when it is pressed.</summary>
+    public bool pointerCursor = true;
 
     public event Action<bool>? onPress;
     public event Action? onClick;
     public event Action<Vector2>? onDrag;
 
     public bool isPressed { get; internal set; }
+    /// <summary>The mouse rests on it, nothing is held, and it is the top-most tap area there.</summary>
+    public bool isHovered { get; internal set; }
+    /// <summary>How far the hover look has come in, 0 to 1 (it eases in and out over a tenth of a second).</summary>
+    public float hoverAmount { get; internal set; }
 
     internal (float l, float b, float r, float t) LocalRect()
     {

@@ -32,8 +32,9 @@ public sealed class SpriteFrame
 public sealed class UIAtlas
 {
     readonly Dictionary<string, SpriteFrame> mSprites = new(StringComparer.Ordinal);
-    // Every sprite name in ordinal order, made on the first search by prefix: names sharing a prefix sit together.
-    string[]? mSortedNames;
+    // Every sprite name in ordinal order, kept complete at each add: atlases are shared by worlds on other threads,
+    // so a search must never build it on the fly. Names sharing a prefix sit together.
+    readonly List<string> mSortedNames = new();
 
     public UIAtlas(string name) { this.name = name; }
 
@@ -43,22 +44,20 @@ public sealed class UIAtlas
 
     public void Add(SpriteFrame frame)
     {
-        mSprites[frame.name] = frame;
-        mSortedNames = null;
+        if (mSprites.TryAdd(frame.name, frame))
+        {
+            int at = mSortedNames.BinarySearch(frame.name, StringComparer.Ordinal);
+            mSortedNames.Insert(~at, frame.name);
+        }
+        else mSprites[frame.name] = frame;
     }
 
     /// <summary>Adds to <paramref name="names"/> every sprite name that starts with <paramref name="prefix"/>, in ordinal order.</summary>
     public void FindNamesStartingWith(string prefix, List<string> names)
     {
-        if (mSortedNames == null)
-        {
-            mSortedNames = new string[mSprites.Count];
-            mSprites.Keys.CopyTo(mSortedNames, 0);
-            Array.Sort(mSortedNames, StringComparer.Ordinal);
-        }
-        int i = Array.BinarySearch(mSortedNames, prefix, StringComparer.Ordinal);
+        int i = mSortedNames.BinarySearch(prefix, StringComparer.Ordinal);
         if (i < 0) i = ~i;
-        for (; i < mSortedNames.Length && mSortedNames[i].StartsWith(prefix, StringComparison.Ordinal); i++) names.Add(mSortedNames[i]);
+        for (; i < mSortedNames.Count && mSortedNames[i].StartsWith(prefix, StringComparison.Ordinal); i++) names.Add(mSortedNames[i]);
     }
     public SpriteFrame? GetSprite(string spriteName) => mSprites.GetValueOrDefault(spriteName);
     public bool HasSprite(string spriteName) => mSprites.ContainsKey(spriteName);

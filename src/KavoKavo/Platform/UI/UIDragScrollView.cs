@@ -3,10 +3,10 @@ using System.Numerics;
 namespace KavoKavo.Platform.UI;
 
 /// <summary>
-/// Put beside a tap area inside a scroll view (a card, a pan region): its presses and drags scroll the view.
-/// The view is the nearest one above the object unless set.
+/// Put beside a tap area inside a scroll view (a card, a pan region): its presses, drags and the mouse wheel over
+/// it scroll the view. The view is the nearest one above the object unless set.
 /// </summary>
-public sealed class UIDragScrollView : Component, IPressHandler, IDragHandler
+public sealed class UIDragScrollView : Component, IPressHandler, IDragHandler, IWheelHandler
 {
     UIScrollView? mFound;
 
@@ -35,5 +35,11 @@ public sealed class UIDragScrollView : Component, IPressHandler, IDragHandler
         if (!isActiveAndEnabled) return;
         UIScrollView? v = view;
         if (v != null && v.isActiveAndEnabled) v.Drag(delta);
+    }
+
+    public bool OnWheel(Vector2 notches)
+    {
+        UIScrollView? v = view;
+        return v != null && v.isActiveAndEnabled && v.Scroll(notches);
     }
 }

@@ -45,6 +45,14 @@ public sealed class UIScrollView : Component
     /// <summary>Called once when momentum and spring have come to rest.</summary>
     public event Action? onStoppedMoving;
 
+    /// <summary>How far one notch of the mouse wheel moves the content, in the object's parent units.</summary>
+    public float wheelStep = 80f;
+    /// <summary>
+    /// Takes the wheel instead of the plain scroll: called with +1 (towards the end: down, or right) or -1 (towards
+    /// the start) per wheel movement. A strip that snaps onto cards steps a card.
+    /// </summary>
+    public event Action<int>? onWheel;
+
     public UIPanel panel => mPanel ??= GetComponent<UIPanel>()
         ?? throw new InvalidOperationException($"The scroll view on '{name}' needs a panel on the same object.");
 
@@ -172,6 +180,28 @@ public sealed class UIScrollView : Component
         mMoving = false;
         mSpringBack = false;
         currentMomentum = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The mouse wheel over the view: the content moves by <see cref="wheelStep"/> a notch along the view's
+    /// direction (the vertical wheel also scrolls a horizontal strip) and stays within its bounds. True when taken.
+    /// </summary>
+    public bool Scroll(Vector2 notches)
+    {
+        float n = movement == ScrollMovement.Horizontal && notches.X != 0f ? -notches.X : notches.Y;
+        if (n == 0f || mPressed) return n != 0f;
+        if (onWheel != null)
+        {
+            onWheel(n < 0f ? 1 : -1);
+            return true;
+        }
+        if (disableDragIfFits && ContentFits()) return false;
+        currentMomentum = Vector3.Zero;
+        // Wheel up shows what lies before: the content of a list moves down, that of a strip moves right.
+        Vector2 d = movement == ScrollMovement.Horizontal ? new Vector2(n * wheelStep, 0f) : new Vector2(0f, -n * wheelStep);
+        MoveRelative(new Vector3(d, 0f));
+        RestrictWithinBounds(instant: true);
+        return true;
     }
 
     /// <summary>A press or release of a tap area that drags this view.</summary>

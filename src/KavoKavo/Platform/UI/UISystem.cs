@@ -56,6 +56,9 @@ public sealed class UISystem
     int mPanelOrder;
     readonly List<IUIOverlay> mOverlays = new();
     TapArea? mPressed;
+    TapArea? mHovered;
+    // Areas whose hover look is still easing in or out.
+    readonly List<TapArea> mHoverFading = new();
     Vector2 mPressStart;
     bool mClickCancelled;
     bool mOverlayPress;
@@ -69,6 +72,19 @@ public sealed class UISystem
 
     /// <summary>The tap area the pointer went down on and has not been released from.</summary>
     public TapArea? pressedArea => mPressed;
+
+    /// <summary>The tap area the mouse rests on while nothing is held; null without a mouse over the window.</summary>
+    public TapArea? hoveredArea => mHovered;
+
+    /// <summary>The pointer should show the pointing hand: it rests on, or holds, something that can be pressed.</summary>
+    public bool wantsPointerCursor
+    {
+        get
+        {
+            TapArea? t = mPressed ?? mHovered;
+            return t != null && t.pointerCursor && t.isActiveAndEnabled;
+        }
+    }
 
     /// <summary>True while the ongoing press belongs to an overlay (the debug GUI); the game should ignore it.</summary>
     public bool pointerOverOverlay => mOverlayPress;
@@ -116,6 +132,78 @@ public sealed class UISystem
                 if (!mClickCancelled && released.isActiveAndEnabled && released.Contains(input.pointerPosition)) released.SendClick();
             }
         }
+        UpdateHover(input);
+        if (input.wheel != Vector2.Zero && input.pointerInWindow && !input.pointerHeld) DispatchWheel(input.wheel);
+    }
+
+    // ---- the mouse resting on things ----
+
+    const float kHoverFadeSeconds = 0.1f;
+
+    /// <summary>
+    /// Finds what the resting mouse is on (nothing while a button is held, so a drag does not light up what it
+    /// passes) and eases each area's look in or out. Without a mouse over the window nothing is looked up at all.
+    /// </summary>
+    void UpdateHover(InputState input)
+    {
+        TapArea? now = null;
+        if (input.pointerInWindow && !input.pointerHeld && !input.pointerReleased && !OverlayCaptures(input.pointerPosition))
+            now = HitTest(input.pointerPosition);
+        if (now != mHovered)
+        {
+            if (mHovered != null) mHovered.isHovered = false;
+            mHovered = now;
+            if (now != null)
+            {
+                now.isHovered = true;
+                if (!mHoverFading.Contains(now)) mHoverFading.Add(now);
+            }
+        }
+
+        float step = mWorld.time.unscaledDeltaTime / kHoverFadeSeconds;
+        for (int i = mHoverFading.Count - 1; i >= 0; i--)
+        {
+            TapArea t = mHoverFading[i];
+            bool shown = t.isHovered && t.isActiveAndEnabled;
+            t.hoverAmount = Math.Clamp(t.hoverAmount + (shown ? step : -step), 0f, 1f);
+            if (!t.isAlive || (!shown && t.hoverAmount <= 0f))
+            {
+                t.hoverAmount = 0f;
+                if (!t.isAlive) t.isHovered = false;
+                mHoverFading.RemoveAt(i);
+            }
+        }
+        if (mHovered != null && !mHovered.isAlive) mHovered = null;
+    }
+
+    /// <summary>The wheel goes to the nearest handler on the area under the mouse or above it.</summary>
+    void DispatchWheel(Vector2 notches)
+    {
+        TapArea? under = mHovered ?? HitTest(mWorld.input.pointerPosition);
+        for (SceneObject? o = under?.gameObject; o != null; o = o.parent)
+        {
+            var comps = o.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IWheelHandler h && comps[i].isActiveAndEnabled && h.OnWheel(notches)) return;
+        }
+    }
+
+    /// <summary>The drawn change of a hovered area, in its own units; only the picture moves, never the area.</summary>
+    static Matrix3x2 HoverMatrix(TapArea tap, Matrix3x2 local)
+    {
+        float a = tap.hoverAmount;
+        // Eased, so the look settles softly.
+        a = a * a * (3f - 2f * a);
+        if (tap.hoverLook == HoverLook.Grow) return Matrix3x2.CreateScale(1f + 0.05f * a) * local;
+        return Matrix3x2.CreateScale(1f + 0.03f * a) * Matrix3x2.CreateTranslation(0f, 6f * a) * local;
+    }
+
+    /// <summary>An area as large as the canvas is a backdrop (a shade behind a popup): it takes no hover look.</summary>
+    static bool IsBackdrop(TapArea tap)
+    {
+        (float l, float b, float r, float t) = tap.LocalRect();
+        Vector3 s = tap.gameObject.localScale;
+        return (r - l) * MathF.Abs(s.X) >= Canvas.Width * 0.9f && (t - b) * MathF.Abs(s.Y) >= Canvas.Height * 0.9f;
     }
 
     bool OverlayCaptures(Vector2 point)
@@ -230,6 +318,7 @@ public sealed class UISystem
         Matrix3x2 m = o.localMatrix;
         TapArea? tap = o.GetComponent<TapArea>();
         if (tap != null && tap.isPressed && tap.pressFeedback) m = Matrix3x2.CreateScale(0.94f) * m;
+        else if (tap != null && tap.hoverAmount > 0f && tap.hoverLook != HoverLook.None && !IsBackdrop(tap)) m = HoverMatrix(tap, m);
         m *= parent;
 
         UIPanel? p = o.GetComponent<UIPanel>();

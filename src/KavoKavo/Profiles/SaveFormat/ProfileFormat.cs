@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using KavoKavo.Shared;
@@ -119,13 +120,27 @@ public static class ProfileFormat
         .String("yellowSushi", r => r.yellowSushi, (r, v) => r.yellowSushi = v)
         .String("whiteSushi", r => r.whiteSushi, (r, v) => r.whiteSushi = v);
 
+    static readonly JsonWriterOptions sWriterOptions = new() { Indented = false, MaxDepth = kMaxDepth + 1, SkipValidation = true };
+
     /// <summary>The profile's saved text.</summary>
-    public static string Write(Profile p)
+    public static string Write(Profile p) => new Writer().Write(p);
+
+    /// <summary>Makes profile texts again and again with the same buffers: a save allocates only its text.</summary>
+    public sealed class Writer
     {
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false, MaxDepth = kMaxDepth + 1 }))
-            profile.Write(w, p);
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        readonly ArrayBufferWriter<byte> mBuffer = new(16 * 1024);
+        readonly Utf8JsonWriter mWriter;
+
+        public Writer() { mWriter = new Utf8JsonWriter(mBuffer, sWriterOptions); }
+
+        public string Write(Profile p)
+        {
+            mBuffer.ResetWrittenCount();
+            mWriter.Reset(mBuffer);
+            profile.Write(mWriter, p);
+            mWriter.Flush();
+            return Encoding.UTF8.GetString(mBuffer.WrittenSpan);
+        }
     }
 
     /// <summary>The profile in a saved text; false with the reason when the text is not one.</summary>

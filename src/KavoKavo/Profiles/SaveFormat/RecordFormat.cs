@@ -38,11 +38,15 @@ public sealed class RecordFormat<T> where T : class, new()
         Add(name, (w, r) => w.WriteNumberValue(get(r)), (e, r) => set(r, ReadLong(e, name)));
 
     public RecordFormat<T> Enum<TEnum>(string name, Func<T, TEnum> get, Action<T, TEnum> set) where TEnum : struct, System.Enum =>
-        Add(name, (w, r) => w.WriteNumberValue(Convert.ToInt32(get(r), CultureInfo.InvariantCulture)),
+        Add(name, (w, r) =>
+            {
+                TEnum value = get(r);
+                w.WriteNumberValue(System.Runtime.CompilerServices.Unsafe.As<TEnum, int>(ref value));
+            },
             (e, r) => set(r, (TEnum)System.Enum.ToObject(typeof(TEnum), ReadInt(e, name))));
 
     public RecordFormat<T> Double(string name, Func<T, double> get, Action<T, double> set) =>
-        Add(name, (w, r) => w.WriteRawValue(SaveText.Double(get(r)), skipInputValidation: true), (e, r) => set(r, ReadDouble(e, name)));
+        Add(name, (w, r) => SaveText.WriteDouble(w, get(r)), (e, r) => set(r, ReadDouble(e, name)));
 
     public RecordFormat<T> Bool(string name, Func<T, bool> get, Action<T, bool> set) =>
         Add(name, (w, r) => w.WriteBooleanValue(get(r)), (e, r) => set(r, ReadBool(e, name)));
@@ -54,7 +58,8 @@ public sealed class RecordFormat<T> where T : class, new()
         Add(name, (w, r) =>
         {
             w.WriteStartArray();
-            foreach (int v in get(r)) w.WriteNumberValue(v);
+            List<int> list = get(r);
+            for (int i = 0; i < list.Count; i++) w.WriteNumberValue(list[i]);
             w.WriteEndArray();
         }, (e, r) => { if (e.ValueKind != JsonValueKind.Null) set(r, ReadList(e, name, x => ReadInt(x, name))); });
 
@@ -62,7 +67,8 @@ public sealed class RecordFormat<T> where T : class, new()
         Add(name, (w, r) =>
         {
             w.WriteStartArray();
-            foreach (string v in get(r)) WriteString(w, v);
+            List<string> list = get(r);
+            for (int i = 0; i < list.Count; i++) WriteString(w, list[i]);
             w.WriteEndArray();
         }, set == null ? null : (e, r) =>
         {
@@ -78,7 +84,8 @@ public sealed class RecordFormat<T> where T : class, new()
         Add(name, (w, r) =>
         {
             w.WriteStartArray();
-            foreach (TItem item in get(r)) format.Write(w, item);
+            List<TItem> list = get(r);
+            for (int i = 0; i < list.Count; i++) format.Write(w, list[i]);
             w.WriteEndArray();
         }, (e, r) => { if (e.ValueKind != JsonValueKind.Null) set(r, ReadList(e, name, x => format.Read(x, name))); });
 
@@ -100,16 +107,7 @@ public sealed class RecordFormat<T> where T : class, new()
         Add(name, (w, r) =>
         {
             // Map keys follow the string form too, so the object goes out as raw text.
-            var sb = new StringBuilder("{");
-            bool first = true;
-            foreach (var (k, v) in get(r))
-            {
-                if (!first) sb.Append(',');
-                first = false;
-                SaveText.AppendString(sb, k);
-                sb.Append(':').Append(v.ToString(CultureInfo.InvariantCulture));
-            }
-            w.WriteRawValue(sb.Append('}').ToString(), skipInputValidation: true);
+            SaveText.WriteIntMap(w, get(r));
         }, (e, r) =>
         {
             if (e.ValueKind == JsonValueKind.Null) return;
@@ -146,7 +144,7 @@ public sealed class RecordFormat<T> where T : class, new()
     // Our own forms are valid JSON by construction (the save-format tests prove it), so the writer need not parse them again.
     static void WriteString(Utf8JsonWriter w, string? value)
     {
-        if (value == null) w.WriteNullValue(); else w.WriteRawValue(SaveText.String(value), skipInputValidation: true);
+        if (value == null) w.WriteNullValue(); else SaveText.WriteString(w, value);
     }
 
     static SaveFormatException Mismatch(string name, string expected) => new($"\"{name}\" should hold {expected}");

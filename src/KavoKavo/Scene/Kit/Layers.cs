@@ -41,4 +41,8 @@ public static class Layers
     public const int kHelp = 70;
     /// <summary>Requests that interrupt whatever is up (rate the game).</summary>
     public const int kRequests = 900;
+    /// <summary>The short notice line of the desktop keys (screenshot saved, sound off), over everything.</summary>
+    public const int kNotices = 910;
+    /// <summary>The save notice, over everything, the key notices included; it takes no presses.</summary>
+    public const int kSaveNotice = 920;
 }

@@ -22,7 +22,14 @@ public static class Popups
         SceneObject root = Panels.Screen(parent, name, depth);
         UISprite veil = Panels.Veil(root, 0, veilAlpha, onVeilTap, veilName);
         UISprite card = Panels.Card(root, cardName, x, y, w, h, 1);
-        if (onVeilTap != null) Widgets.Tap(card.gameObject).pressFeedback = false;
+        if (onVeilTap != null)
+        {
+            // The card only keeps taps from the veil: it is not pressed, so it takes no hover look and no hand.
+            TapArea keep = Widgets.Tap(card.gameObject);
+            keep.pressFeedback = false;
+            keep.hoverLook = HoverLook.None;
+            keep.pointerCursor = false;
+        }
         return new Popup(root, veil, card);
     }
 }
