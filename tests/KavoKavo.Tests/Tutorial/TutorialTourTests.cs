@@ -17,6 +17,7 @@ namespace KavoKavo.Tests.Tutorial;
 /// (into KAVOKAVO_TOUR_DIR when it is set, to look at them): the welcome, each hand at work, each popup, the
 /// closing line and the first day.
 /// </summary>
+[Collection(RealWindowCollection.kName)]
 public class TutorialTourTests
 {
     [WindowTheory]

@@ -29,6 +29,8 @@ sealed class TutorialWorld : IDisposable
     public readonly TutorialUIController tutorial;
     public readonly RecordingAudioOutput audio = new();
     public readonly MemoryKeyValueStore store;
+    readonly Action mStepFrame;
+    readonly Action<Vector2, bool> mMovePointer;
     Vector2 mPointer;
     bool mHeld;
 
@@ -52,10 +54,36 @@ sealed class TutorialWorld : IDisposable
                 w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null));
             },
         });
+        mMovePointer = (_, _) => { };
+        mStepFrame = () =>
+        {
+            world.input.SetPointer(mPointer, mHeld);
+            world.Step(kFrame);
+        };
         setUp?.Invoke(profile);
         board = GridManager.GetInstance();
         tutorial = board.mTutorialGroup!;
-        if (!open) return;
+        if (open) Open();
+    }
+
+    /// <summary>
+    /// A game another host runs (the real window): <paramref name="stepFrame"/> runs one of its frames, and
+    /// <paramref name="movePointer"/> puts the pointer somewhere on the canvas, held or not, the host's own way.
+    /// </summary>
+    public TutorialWorld(World world, Action stepFrame, Action<Vector2, bool> movePointer)
+    {
+        this.world = world;
+        store = new MemoryKeyValueStore();
+        mStepFrame = stepFrame;
+        mMovePointer = movePointer;
+        world.MakeCurrent();
+        board = GridManager.GetInstance();
+        tutorial = board.mTutorialGroup!;
+    }
+
+    /// <summary>Opens the tutorial as the start button does on a new profile.</summary>
+    public void Open()
+    {
         if (world.FindObjectOfType<SceneFlow>() is { } flow) flow.mbOpenOnStart = false;
         tutorial.OpenTutorial();
     }
@@ -69,11 +97,7 @@ sealed class TutorialWorld : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            world.input.SetPointer(mPointer, mHeld);
-            world.Step(kFrame);
-        }
+        for (int i = 0; i < frames; i++) mStepFrame();
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / kFrame - 0.001f));
@@ -165,8 +189,9 @@ sealed class TutorialWorld : IDisposable
 
     public void PointerDown(Vector2 at)
     {
-        mPointer = at;
-        mHeld = true;
+        Move(at, false);
+        Step();
+        Move(at, true);
         Step();
     }
 
@@ -175,15 +200,22 @@ sealed class TutorialWorld : IDisposable
         Vector2 from = mPointer;
         for (int i = 1; i <= frames; i++)
         {
-            mPointer = Vector2.Lerp(from, to, i / (float)frames);
+            Move(Vector2.Lerp(from, to, i / (float)frames), true);
             Step();
         }
     }
 
     public void PointerUp()
     {
-        mHeld = false;
+        Move(mPointer, false);
         Step();
+    }
+
+    void Move(Vector2 at, bool held)
+    {
+        mPointer = at;
+        mHeld = held;
+        mMovePointer(at, held);
     }
 
     public void TapAt(Vector2 at)
@@ -226,10 +258,12 @@ sealed class TutorialWorld : IDisposable
     }
 
     /// <summary>Plays the script from where it is up to <paramref name="target"/>, as a player would.</summary>
-    public void PlayTo(TutorialState target)
+    /// <param name="afterTurn">Called after each thing the player did.</param>
+    public void PlayTo(TutorialState target, Action? afterTurn = null)
     {
         for (int turn = 0; state < target; turn++)
         {
+            afterTurn?.Invoke();
             Assert.True(turn < 80, $"The script did not get past {state}.");
             if (popupShown >= 0) TapAt(Vector2.Zero);
             else if (state is TutorialState.WaitForFirstMatch or TutorialState.WaitForFirstCombo || (state == TutorialState.ShowSushi && handShown == 1))
@@ -243,5 +277,6 @@ sealed class TutorialWorld : IDisposable
             else ReadAndTap();
             Step();
         }
+        afterTurn?.Invoke();
     }
 }

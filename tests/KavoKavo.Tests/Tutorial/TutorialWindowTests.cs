@@ -1,0 +1,60 @@
+using KavoKavo.Art;
+using KavoKavo.Board;
+using KavoKavo.Desktop;
+using KavoKavo.Desktop.Fonts;
+using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Tests.Support;
+
+namespace KavoKavo.Tests.Tutorial;
+
+/// <summary>
+/// The tutorial in the real window, played with the display's own mouse (xdotool): every tap and drag reaches the
+/// game the way a player's does, through the window, until the first day runs.
+/// </summary>
+[Collection(RealWindowCollection.kName)]
+public class TutorialWindowTests
+{
+    [WindowFact]
+    public void A_new_player_taps_and_drags_through_the_tutorial_into_the_first_day()
+    {
+        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
+        Assert.True(XPointer.available, "xdotool is not installed (apt-get install xdotool).");
+        string data = GameProcess.TempFolder("tutorial-window");
+        var options = new LaunchOptions { mute = true, frames = 1, dataDir = data, window = (540, 960), scaling = CanvasScaling.Smooth };
+        var metrics = new RunMetrics();
+        using var host = new DesktopHost(options);
+        FontSet fonts = DesktopHost.PrepareFonts();
+        ArtLibrary art = ArtLibrary.Build();
+        host.Attach(art, fonts, metrics);
+        World world = KavoKavoGame.CreateWorld(new GameSetup
+        {
+            seed = 8, headless = false, art = art, dataDir = data,
+            registerServices = w => DesktopHost.RegisterServices(w, fonts, options, () => host.renderer),
+        });
+        var mouse = new XPointer();
+        var game = new TutorialWorld(world, () => host.Run(world, metrics, DateTime.UtcNow), mouse.Move);
+        var seen = new List<TutorialState>();
+        try
+        {
+            game.Open();
+            game.Step(5);
+            game.PlayTo(TutorialState.EndDialogue2, afterTurn: () => { if (seen.Count == 0 || seen[^1] != game.state) seen.Add(game.state); });
+            game.ReadAndTap();
+            game.StepSeconds(1f);
+
+            Assert.Equal(Enum.GetValues<TutorialState>(), seen);
+            Assert.True(game.profile.completedTutorial);
+            GridManager board = game.board;
+            Assert.False(board.mbIsTutorial);
+            Assert.True(board.mbGameStarted && !board.mbPaused);
+            Assert.InRange(board.mCurrentTime, 55f, 60f);
+            Assert.Equal(60f, board.mDayClockAtStart);
+        }
+        finally
+        {
+            mouse.Move(System.Numerics.Vector2.Zero, false);
+            world.Dispose();
+        }
+    }
+}
