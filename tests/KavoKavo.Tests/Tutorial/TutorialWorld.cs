@@ -2,10 +2,12 @@ using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
+using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
 using KavoKavo.Scene.Tutorial;
@@ -38,7 +40,10 @@ sealed class TutorialWorld : IDisposable
 
     /// <param name="setUp">Changes the new profile before the tutorial opens.</param>
     /// <param name="open">False: the game opens as it does on its own, without the tutorial.</param>
-    public TutorialWorld(int seed = 5, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, bool open = true)
+    /// <param name="language">A language code of the string table; null: the device's.</param>
+    /// <param name="textMeasure">The measure of the window's fonts; null: the headless stand-in.</param>
+    public TutorialWorld(int seed = 5, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, bool open = true,
+        string? language = null, ITextMeasurer? textMeasure = null)
     {
         this.store = store ?? new MemoryKeyValueStore();
         world = KavoKavoGame.CreateWorld(new GameSetup
@@ -52,6 +57,11 @@ sealed class TutorialWorld : IDisposable
                 w.services.Register<IAudioOutput>(audio);
                 w.services.Register<IKeyValueStore>(this.store);
                 w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null));
+                if (textMeasure != null) w.ui.textMeasurer = textMeasure;
+                if (language == null) return;
+                EncryptedPrefs prefs = ServiceDefaults.Prefs(w);
+                prefs.SetString(Strings.kLanguageKey, language);
+                prefs.Save();
             },
         });
         mMovePointer = (_, _) => { };
