@@ -1,12 +1,6 @@
-using KavoKavo.Art;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Board;
-using KavoKavo.Desktop;
-using KavoKavo.Desktop.Fonts;
-using KavoKavo.Localization;
 using KavoKavo.Platform;
-using KavoKavo.Platform.ServiceLayer;
-using KavoKavo.Platform.Storage;
 using KavoKavo.Scene;
 using KavoKavo.Tests.Support;
 
@@ -28,24 +22,8 @@ public class TutorialTourTests
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = Path.Combine(Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_DIR") ?? GameProcess.TempFolder("tutorial-tour"), language);
         Directory.CreateDirectory(dir);
-        string data = GameProcess.TempFolder("tutorial-tour-data");
-        var options = new LaunchOptions { frames = 1, mute = true, dataDir = data, window = (540, 960) };
-        var metrics = new RunMetrics();
-        using var host = new DesktopHost(options);
-        FontSet fonts = DesktopHost.PrepareFonts();
-        ArtLibrary art = ArtLibrary.Build();
-        host.Attach(art, fonts, metrics);
-        World world = KavoKavoGame.CreateWorld(new GameSetup
-        {
-            seed = 3, headless = false, art = art, dataDir = data,
-            registerServices = w =>
-            {
-                DesktopHost.RegisterServices(w, fonts, options, () => host.renderer);
-                EncryptedPrefs prefs = ServiceDefaults.Prefs(w);
-                prefs.SetString(Strings.kLanguageKey, language);
-                prefs.Save();
-            },
-        });
+        using var window = new WindowGame(seed: 3, language);
+        World world = window.world;
         world.FindObjectOfType<SceneFlow>()!.mbOpenOnStart = false;
         TutorialUIController tutorial = GridManager.GetInstance().mTutorialGroup!;
         tutorial.OpenTutorial();
@@ -55,15 +33,15 @@ public class TutorialTourTests
         // The player plays; a stage is held still (the player waits) while its picture is taken.
         void Play(Func<bool> until, int maxFrames = 4000)
         {
-            for (int i = 0; i < maxFrames && !until(); i++) host.Run(world, metrics, DateTime.UtcNow, auto);
+            for (int i = 0; i < maxFrames && !until(); i++) window.Frame(auto);
             Assert.True(until(), $"The tour did not get there (tutorial at {tutorial.mTutorialState}).");
         }
-        void Wait(int frames) { for (int i = 0; i < frames; i++) host.Run(world, metrics, DateTime.UtcNow); }
+        void Wait(int frames) { for (int i = 0; i < frames; i++) window.Frame(); }
         void Shot(string name, int settleFrames)
         {
             Wait(settleFrames);
             string path = Path.Combine(dir, name + ".png");
-            host.SaveCanvasPng(path);
+            window.SavePicture(path);
             shots.Add(path);
         }
         bool At(TutorialState s) => tutorial.mTutorialState == s;
@@ -91,6 +69,5 @@ public class TutorialTourTests
 
         foreach (string shot in shots)
             Assert.True(PngImage.Read(shot).DistinctColours(64) >= 16, $"{Path.GetFileName(shot)} looks blank.");
-        world.Dispose();
     }
 }

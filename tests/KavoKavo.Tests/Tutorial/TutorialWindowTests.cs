@@ -1,9 +1,5 @@
-using KavoKavo.Art;
 using KavoKavo.Board;
-using KavoKavo.Desktop;
-using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform;
-using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Tutorial;
@@ -20,20 +16,10 @@ public class TutorialWindowTests
     {
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         Assert.True(XPointer.available, "xdotool is not installed (apt-get install xdotool).");
-        string data = GameProcess.TempFolder("tutorial-window");
-        var options = new LaunchOptions { mute = true, frames = 1, dataDir = data, window = (540, 960), scaling = CanvasScaling.Smooth };
-        var metrics = new RunMetrics();
-        using var host = new DesktopHost(options);
-        FontSet fonts = DesktopHost.PrepareFonts();
-        ArtLibrary art = ArtLibrary.Build();
-        host.Attach(art, fonts, metrics);
-        World world = KavoKavoGame.CreateWorld(new GameSetup
-        {
-            seed = 8, headless = false, art = art, dataDir = data,
-            registerServices = w => DesktopHost.RegisterServices(w, fonts, options, () => host.renderer),
-        });
+        using var window = new WindowGame(seed: 8);
+        World world = window.world;
         var mouse = new XPointer();
-        var game = new TutorialWorld(world, () => host.Run(world, metrics, DateTime.UtcNow), mouse.Move);
+        var game = new TutorialWorld(world, () => window.Frame(), mouse.Move);
         var seen = new List<TutorialState>();
         try
         {
@@ -54,7 +40,6 @@ public class TutorialWindowTests
         finally
         {
             mouse.Move(System.Numerics.Vector2.Zero, false);
-            world.Dispose();
         }
     }
 }
