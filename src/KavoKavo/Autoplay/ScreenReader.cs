@@ -23,6 +23,8 @@ public sealed class ScreenReader
     SceneObject? mBoard, mRightPanel, mNextGroup, mSkillReady, mStaff, mDailyGoal, mOptions, mSkillBanner, mPlayFeverHelp;
     // The screens between days and the overlays.
     SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp;
+    // The front door.
+    SceneObject? mTitle;
 
     public ScreenReader(World world) { mWorld = world; }
 
@@ -41,6 +43,7 @@ public sealed class ScreenReader
     public SceneObject? staffSelection => mStaffSelection;
     public SceneObject? weekBonus => mWeekBonus;
     public SceneObject? help => mHelp;
+    public SceneObject? title => mTitle;
 
     /// <summary>Finds the screens again when the scene was built anew.</summary>
     public bool Resolve()
@@ -53,7 +56,9 @@ public sealed class ScreenReader
         if (mUiRoot == null) return false;
         mStill.Clear();
 
-        SceneObject? play = mUiRoot.FindChild("PlayScreen");
+        // The bar and the screens around a day stand on the main side of the canvas; the overlays on the root.
+        SceneObject side = mUiRoot.FindChild("Sides")?.FindChild("MainSide") ?? mUiRoot;
+        SceneObject? play = side.FindChild("PlayScreen");
         mBoard = play?.FindChild("Board");
         mRightPanel = mBoard?.FindChild("RightSushiPanel");
         mNextGroup = mBoard?.FindChild("NextGroup");
@@ -68,12 +73,13 @@ public sealed class ScreenReader
         tutorial.Resolve(play);
 
         // The results screen stands over the play screen; a stand-in of it may sit on the play screen itself.
-        mResults = mUiRoot.FindChild("GameOverGroup") ?? play?.FindChild("GameOverGroup");
-        SceneObject? between = mUiRoot.FindChild("BetweenDays");
+        mResults = side.FindChild("GameOverGroup") ?? play?.FindChild("GameOverGroup");
+        SceneObject? between = side.FindChild("BetweenDays");
         mMissions = between?.FindChild("MissionGroup");
         mStaffSelection = between?.FindChild("StaffSelectionGroup");
-        mWeekBonus = mUiRoot.FindChild("WeekBonusGroup");
+        mWeekBonus = side.FindChild("WeekBonusGroup");
         mHelp = mUiRoot.FindChild("TitleHelpGroup");
+        mTitle = side.FindChild("TitleScreen");
         return true;
     }
 

@@ -6,7 +6,7 @@ namespace KavoKavo.Autoplay;
 /// <summary>
 /// The way through the screens around a day, as a player reads them: close whatever help or request is up, take
 /// the week bonus, go on from the results, collect finished missions, start from the mission board, confirm a staff
-/// member who is free to work, and tap the daily goal away. Answers the button to tap now, or null.
+/// member who is free to work, start from the title, and tap the daily goal away. Answers the button to tap now, or null.
 /// </summary>
 public static class ScreenRoad
 {
@@ -59,6 +59,9 @@ public static class ScreenRoad
             if (confirm?.GetComponent<UIWidget>() is { } face && face.alpha < 0.9f) return Shown(content?.FindChild("LeftArrow"));
             return confirm;
         }
+
+        // The title, once nothing else stands over it (the mission board comes up as the title goes).
+        if (ScreenReader.IsShown(screen.title)) return Shown(screen.title!.FindChild("Start")?.FindChild("StartButton"));
 
         if (ScreenReader.IsShown(screen.dailyGoal)) return Shown(screen.dailyGoal!.FindChild("Shade"));
         return null;

@@ -27,21 +27,24 @@ public sealed record BetweenDaysScreens(
 /// </summary>
 public static class BetweenDaysScene
 {
-    /// <summary>Builds the screens and hands the day controller the results screen and the fever help.</summary>
-    public static BetweenDaysScreens Build(SceneObject uiRoot, GridManager board)
+    /// <summary>
+    /// Builds the screens and hands the day controller the results screen and the fever help. The screens around a
+    /// day go on the main side; the help overlay and the plates display, which both sides show, on the root.
+    /// </summary>
+    public static BetweenDaysScreens Build(SceneObject uiRoot, SceneObject mainSide, GridManager board)
     {
-        BetweenDaysScreens built = Build(uiRoot);
+        BetweenDaysScreens built = Build(uiRoot, mainSide);
         board.mGameOverGroup = built.results.gameObject;
         if (board.mTutorialGroup != null) board.mTutorialGroup.mHelpGroup = built.help;
         return built;
     }
 
-    public static BetweenDaysScreens Build(SceneObject uiRoot)
+    public static BetweenDaysScreens Build(SceneObject uiRoot, SceneObject mainSide)
     {
         TitleHelpGroup help = BetweenDaysHelp.Build(uiRoot);
 
-        SceneObject screens = Widgets.Object(uiRoot, "BetweenDays");
-        WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(uiRoot);
+        SceneObject screens = Widgets.Object(mainSide, "BetweenDays");
+        WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(mainSide);
         MissionUIController missions = BetweenDaysMissionBoard.Build(screens, Layers.kScreens, help, () =>
         {
             // A complete week still waiting from an earlier run: the panel comes up and the week pays under it.
@@ -49,7 +52,7 @@ public static class BetweenDaysScene
             weekBonus.CollectWeekBonus();
         });
         StaffSelectionUIController staff = BetweenDaysStaff.Build(screens, Layers.kStaff, help);
-        GameOverController results = BetweenDaysResults.Build(uiRoot);
+        GameOverController results = BetweenDaysResults.Build(mainSide);
         CreditsGroup credits = BetweenDaysCredits.Build(uiRoot, results.gameObject);
 
         SceneObject flowObject = Widgets.Object(uiRoot, "SceneFlow");

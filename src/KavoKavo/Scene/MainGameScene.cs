@@ -1,6 +1,8 @@
 using KavoKavo.Board;
+using KavoKavo.Board.UI;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Scene.FrontDoor;
 
 namespace KavoKavo.Scene;
 
@@ -11,8 +13,19 @@ public static class MainGameScene
     {
         var root = new SceneObject(world, "UI Root", null);
         root.AddComponent<UIPanel>().depth = 0;
-        GridManager board = PlayScreen.Build(world, root);
-        BetweenDaysScene.Build(root, board);
+        Sides sides = SidesBuilder.Build(root);
+        GridManager board = PlayScreen.Build(world, sides.main);
+        BetweenDaysScreens between = BetweenDaysScene.Build(root, sides.main, board);
+        FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
         SaveNoticeBuilder.Build(root);
+        door.title.mTutorialUIController = board.mTutorialGroup!.gameObject;
+        if (board.mOptionsGroup?.GetComponent<OptionsPanel>() is { } options) options.onPlayTutorial = door.title.PlayTutorial;
+
+        // The screens behind the title's buttons, one line each as they are built; a button stays hidden while
+        // its screen is not set:
+        //   door.title.mScoreGroup                     the score screen (an object; the score button shows it)
+        //   door.title.mShopCustomizeControllerPrefab  the shop customization (IShopCustomizeScreen)
+        //   door.title.mKitchenScreen                  the kitchen side's first screen, built under door.kitchenSide
+        //   door.title.mTutorialUIController           the in-game tutorial a first run's start shows (set above)
     }
 }

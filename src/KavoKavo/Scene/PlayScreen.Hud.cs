@@ -29,9 +29,9 @@ public static partial class PlayScreen
         board.mDayLabel = Labels.Number(top, "Clock", "2:00", 140f, 0f, 34, Palette.cream, 2, TextAlignment.Left);
         board.mLevelLabel = Labels.Number(top, "Level", "1", 140f, 0f, 34, Palette.cream, 2, TextAlignment.Left);
         board.mLevelLabel.gameObject.SetActive(false);
+        // Part of the day's bar: between days the title and the screens have their own ways to the options.
+        Buttons.Round(top, "OptionsButton", "round_options", 284f, 0f, 3, board.OpenOptions, scale: 0.8f);
         top.SetActive(false);
-
-        Buttons.Round(hud, "OptionsButton", "round_options", 284f, kTopBarY, 3, board.OpenOptions, scale: 0.8f);
 
         UILabel countdown = Labels.Number(hud, "Countdown", "", 0f, 60f, 170, Palette.cream, 5, outline: 5f);
         Motion.Pop(countdown.gameObject, 1.5f, 0.3f, realTime: false);

@@ -115,6 +115,7 @@ public static partial class PlayScreen
         SceneObject root = popup.root;
         Labels.Title(root, "Title", "UI_OPTIONS_TITLE", 0f, 130f, 40, 3, outline: 2f);
         var panel = root.AddComponent<OptionsPanel>();
+        panel.mPlayTutorialButton = Buttons.Caption(root, "PlayTutorialButton", ButtonFace.Green, "UI_OPTIONS_TUTORIAL", 0f, 50f, 220f, 70f, 3, panel.PlayTutorial, 28);
         Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_BACK", 0f, -40f, 220f, 70f, 3, panel.Close, 28, main: true);
         return root;
     }

@@ -1,5 +1,6 @@
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
+using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
@@ -7,22 +8,25 @@ using KavoKavo.Profiles;
 namespace KavoKavo.Scene;
 
 /// <summary>
-/// The road between the screens while the game has no title screen: it opens on the mission board, and the
-/// results screen leads back there.
+/// How the main scene opens: the title starts it (and opens itself unless something else was asked for before the
+/// first frame); and the mission board's own opening, for the ways that lead straight there.
 /// </summary>
 public sealed class SceneFlow : Component
 {
     public SceneObject? mScreens;
     public MissionUIController? mMissions;
     public GameOverController? mResults;
-    /// <summary>Open the mission board when the scene starts.</summary>
+    public TitleScreenController? mTitle;
+    /// <summary>Open the title when the scene starts.</summary>
     public bool mbOpenOnStart = true;
 
     protected internal override void Start()
     {
-        // A day already asked for before the first frame (a test, a script) goes ahead without the board.
+        // A day already asked for before the first frame (a test, a script) goes ahead without the title.
         GridManager board = GridManager.GetInstance();
-        if (mbOpenOnStart && !board.mbGameStarting && !board.mbGameStarted) OpenMissionBoard();
+        bool open = mbOpenOnStart && !board.mbGameStarting && !board.mbGameStarted;
+        if (mTitle != null) mTitle.StartMainScene(open);
+        else if (open) OpenMissionBoard();
     }
 
     /// <summary>Shows the mission board with its music, as the title's start button does.</summary>

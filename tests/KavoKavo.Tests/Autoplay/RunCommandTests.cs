@@ -38,7 +38,10 @@ public class RunCommandTests
         Assert.Equal(2, first["currentDay"]!.GetValue<int>());
         Assert.Single(first["dayRanks"]!.AsArray());
         Assert.Equal(3, first["missionTypes"]!.AsArray().Count);
-        Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 100, "Allocations were not measured over the running day.");
+        // The first day, straight after the tutorial, runs a minute.
+        Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 50, "Allocations were not measured over the running day.");
+        Assert.True(first["tutorial"]!["completed"]!.GetValue<bool>());
+        Assert.Equal(60, day["seconds"]!.GetValue<double>());
 
         foreach (string timing in kTimings)
         {

@@ -10,6 +10,7 @@ using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Scene;
 using KavoKavo.Shared;
 using KavoKavo.Shop;
 using KavoKavo.Tests.Support;
@@ -54,8 +55,10 @@ sealed class DaysWorld : IDisposable
     public readonly FakeClipboard clipboard = new();
     public readonly string shareFolder;
 
+    /// <param name="fromTitle">Open the game on its title, as a player starting it does; otherwise the first frame
+    /// opens on the mission board, as the title's start button leads there.</param>
     public DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, DaysClock? clock = null,
-        Action<World>? services = null, string? language = null)
+        Action<World>? services = null, string? language = null, bool fromTitle = false)
     {
         this.clock = clock ?? new DaysClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -79,6 +82,11 @@ sealed class DaysWorld : IDisposable
                 if (setUp != null) setUp(SerializeManager.GetInstance().profile);
             },
         });
+        if (!fromTitle && world.FindObjectOfType<SceneFlow>() is { } flow)
+        {
+            flow.mbOpenOnStart = false;
+            flow.OpenMissionBoard();
+        }
     }
 
     public void Dispose()

@@ -207,8 +207,8 @@ public class ResultsTests
     [Fact]
     public void A_player_who_never_saw_the_mission_board_gets_no_next_day_button()
     {
-        using var game = new DaysWorld();
-        // A day asked for before the first frame: the board is skipped.
+        using var game = new DaysWorld(fromTitle: true);
+        // A day asked for before the first frame: the title and the board are skipped.
         game.board.PopulateStoreParts();
         game.board.PreStartGame();
         game.Step();

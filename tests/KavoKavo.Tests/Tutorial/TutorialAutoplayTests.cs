@@ -1,12 +1,14 @@
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Board;
 using KavoKavo.Profiles;
-using KavoKavo.Scene;
 using KavoKavo.Tests.Autoplay;
 
 namespace KavoKavo.Tests.Tutorial;
 
-/// <summary>The built-in player on a new profile: it reads the guide, does what the hands show and plays on into the first day.</summary>
+/// <summary>
+/// The built-in player on a new profile: from the title's start it reads the guide, does what the hands show and
+/// plays on into the first day.
+/// </summary>
 public class TutorialAutoplayTests
 {
     [Theory]
@@ -16,8 +18,6 @@ public class TutorialAutoplayTests
     {
         using var game = new HeadlessAutoplay(AutoplaySetup.Game(seed), days: 1);
         game.world.MakeCurrent();
-        game.world.FindObjectOfType<SceneFlow>()!.mbOpenOnStart = false;
-        GridManager.GetInstance().mTutorialGroup!.OpenTutorial();
 
         var states = new List<TutorialState>();
         Assert.True(game.PlayDays(1, () =>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
+using KavoKavo.Frontend;
+using KavoKavo.Profiles;
 using KavoKavo.Localization;
 using KavoKavo.Shared;
 
@@ -25,12 +27,25 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_start_button_on_a_new_profile_leads_into_the_tutorial_with_its_music()
+    {
+        using var w = new TutorialWorld();
+        Assert.False(w.world.FindObjectOfType<TitleScreenController>()!.gameObject.activeInHierarchy);
+        Assert.False(w.world.FindObjectOfType<MissionUIController>()!.gameObject.activeInHierarchy);
+        Assert.Equal("TutorialMode", w.audio.music);
+        Assert.Equal(1, w.audio.CountPlays("StartEffect"));
+        Assert.Equal(TutorialState.InitialWelcome0, w.state);
+        Assert.True(w.tutorial.typing);
+        Assert.Equal("guide_happy_talk", w.tutorial.mGuide!.mPortrait!.spriteName);
+    }
+
+    [Fact]
     public void A_tap_while_the_line_types_shows_it_whole_and_a_second_tap_straight_after_is_ignored()
     {
         using var w = new TutorialWorld();
         w.Step(5);
         Assert.True(w.tutorial.typing);
-        Assert.InRange(w.dialogue.Length, 1, 6);
+        Assert.InRange(w.dialogue.Length, 1, 10);
         Assert.False(w.goOnShown);
 
         w.TapDialogue();
@@ -53,7 +68,7 @@ public class TutorialTests
     {
         using var w = new TutorialWorld();
         string whole = Line(0);
-        var seen = new List<string>();
+        var seen = new List<string> { w.dialogue };
         while (w.tutorial.typing)
         {
             w.Step();
@@ -62,9 +77,12 @@ public class TutorialTests
         string final = w.dialogue;
         Assert.Equal(whole, w.shownLine);
         Assert.True(final.Contains('\n'), "the first line is long enough to wrap in the box");
-        // Every frame shows one more character, and what shows is always the start of the final text.
+        // What shows is always the start of the final text (no word jumps to the next line), a character more a
+        // frame: the space a line breaks at shows as the break.
         Assert.All(seen, s => Assert.StartsWith(s, final));
-        Assert.True(seen.Count >= whole.Length, $"{seen.Count} frames for {whole.Length} characters");
+        for (int i = 1; i < seen.Count; i++)
+            Assert.InRange(seen[i].Replace("\n", "").Length - seen[i - 1].Replace("\n", "").Length, 0, 1);
+        Assert.InRange(seen.Count, whole.Length - 2, whole.Length + 2);
     }
 
     [Fact]

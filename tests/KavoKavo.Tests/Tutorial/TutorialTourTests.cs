@@ -1,7 +1,6 @@
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Board;
 using KavoKavo.Platform;
-using KavoKavo.Scene;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Tutorial;
@@ -24,9 +23,8 @@ public class TutorialTourTests
         Directory.CreateDirectory(dir);
         using var window = new WindowGame(seed: 3, language);
         World world = window.world;
-        world.FindObjectOfType<SceneFlow>()!.mbOpenOnStart = false;
+        world.MakeCurrent();
         TutorialUIController tutorial = GridManager.GetInstance().mTutorialGroup!;
-        tutorial.OpenTutorial();
         var auto = new AutoplayRun(world, days: null);
         var shots = new List<string>();
 
@@ -47,7 +45,8 @@ public class TutorialTourTests
         bool At(TutorialState s) => tutorial.mTutorialState == s;
         bool Popup(int i) => tutorial.mTutorialPopups[i].activeInHierarchy;
 
-        Play(() => !tutorial.typing);
+        // The player taps the title's start, then waits for the first line.
+        Play(() => tutorial.gameObject.activeInHierarchy && !tutorial.typing);
         Shot("01-welcome", 10);
         Play(() => At(TutorialState.ShowSushi) && tutorial.mTutorialHandGroup1!.activeInHierarchy);
         Shot("02-hand1", 75);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Art;
+using KavoKavo.Autoplay;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Localization;
@@ -91,11 +92,14 @@ sealed class TutorialWorld : IDisposable
         tutorial = board.mTutorialGroup!;
     }
 
-    /// <summary>Opens the tutorial as the start button does on a new profile.</summary>
+    /// <summary>The title's start button on a new profile: it opens the tutorial.</summary>
     public void Open()
     {
-        if (world.FindObjectOfType<SceneFlow>() is { } flow) flow.mbOpenOnStart = false;
-        tutorial.OpenTutorial();
+        StepUntil(() => world.Find("StartButton") is { activeInHierarchy: true } start && ScreenReader.AlphaOf(start) > 0.95f
+            && ScreenReader.OnCanvas(ScreenReader.CentreOf(start)), 5f, "the title's start button");
+        StepSeconds(0.5f);
+        TapAt(ScreenReader.CentreOf(world.Find("StartButton")!));
+        Assert.True(tutorial.gameObject.activeInHierarchy, "The start button did not open the tutorial.");
     }
 
     public Profile profile => SerializeManager.GetInstance().profile;
@@ -215,10 +219,11 @@ sealed class TutorialWorld : IDisposable
         }
     }
 
+    /// <summary>Lets go; the frame after sees it in the window too (it reads the mouse as the last frame left it).</summary>
     public void PointerUp()
     {
         Move(mPointer, false);
-        Step();
+        Step(2);
     }
 
     void Move(Vector2 at, bool held)

@@ -3,12 +3,33 @@ using KavoKavo.Platform.Audio;
 
 namespace KavoKavo.Board.UI;
 
-/// <summary>The panel the options button opens during a day; closing it lets play go on.</summary>
+/// <summary>
+/// The options panel: during a day, closing it lets play go on; outside a day (over the title) it also offers the
+/// tutorial again.
+/// </summary>
 public sealed class OptionsPanel : Component
 {
+    /// <summary>The play-tutorial button, shown only outside a day.</summary>
+    public SceneObject? mPlayTutorialButton;
+    /// <summary>What the play-tutorial button does (the scene binds it to the title's replay).</summary>
+    public Action? onPlayTutorial;
+
+    protected internal override void OnEnable()
+    {
+        GridManager board = GridManager.GetInstance();
+        mPlayTutorialButton?.SetActive(onPlayTutorial != null && !board.mbGameStarting && !board.mbGameStarted);
+    }
+
     public void Close()
     {
         AudioManager.GetInstance().Play("CancelEffect");
         GridManager.GetInstance().CloseOptions();
+    }
+
+    public void PlayTutorial()
+    {
+        if (onPlayTutorial == null) return;
+        AudioManager.GetInstance().Play("SelectEffect");
+        onPlayTutorial();
     }
 }

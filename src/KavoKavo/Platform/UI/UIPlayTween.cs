@@ -11,6 +11,8 @@ public sealed class UIPlayTween : Component
     readonly List<UITweener> mPending = new();
     readonly Action<UITweener> mOneFinished;
     bool mRunning;
+    // Counts plays, so a play started from an end callback during this one's loop ends this loop.
+    int mRun;
 
     public SceneObject? tweenTarget;
     public int tweenGroup;
@@ -34,16 +36,30 @@ public sealed class UIPlayTween : Component
         foreach (UITweener t in mPending) t.finishedWithSender -= mOneFinished;
         mPending.Clear();
         mRunning = true;
-        foreach (UITweener t in mTweens)
+        int run = ++mRun;
+        // Every one-shot tween is waited for before any plays, so one already at its end cannot finish the group
+        // while the others have not started.
+        for (int i = 0; i < mTweens.Count; i++)
         {
+            UITweener t = mTweens[i];
             if (t.tweenGroup != tweenGroup) continue;
-            if (!t.gameObject.activeSelf) t.gameObject.SetActive(true);
-            if (t.style == TweenStyle.Once)
+            if (!t.gameObject.activeSelf)
             {
-                t.finishedWithSender += mOneFinished;
-                mPending.Add(t);
+                t.gameObject.SetActive(true);
+                // Showing an object can start another play of this group (a screen that plays on show).
+                if (run != mRun) return;
             }
+            if (t.style != TweenStyle.Once) continue;
+            t.finishedWithSender += mOneFinished;
+            mPending.Add(t);
+        }
+        for (int i = 0; i < mTweens.Count; i++)
+        {
+            UITweener t = mTweens[i];
+            if (t.tweenGroup != tweenGroup) continue;
             if (resetOnPlay) t.ResetAndPlay(forward); else t.Play(forward);
+            // A tween at its end reports at once; if its callback started another play, this one is over.
+            if (run != mRun) return;
         }
         if (mPending.Count == 0) Finish();
     }

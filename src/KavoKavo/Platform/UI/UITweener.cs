@@ -150,6 +150,24 @@ public sealed class TweenRotation : UITweener
     protected override void OnUpdate(float t, float raw) => gameObject.localRotation = from + (to - from) * t;
 }
 
+/// <summary>
+/// Turns the object about its vertical axis, as seen from the front (degrees): the width follows the cosine of the
+/// angle, so a half turn shows the face again, never its mirror.
+/// </summary>
+public sealed class TweenTurn : UITweener
+{
+    public float from, to = 180f;
+    /// <summary>The angle shown now.</summary>
+    public float angle { get; private set; }
+
+    protected override void OnUpdate(float t, float raw)
+    {
+        angle = from + (to - from) * t;
+        Vector3 s = localScale;
+        localScale = new Vector3(MathF.Abs(MathF.Cos(angle * MathF.PI / 180f)), s.Y, s.Z);
+    }
+}
+
 /// <summary>Fades the widget or panel on the same object.</summary>
 public sealed class TweenAlpha : UITweener
 {

@@ -24,6 +24,14 @@ public static class Layers
     /// <summary>The tutorial's explanation popups, over its dialogue box.</summary>
     public const int kTutorialPopups = 56;
 
+    // ---- the front door ----
+    /// <summary>The title screen, over the bar it shows off; under the mission board it opens.</summary>
+    public const int kTitle = 43;
+    /// <summary>The title's own pages (the credits), over the title.</summary>
+    public const int kTitlePages = 44;
+    /// <summary>The kitchen side, on the far side of the flip; its screens count up from here to <see cref="kResults"/>.</summary>
+    public const int kKitchen = 45;
+
     // ---- between days ----
     /// <summary>The mission board and the staff selection, over the play screen; their parts count up from here.</summary>
     public const int kScreens = 45;

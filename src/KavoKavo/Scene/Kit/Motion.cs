@@ -52,8 +52,12 @@ public static class Motion
 
     /// <summary>Scales <paramref name="o"/> from <paramref name="from"/> to <paramref name="to"/> (a pop from small, a slam from big).</summary>
     public static TweenScale Pop(SceneObject o, float from, float seconds, Ease ease = Ease.OutBack, float to = 1f, float delay = 0f,
-        bool realTime = true, int group = 0, bool play = false) =>
-        Scale(o, new Vector3(from, from, 1f), new Vector3(to, to, 1f), seconds, ease, delay, realTime, group, play);
+        bool realTime = true, int group = 0, bool play = false, bool rewound = false)
+    {
+        TweenScale t = Scale(o, new Vector3(from, from, 1f), new Vector3(to, to, 1f), seconds, ease, delay, realTime, group, play);
+        if (rewound && !play) t.tweenFactor = 0f;
+        return t;
+    }
 
     /// <summary>Scales <paramref name="o"/> between two scales.</summary>
     public static TweenScale Scale(SceneObject o, Vector3 from, Vector3 to, float seconds, Ease ease = Ease.OutQuad, float delay = 0f,
@@ -63,6 +67,16 @@ public static class Motion
         t.from = from;
         t.to = to;
         return Finish(t, seconds, ease, delay, realTime, group, false, play);
+    }
+
+    /// <summary>Turns <paramref name="o"/> about its vertical axis from one angle to another (a card turned over, the flip between the sides).</summary>
+    public static TweenTurn Turn(SceneObject o, float from, float to, float seconds, Ease ease = Ease.InOutSine, float delay = 0f,
+        bool realTime = true, int group = 0)
+    {
+        var t = o.AddComponent<TweenTurn>();
+        t.from = from;
+        t.to = to;
+        return Finish(t, seconds, ease, delay, realTime, group, false, false);
     }
 
     /// <summary>Tints the widget of <paramref name="o"/> back and forth between two colours, on game time (a warning flash).</summary>
