@@ -232,4 +232,30 @@ public class TutorialTests
         Assert.Equal(2, again.profile.missionItems[0].missionProgress);
         Assert.Equal(highestMove, again.profile.highestScoringMove);
     }
+
+    [Fact]
+    public void The_options_over_the_title_play_the_tutorial_again_and_the_profile_keeps_it_completed()
+    {
+        using var w = new TutorialWorld(setUp: p => p.completedTutorial = true, open: false);
+        w.StepSeconds(1.5f);
+        w.TapShown("OptionsButton");
+        w.TapShown("PlayTutorialButton");
+
+        Assert.True(w.tutorial.gameObject.activeInHierarchy);
+        Assert.False(w.world.FindObjectOfType<TitleScreenController>()!.gameObject.activeInHierarchy);
+        Assert.False(w.board.mOptionsGroup!.activeInHierarchy);
+        Assert.Equal("TutorialMode", w.audio.music);
+        Assert.Equal((TutorialState.InitialWelcome0, true), (w.state, w.tutorial.typing));
+
+        w.PlayTo(TutorialState.EndDialogue2);
+        Assert.True(w.profile.completedTutorial);
+        w.ReadAndTap();
+        Assert.True(w.board.mbGameStarted && !w.board.mbIsTutorial);
+        Assert.Equal(60f, w.board.mDayClockAtStart);
+
+        // During the day the options offer no tutorial.
+        w.TapShown("OptionsButton");
+        Assert.True(w.board.mOptionsGroup!.activeInHierarchy);
+        Assert.False(w.world.Find("PlayTutorialButton") is { activeInHierarchy: true });
+    }
 }

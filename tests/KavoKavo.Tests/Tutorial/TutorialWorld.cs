@@ -249,6 +249,25 @@ sealed class TutorialWorld : IDisposable
         TapDialogue();
     }
 
+    /// <summary>Taps the middle of the shown object of that name; fails when nothing of that name is on view.</summary>
+    public void TapShown(string name)
+    {
+        SceneObject? target = FindShown(world.sceneRoots, name);
+        Assert.True(target != null, $"No '{name}' is on view.");
+        TapAt(ScreenReader.CentreOf(target!));
+    }
+
+    static SceneObject? FindShown(IReadOnlyList<SceneObject> objects, string name)
+    {
+        foreach (SceneObject o in objects)
+        {
+            if (!o.activeInHierarchy) continue;
+            if (o.name == name) return o;
+            if (FindShown(o.children, name) is { } found) return found;
+        }
+        return null;
+    }
+
     /// <summary>Drags a plate along its belt from one cell to another and, with a side, pulls it out to that side.</summary>
     public void Drag(int lane, int from, int to, int side = 0)
     {
