@@ -39,8 +39,10 @@ public static class TutorialPanel
     {
         SceneObject box = Widgets.Object(root, "Dialogue", 0f, kDialogueY);
         UISprite frame = Panels.Plank(box, "Frame", 0f, 0f, 616f, 262f, 1);
-        // The whole box answers a tap: anywhere on it goes on.
-        Widgets.Tap(frame.gameObject, tutorial.TapDialogue).pressFeedback = false;
+        // The whole box answers a tap: anywhere on it goes on. It stays still under the mouse; the hand shows it answers.
+        TapArea boxTap = Widgets.Tap(frame.gameObject, tutorial.TapDialogue);
+        boxTap.pressFeedback = false;
+        boxTap.hoverLook = HoverLook.None;
         Panels.Card(box, "Paper", 78f, 0f, 436f, 232f, 2);
 
         Panels.Card(box, "GuideBack", -226f, 18f, 138f, 170f, 2, Palette.honey);

@@ -32,7 +32,9 @@ public static class TutorialPopups
             SceneObject popup = Widgets.Object(group, "Popup" + i);
             UISprite card = Panels.Card(popup, "Card", 0f, 0f, kCardWidth, kCardHeight, 1);
             // A tap on the card puts the popup away too.
-            Widgets.Tap(card.gameObject, tutorial.TapDialogue).pressFeedback = false;
+            TapArea cardTap = Widgets.Tap(card.gameObject, tutorial.TapDialogue);
+            cardTap.pressFeedback = false;
+            cardTap.hoverLook = HoverLook.None;
             string stem = "UI_TUTORIAL_POPUP" + i;
             Labels.Fit(Labels.Title(popup, "Title", stem + "_TITLE", 0f, 236f, 40, 3), kCardWidth - 60f, 52f);
             Panels.Card(popup, "PictureBack", 0f, kPictureY, kCardWidth - 70f, 200f, 2, Palette.paper);
