@@ -47,8 +47,11 @@ public sealed class TutorialHand : Component
     /// <summary>The drag on show, if the board let one be worked out.</summary>
     public TutorialDrag? drag => mHasDrag ? mDrag : null;
 
+    GridManager? mBoard;
+
     protected internal override void OnEnable()
     {
+        mBoard = GridManager.GetInstance();
         mHasDrag = false;
         mCycle = 0f;
         HideHand();
@@ -57,7 +60,7 @@ public sealed class TutorialHand : Component
 
     protected internal override void Update()
     {
-        GridManager board = GridManager.GetInstance();
+        GridManager board = mBoard is { isAlive: true } ? mBoard : mBoard = GridManager.GetInstance();
         if (board.mSelectedSushi is { isAlive: true })
         {
             HideHand();

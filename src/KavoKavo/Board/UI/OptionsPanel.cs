@@ -5,7 +5,7 @@ namespace KavoKavo.Board.UI;
 
 /// <summary>
 /// The options panel: during a day, closing it lets play go on; outside a day (over the title) it also offers the
-/// tutorial again.
+/// tutorial again (not while the tutorial itself runs).
 /// </summary>
 public sealed class OptionsPanel : Component
 {
@@ -17,7 +17,8 @@ public sealed class OptionsPanel : Component
     protected internal override void OnEnable()
     {
         GridManager board = GridManager.GetInstance();
-        mPlayTutorialButton?.SetActive(onPlayTutorial != null && !board.mbGameStarting && !board.mbGameStarted);
+        bool inTutorial = board.mTutorialGroup is { } tutorial && tutorial.gameObject.activeInHierarchy;
+        mPlayTutorialButton?.SetActive(onPlayTutorial != null && !board.mbGameStarting && !board.mbGameStarted && !inTutorial);
     }
 
     public void Close()
