@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Scene;
 
 namespace KavoKavo.Desktop;
 
@@ -17,7 +18,7 @@ public static class CommandLine
     static readonly Option<string?> sScreenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame." }.OutputFile(".png");
     static readonly Option<string?> sReport = new Option<string?>("--report") { Description = "Write a JSON summary of the run." }.OutputFile();
     static readonly Option<string?> sDataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved profile and settings." }.DataFolder();
-    static readonly Option<string?> sFixedDt = new Option<string?>("--fixed-dt") { Description = "Frame time in seconds of a headless run (default 1/60)." }.NotAnOption();
+    static readonly Option<string?> sFixedDt = new Option<string?>("--fixed-dt") { Description = "Frame time in seconds (default 1/60); a window then steps at it without the 60 fps cap." }.NotAnOption();
     static readonly Option<bool> sMute = new("--mute") { Description = "No sound." };
     static readonly Option<string?> sWindow = new Option<string?>("--window") { Description = "Window size as WxH (default: as the player left it, or a size that fits the monitor)." }.NotAnOption();
     static readonly Option<string?> sScaling = new Option<string?>("--scaling") { Description = "Canvas scaling: smooth (fills the window) or crisp (whole pixels only)." }.NotAnOption();
@@ -26,11 +27,20 @@ public static class CommandLine
     static readonly Option<string?> sDumpArt = new Option<string?>("--dump-art") { Description = "Write every atlas as PNG and index.json into a folder, then exit." }.OutputFolder();
     static readonly Option<string?> sDumpSounds = new Option<string?>("--dump-sounds") { Description = "Write every sound and music item as WAV and index.tsv into a folder, then exit." }.OutputFolder();
     static readonly Option<bool> sSoundCheck = new("--sound-check") { Description = "Play a few sounds and a music item at start, to hear that sound works." };
+    static readonly Option<string?> sScreen = new Option<string?>("--screen") { Description = ScreenHelp(), HelpName = "NAME" }.NotAnOption();
+
+    /// <summary>The screen names, one per line with what each opens on, for --help.</summary>
+    static string ScreenHelp()
+    {
+        var text = new System.Text.StringBuilder("Open the game on a screen, with the saved profile:");
+        foreach (GameScreen s in GameScreens.all) text.Append('\n').Append("  ").Append(s.name).Append(": ").Append(s.summary);
+        return text.ToString();
+    }
 
     public static RootCommand BuildCommand()
     {
         var root = new RootCommand("Kavo Kavo, a conveyor-belt sushi bar.");
-        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck, sScaling })
+        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck, sScaling, sScreen })
             root.Options.Add(o);
         return root;
     }
@@ -92,6 +102,13 @@ public static class CommandLine
             scaling = chosen;
         }
 
+        string? screen = result.GetValue(sScreen);
+        if (screen != null && GameScreens.Find(screen) == null)
+        {
+            error = $"usage error: --screen wants one of {string.Join(", ", GameScreens.names)}, not '{screen}' (see --help)";
+            return false;
+        }
+
         options = new LaunchOptions
         {
             headless = result.GetValue(sHeadless),
@@ -103,6 +120,7 @@ public static class CommandLine
             report = result.GetValue(sReport),
             dataDir = result.GetValue(sDataDir),
             fixedDt = fixedDt,
+            fixedStep = dtText != null,
             mute = result.GetValue(sMute),
             window = window,
             fullscreen = result.GetValue(sFullscreen),
@@ -111,6 +129,7 @@ public static class CommandLine
             dumpSounds = result.GetValue(sDumpSounds),
             soundCheck = result.GetValue(sSoundCheck),
             scaling = scaling,
+            screen = screen,
         };
         string? together = CombinationFault(options);
         if (together != null)
@@ -128,6 +147,7 @@ public static class CommandLine
     {
         if (o.headless && o.screenshot != null) return "--screenshot needs the window: a headless run draws nothing";
         if (o.days != null && !o.autoplay) return "--days counts the days the built-in player plays: it needs --autoplay";
+        if (o.screen != null && o.gallery) return "--screen opens a screen of the game, --gallery the widget gallery: give one of them";
         if (o.report != null && o.screenshot != null && Path.GetFullPath(o.report) == Path.GetFullPath(o.screenshot))
             return "--report and --screenshot name the same file";
         string dataDir = o.dataDir ?? (o.autoplay ? "" : Platform.Storage.DataFolder.Default());

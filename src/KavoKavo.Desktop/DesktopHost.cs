@@ -15,7 +15,8 @@ namespace KavoKavo.Desktop;
 
 /// <summary>
 /// The window: a resizable portrait window (title "Kavo Kavo") showing the canvas letterboxed, sharp on high-density
-/// screens, the mouse in canvas units, 60 frames a second with vsync, F11 for fullscreen. It opens where the player
+/// screens, the mouse in canvas units, 60 frames a second with vsync (or, with a fixed frame time, as fast as it
+/// draws), F11 for fullscreen. It opens where the player
 /// left it (<see cref="Place"/>). It draws the world; it never decides a rule.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -37,14 +38,16 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(LaunchOptions options, bool placeLater = false)
     {
         mOptions = options;
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        // A fixed frame time steps the world as fast as the window draws: no vsync, no frame cap.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!options.fixedStep) flags |= ConfigFlags.VSyncHint;
         if (placeLater) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         (int w, int h) = options.window ?? (540, 960);
         Raylib.InitWindow(w, h, "Kavo Kavo");
         Raylib.SetWindowMinSize(WindowPlacer.kMinWidth, WindowPlacer.kMinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.fixedStep ? 0 : 60);
         mWindowed = Windowed();
         if (!placeLater && options.fullscreen) Raylib.ToggleBorderlessWindowed();
     }
@@ -151,8 +154,8 @@ public sealed class DesktopHost : IDisposable
             float pixelsPerUnit = Raylib.GetRenderWidth() / (float)Math.Max(1, screenW);
             Viewport view = Viewport.Fit(screenW, screenH, scaling, pixelsPerUnit);
             renderer.SetPixelArtSmooth(scaling == CanvasScaling.Smooth && !view.HasWholePixels(pixelsPerUnit));
-            float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
-            if (first) dt = 1f / 60f;
+            float dt = mOptions.fixedStep ? mOptions.fixedDt : Math.Min(Raylib.GetFrameTime(), 0.1f);
+            if (first && !mOptions.fixedStep) dt = 1f / 60f;
             ReadInput(world.input, view);
             if (auto != null) GameRunner.PlayerLooks(auto, dt, metrics);
 

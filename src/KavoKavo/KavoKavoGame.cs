@@ -29,6 +29,7 @@ public static class KavoKavoGame
         SerializeManager.GetInstance();
         ScreenNoticeBuilder.Build(world);
         Frontend.DesktopShortcuts.GetInstance();
+        ScreenLog.Attach(world);
         return world;
     }
 

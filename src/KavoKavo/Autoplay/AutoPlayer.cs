@@ -39,6 +39,9 @@ public sealed class AutoPlayer
     readonly Dictionary<string, int> mTapped = new();
     /// <summary>Times the player has left a results screen.</summary>
     int mResultsLeft;
+    /// <summary>Visits to My Shop; every third one starts with a random look.</summary>
+    int mShopVisits;
+    bool mShopShown, mRandomizePending;
 
     public AutoPlayer(World world)
     {
@@ -101,6 +104,7 @@ public sealed class AutoPlayer
                 if (tapped == mScreen.staffFigure) fevers++;
                 if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!)) mResultsLeft++;
                 mTapped[tapped.name] = mTapped.GetValueOrDefault(tapped.name) + 1;
+                if (tapped.name == "RandomButton") mRandomizePending = false;
                 mLastTapped = tapped;
                 mSinceTap = 0f;
             }
@@ -113,8 +117,12 @@ public sealed class AutoPlayer
             return;
         }
 
+        bool shopShown = ScreenReader.IsShown(mScreen.shopCustomize);
+        if (shopShown && !mShopShown) mRandomizePending = ++mShopVisits % 3 == 0;
+        mShopShown = shopShown;
+
         // Every other day goes round by the mission board: missions to collect, the staff to choose again.
-        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1);
+        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, randomizeShop: mRandomizePending);
         if (button != null)
         {
             if (Steady(button)) StartTap(button, dt);

@@ -22,7 +22,7 @@ public sealed class ScreenReader
     SceneObject? mClock;
     SceneObject? mBoard, mRightPanel, mNextGroup, mSkillReady, mStaff, mDailyGoal, mOptions, mSkillBanner, mPlayFeverHelp;
     // The screens between days and the overlays.
-    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp;
+    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp, mShopCustomize;
     // The front door.
     SceneObject? mTitle;
 
@@ -43,6 +43,7 @@ public sealed class ScreenReader
     public SceneObject? staffSelection => mStaffSelection;
     public SceneObject? weekBonus => mWeekBonus;
     public SceneObject? help => mHelp;
+    public SceneObject? shopCustomize => mShopCustomize;
     public SceneObject? title => mTitle;
 
     /// <summary>Finds the screens again when the scene was built anew.</summary>
@@ -80,6 +81,7 @@ public sealed class ScreenReader
         mWeekBonus = side.FindChild("WeekBonusGroup");
         mHelp = mUiRoot.FindChild("TitleHelpGroup");
         mTitle = side.FindChild("TitleScreen");
+        mShopCustomize = mUiRoot.FindDeep("ShopCustomizeGroup");
         return true;
     }
 
@@ -171,7 +173,7 @@ public sealed class ScreenReader
     {
         if (!IsShown(mResults)) return false;
         SceneObject? bar = mResults!.FindChild("ButtonBar");
-        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindChild("MissionsButton");
+        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindDeep("MissionsButton");
         return IsShown(button) && OnCanvas(CentreOf(button!));
     }
 

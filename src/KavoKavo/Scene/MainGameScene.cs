@@ -18,6 +18,9 @@ public static class MainGameScene
         BetweenDaysScreens between = BetweenDaysScene.Build(root, sides.main, board);
         FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
         SaveNoticeBuilder.Build(root);
+        door.title.mShopCustomizeControllerPrefab = ShopCustomizeScreen.Build(sides.main, door.title.mStorePartManager!, between.help);
+        // The results screen's ways on go through the title (its My Shop button shows once the title offers it).
+        between.results.mTitleScreenController ??= door.title;
         door.title.mTutorialUIController = board.mTutorialGroup!.gameObject;
         if (board.mOptionsGroup?.GetComponent<OptionsPanel>() is { } options) options.onPlayTutorial = door.title.PlayTutorial;
 

@@ -11,5 +11,7 @@ public interface ITitleScreen
     /// <summary>The mission board's back button lands here.</summary>
     void CloseMissionScreen();
     void OpenKitchen();
+    /// <summary>Shop customization stands behind the title's My Shop button.</summary>
+    bool hasShopCustomize { get; }
     void OpenShopCustomize();
 }

@@ -87,7 +87,7 @@ public class TitleScreenTests
         TitleScreenController title = Title(game);
         if (scores) title.mScoreGroup = new SceneObject(game.world, "Scores", null);
         if (kitchen) title.mKitchenScreen = new SceneObject(game.world, "KitchenScreen", null);
-        if (shop) title.mShopCustomizeControllerPrefab = new FakeCustomization();
+        title.mShopCustomizeControllerPrefab = shop ? new FakeCustomization() : null;
         game.StepSeconds(kOpened);
 
         Assert.True(Shows(game, "StartButton"));

@@ -43,7 +43,7 @@ public static class UiArt
         Add("button_red", () => PanelPainter.Button("#e2474b"), (8, 8, 8, 10));
         Add("button_blue", () => PanelPainter.Button("#3a8ad8"), (8, 8, 8, 10));
         Add("button_wood", () => PanelPainter.Button("#c98a52"), (8, 8, 8, 10));
-        foreach (string g in new[] { "options", "back", "close", "help", "left", "right", "music1", "music2", "music3" })
+        foreach (string g in new[] { "options", "back", "close", "ok", "help", "left", "right", "music1", "music2", "music3" })
             Add("round_" + g, () => IconPainter.Round(g));
         Add("rankbar_back", () => PanelPainter.BarBack(240, 16, "#8a5430"), (6, 6, 6, 6));
         Add("rankbar_fill", PanelPainter.RankFill);
@@ -61,6 +61,10 @@ public static class UiArt
         Add("hand_press", () => IconPainter.Hand(true));
         Add("badge_new", IconPainter.BadgeNew);
         Add("badge_dot", IconPainter.Dot);
+        Add("badge_pill", ShopUiPainter.Pill, (5, 5, 4, 4));
+        Add("select_frame", ShopUiPainter.SelectFrame, (8, 8, 8, 8));
+        Add("list_slot", ShopUiPainter.Slot, (8, 8, 8, 8));
+        Add("icon_dice", ShopUiPainter.Dice);
         Add("bubble", IconPainter.Bubble);
         Add("shadow", IconPainter.Shadow);
         Add("angry", IconPainter.Angry);

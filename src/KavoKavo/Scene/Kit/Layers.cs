@@ -41,8 +41,12 @@ public static class Layers
     public const int kStaff = kScreens + 2;
     /// <summary>The calendar's popup (one more day for a video), over the mission board.</summary>
     public const int kCalendarPopup = kScreens + 20;
+    /// <summary>Shop customization over the bar (never up with the staff selection, whose range it shares); its panels one above.</summary>
+    public const int kShopCustomize = kScreens + 3;
     public const int kResults = 50;
     public const int kWeekBonus = 55;
+    /// <summary>The store progress panel over the mission board.</summary>
+    public const int kStoreProgress = kScreens + 12;
     /// <summary>The plates display, over the results and the week bonus.</summary>
     public const int kCredits = 65;
     /// <summary>The help pages, over every screen.</summary>
