@@ -238,8 +238,8 @@ public class TutorialTests
     {
         using var w = new TutorialWorld(setUp: p => p.completedTutorial = true, open: false);
         w.StepSeconds(1.5f);
-        w.TapShown("OptionsButton");
-        w.TapShown("PlayTutorialButton");
+        w.Press("OptionsButton");
+        w.Press("PlayTutorialButton");
 
         Assert.True(w.tutorial.gameObject.activeInHierarchy);
         Assert.False(w.world.FindObjectOfType<TitleScreenController>()!.gameObject.activeInHierarchy);
@@ -254,7 +254,7 @@ public class TutorialTests
         Assert.Equal(60f, w.board.mDayClockAtStart);
 
         // During the day the options offer no tutorial.
-        w.TapShown("OptionsButton");
+        w.Press("OptionsButton");
         Assert.True(w.board.mOptionsGroup!.activeInHierarchy);
         Assert.False(w.world.Find("PlayTutorialButton") is { activeInHierarchy: true });
     }

@@ -1,11 +1,10 @@
 using KavoKavo.Board;
 using KavoKavo.Board.Tutorial;
-using KavoKavo.Desktop;
-using KavoKavo.Desktop.Fonts;
 using KavoKavo.Localization;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Tutorial;
 
@@ -15,8 +14,6 @@ namespace KavoKavo.Tests.Tutorial;
 /// </summary>
 public class TutorialTextFitTests
 {
-    static readonly Lazy<FontSet> sFonts = new(DesktopHost.PrepareFonts);
-
     /// <summary>The dialogue box has room for the text between its top and the go-on sign; a popup between its picture and its tap hint.</summary>
     const float kDialogueRoom = 172f, kPopupRoom = 170f;
 
@@ -26,8 +23,7 @@ public class TutorialTextFitTests
     [MemberData(nameof(LanguageCodes))]
     public void Every_line_and_popup_fits_its_box(string language)
     {
-        using var w = new TutorialWorld(setUp: _ => { }, open: false, language: language, textMeasure: sFonts.Value);
-        w.Open();
+        using var w = new TutorialWorld(language: language, textMeasure: GameFonts.measure);
         var tooTall = new List<string>();
         for (int line = 0; line < TutorialScript.kLines; line++)
         {

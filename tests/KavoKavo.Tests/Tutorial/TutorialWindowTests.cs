@@ -1,3 +1,4 @@
+using System.Numerics;
 using KavoKavo.Board;
 using KavoKavo.Platform;
 using KavoKavo.Tests.Support;
@@ -19,7 +20,7 @@ public class TutorialWindowTests
         using var window = new WindowGame(seed: 8);
         World world = window.world;
         var mouse = new XPointer();
-        var game = new TutorialWorld(world, () => window.Frame(), mouse.Move);
+        var game = new TutorialPlayer(new WindowMouse(window, mouse));
         var seen = new List<TutorialState>();
         try
         {
@@ -41,5 +42,45 @@ public class TutorialWindowTests
         {
             mouse.Move(System.Numerics.Vector2.Zero, false);
         }
+    }
+}
+
+/// <summary>The display's own mouse over the game's window, a frame of the window after each change.</summary>
+sealed class WindowMouse(WindowGame window, XPointer mouse) : IPointerInput
+{
+    Vector2 mAt;
+
+    public World world => window.world;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) window.Frame();
+    }
+
+    public void PointerDown(Vector2 at)
+    {
+        mAt = at;
+        mouse.Move(at, false);
+        Step();
+        mouse.Move(at, true);
+        Step();
+    }
+
+    public void DragTo(Vector2 to, int frames = 8)
+    {
+        Vector2 from = mAt;
+        for (int i = 1; i <= frames; i++)
+        {
+            mouse.Move(Vector2.Lerp(from, to, i / (float)frames), true);
+            Step();
+        }
+        mAt = to;
+    }
+
+    /// <summary>Lets go; the window reads the mouse as the last frame left it, so the release shows a frame later.</summary>
+    public void PointerUp()
+    {
+        mouse.Move(mAt, false);
+        Step(2);
     }
 }
