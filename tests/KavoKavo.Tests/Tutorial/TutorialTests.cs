@@ -258,4 +258,30 @@ public class TutorialTests
         Assert.True(w.board.mOptionsGroup!.activeInHierarchy);
         Assert.False(w.world.Find("PlayTutorialButton") is { activeInHierarchy: true });
     }
+
+    [Fact]
+    public void A_replay_after_a_finished_day_gets_the_lesson_board_again_and_ends_in_a_new_day()
+    {
+        using var w = new TutorialWorld(setUp: p => p.completedTutorial = p.seenMissionTutorial = true, screen: "results");
+        // From the results by the mission board back to the title.
+        w.StepUntil(() => w.CanPress("MissionsButton"), 15f, "the results' buttons");
+        int played = w.profile.numPlayedDays;
+        w.Press("MissionsButton");
+        w.StepUntil(() => w.CanPress("MissionGroup/BackButton"), 5f, "the mission board's back button");
+        w.Press("MissionGroup/BackButton");
+        w.StepSeconds(1.5f);
+        w.Press("OptionsButton");
+        w.Press("PlayTutorialButton");
+
+        w.PlayTo(TutorialState.ShowSushi);
+        w.StepUntil(w.AllPiecesAtRest, what: "the opening fill");
+        string Lane(int x) => string.Concat(Enumerable.Range(0, 7).Select(y => w.Piece(x, y).mSushiType.ToString()[0]));
+        Assert.Equal(("GGRWYRB", "GWYBGRW", "GWYBGRB"), (Lane(0), Lane(2), Lane(4)));
+
+        w.PlayTo(TutorialState.EndDialogue2);
+        w.ReadAndTap();
+        Assert.True(w.board.mbGameStarted && !w.board.mbPaused && !w.board.mbDayOver);
+        Assert.Equal(played, w.profile.numPlayedDays);
+        Assert.True(w.profile.completedTutorial);
+    }
 }

@@ -18,16 +18,17 @@ namespace KavoKavo.Tests.Tutorial;
 /// <param name="open">False: the title stays as it opened.</param>
 /// <param name="language">A language code of the string table; null: the device's.</param>
 /// <param name="textMeasure">The measure of the window's fonts; null: the headless stand-in.</param>
+/// <param name="screen">A screen of the game's table to open on instead of the title (then nothing is opened).</param>
 sealed class TutorialWorld : GameDriver, IPointerInput
 {
     public readonly TutorialPlayer play;
 
     public TutorialWorld(int seed = 5, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, bool open = true,
-        string? language = null, ITextMeasurer? textMeasure = null)
-        : base(seed: seed, profile: setUp, language: language, store: store, textMeasure: textMeasure)
+        string? language = null, ITextMeasurer? textMeasure = null, string? screen = null)
+        : base(screen: screen, seed: seed, profile: setUp, language: language, store: store, textMeasure: textMeasure)
     {
         play = new TutorialPlayer(this);
-        if (open) play.Open();
+        if (open && screen == null) play.Open();
     }
 
     World IPointerInput.world => world;
