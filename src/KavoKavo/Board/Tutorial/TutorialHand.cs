@@ -43,10 +43,6 @@ public sealed class TutorialHand : Component
     TutorialDrag mDrag;
     bool mHasDrag;
     float mCycle;
-
-    /// <summary>The drag on show, if the board let one be worked out.</summary>
-    public TutorialDrag? drag => mHasDrag ? mDrag : null;
-
     GridManager? mBoard;
 
     protected internal override void OnEnable()
