@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
+using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
@@ -102,6 +103,7 @@ public static class RunReport
         foreach (var (name, count) in run.player.tapped) tapped[name] = count;
         var missions = new JsonArray();
         foreach (MissionItem m in p.missionItems) missions.Add(m.missionType.ToString());
+        KitchenLedger ledger = KitchenLedger.GetInstance();
         return new JsonObject
         {
             ["seed"] = seed,
@@ -115,6 +117,16 @@ public static class RunReport
             {
                 ["completed"] = run.tutorial.completed,
                 ["seconds"] = Math.Round(run.tutorial.seconds, 2),
+            },
+            ["collection"] = new JsonObject
+            {
+                ["owned"] = p.GetCollectionCount(),
+                ["total"] = Profile.kCollectionSize,
+                ["platesSpent"] = ledger.platesSpent,
+                ["draws"] = ledger.draws,
+                ["evolutions"] = ledger.evolutions,
+                ["staffUnlocked"] = p.unlockedStaff.Count,
+                ["shopLevel"] = p.GetHighestStoreLevel(),
             },
             ["player"] = new JsonObject
             {

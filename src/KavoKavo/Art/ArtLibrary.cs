@@ -55,6 +55,7 @@ public sealed class ArtLibrary : ISpriteSource
             () => Store.StoreArt.Build(catalogue),
             () => Storefront.StorefrontArt.Build(),
             () => Ui.UiArt.Build(),
+            () => KitchenSide.KitchenArt.Build(),
             () => Tutorial.TutorialArt.Build(),
         };
         var packed = new IReadOnlyList<Tooling.IArtCommit>[groups.Length];

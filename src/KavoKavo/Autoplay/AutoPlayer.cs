@@ -39,6 +39,8 @@ public sealed class AutoPlayer
     readonly Dictionary<string, int> mTapped = new();
     /// <summary>Times the player has left a results screen.</summary>
     int mResultsLeft;
+    readonly KitchenPlan mKitchen = new();
+    bool mStaffSeen;
     /// <summary>Visits to My Shop; every third one starts with a random look.</summary>
     int mShopVisits;
     bool mShopShown, mRandomizePending;
@@ -52,6 +54,8 @@ public sealed class AutoPlayer
     public Vector2 pointer => mFinger.position;
     public bool held => mFinger.held;
     public BoardView view => mView;
+    /// <summary>How the player spends its plates, and what it has spent them on.</summary>
+    public KitchenPlan kitchen => mKitchen;
 
     /// <summary>The results screen has counted everything and shows its buttons.</summary>
     public bool resultsSettled => mScreen.ResultsButtonsIn();
@@ -102,7 +106,8 @@ public sealed class AutoPlayer
             {
                 taps++;
                 if (tapped == mScreen.staffFigure) fevers++;
-                if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!)) mResultsLeft++;
+                if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!) && tapped.name != "KitchenButton") mResultsLeft++;
+                KitchenRoad.AfterTap(mScreen, mKitchen, tapped);
                 mTapped[tapped.name] = mTapped.GetValueOrDefault(tapped.name) + 1;
                 if (tapped.name == "RandomButton") mRandomizePending = false;
                 mLastTapped = tapped;
@@ -121,8 +126,13 @@ public sealed class AutoPlayer
         if (shopShown && !mShopShown) mRandomizePending = ++mShopVisits % 3 == 0;
         mShopShown = shopShown;
 
+        // The staff selection says who is still to be earned, and by what: the kitchen plan reads it once a visit.
+        bool staffShown = ScreenReader.IsShown(mScreen.staffSelection);
+        if (staffShown && !mStaffSeen) mKitchen.ReadStaffCards(mScreen.staffSelection!);
+        mStaffSeen = staffShown;
+
         // Every other day goes round by the mission board: missions to collect, the staff to choose again.
-        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, randomizeShop: mRandomizePending);
+        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, mKitchen, randomizeShop: mRandomizePending);
         if (button != null)
         {
             if (Steady(button)) StartTap(button, dt);

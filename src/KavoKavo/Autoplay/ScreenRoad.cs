@@ -14,8 +14,9 @@ public static class ScreenRoad
 
     /// <param name="viaMissionBoard">From the results, go round by the mission board (to collect missions and
     /// choose the staff again) rather than straight to the next day.</param>
+    /// <param name="kitchen">What the player saves its plates for (it goes to the kitchen when it has them).</param>
     /// <param name="randomizeShop">In My Shop, roll a random look once before putting on what is new.</param>
-    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard, bool randomizeShop = false)
+    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard, KitchenPlan kitchen, bool randomizeShop = false)
     {
         if (screen.ShownRoot("RatingPopup") is { } rating) return Shown(rating.FindChild("DeclineButton"));
 
@@ -39,6 +40,9 @@ public static class ScreenRoad
             // Something won and not yet looked at: off to My Shop to put it on.
             if (Shown(bar?.FindDeep("MyShopButton")) is { } myShop && ScreenReader.IsShown(myShop.FindChild(kNewLabel))) return myShop;
             SceneObject? next = Shown(bar?.FindChild("NextDayButton")), missions = Shown(bar?.FindDeep("MissionsButton"));
+            // Plates enough for what the player is saving for: to the kitchen.
+            if (next != null && Shown(bar?.FindDeep("KitchenButton")) is { } kitchenButton && kitchen.Next(screen.Plates()) != KitchenWish.None)
+                return kitchenButton;
             return (viaMissionBoard ? missions ?? next : next ?? missions) ?? Shown(results.FindChild("NextDay"));
         }
 
@@ -56,8 +60,11 @@ public static class ScreenRoad
             return Shown(board.FindChild("NextButton"));
         }
 
+        if (ScreenReader.IsShown(screen.kitchen)) return KitchenRoad.NextTap(screen, kitchen);
+
         if (ScreenReader.IsShown(screen.staffSelection))
         {
+            if (Shown(screen.staffSelection!.FindChild("StaffWelcomeGroup")) is { } welcome) return Shown(welcome.FindDeep("Close"));
             SceneObject? content = screen.staffSelection!.FindChild("Content");
             SceneObject? confirm = Shown(content?.FindChild("NextButton"));
             // A locked staff member's confirm button is dimmed: step back to one who can work.

@@ -42,6 +42,8 @@ public sealed class GameOverController : Component
     public Action? mOpenMissionBoard;
     /// <summary>The My Shop button, shown when shop customization can be reached; its "NewLabel" marks something not yet looked at.</summary>
     public SceneObject? mMyShopButton;
+    /// <summary>The Kitchen button, shown when the kitchen side can be reached.</summary>
+    public SceneObject? mKitchenButton;
     /// <summary>The row the ways on stand in: laid out again when one of them shows or hides.</summary>
     public UIGrid? mWaysRow;
 
@@ -79,6 +81,7 @@ public sealed class GameOverController : Component
         IDayController? board = dayController;
 
         mNextDayButton?.SetActive(p.seenMissionTutorial);
+        mKitchenButton?.SetActive(mTitleScreenController is { hasKitchen: true });
         if (mMyShopButton != null)
         {
             mMyShopButton.SetActive(mTitleScreenController is { hasShopCustomize: true });
@@ -284,7 +287,7 @@ public sealed class GameOverController : Component
 
     public void OpenKitchen()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController is not { hasKitchen: true }) return;
         if (world.Find("CreditsGroup") is { } credits) credits.localPosition = Vector3.Zero;
         gameObject.SetActive(false);
         mbClosing = false;

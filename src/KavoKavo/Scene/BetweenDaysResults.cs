@@ -71,7 +71,8 @@ public static class BetweenDaysResults
         waysGrid.cellWidth = kWayWidth + 10f;
         Buttons.Caption(ways, "TitleButton", ButtonFace.Wood, "UI_RESULTS_HOME", 0f, 0f, kWayWidth, 72f, 2, controller.BackToTitle, 28).SetActive(false);
         Buttons.Caption(ways, "MissionsButton", ButtonFace.Wood, "UI_MISSIONS_TITLE", 0f, 0f, kWayWidth, 72f, 2, controller.OpenMissionBoard, 28);
-        Buttons.Caption(ways, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, 0f, kWayWidth, 72f, 2, controller.OpenKitchen, 28).SetActive(false);
+        SceneObject kitchen = Buttons.Caption(ways, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, 0f, kWayWidth, 72f, 2, controller.OpenKitchen, 28);
+        kitchen.SetActive(false);
         SceneObject myShop = Buttons.Caption(ways, "MyShopButton", ButtonFace.Wood, "UI_RESULTS_MYSHOP", 0f, 0f, kWayWidth, 72f, 2,
             controller.OpenShopCustomize, 28);
         SceneObject mark = Panels.NewBadge(Widgets.Object(myShop, "NewLabel"), kWayWidth / 2f - 26f, 34f, 6);
@@ -108,6 +109,7 @@ public static class BetweenDaysResults
         controller.mCalendarUIController = calendar;
         controller.mShareToast = toast;
         controller.mMyShopButton = myShop;
+        controller.mKitchenButton = kitchen;
         controller.mWaysRow = waysGrid;
         return controller;
     }

@@ -2,6 +2,7 @@ using KavoKavo.Board;
 using KavoKavo.Board.UI;
 using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
+using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
@@ -28,6 +29,9 @@ public static class GameScreens
         new("week-bonus", "the week bonus the saved week stands to pay, over the mission board (shown, not paid)", Of<WeekBonusUIController>, ShowWeekBonus),
         new("customize", "My Shop, opened from the title over the bar it restyles", Of<ShopCustomizeController>, OpenShopCustomize),
         new("progress", "the store progress panel (totals, building, history) over the mission board", Of<StoreProgressController>, OpenStoreProgress),
+        new("kitchen", "the kitchen side's main page, turned over to from the title", KitchenPage(Customization.kMain), OpenKitchen, OnKitchenMenu),
+        new("gacha", "the prize machine on the kitchen side", KitchenPage(Customization.kGacha), OpenGacha),
+        new("collection", "the customer collection on the kitchen side", KitchenPage(Customization.kCustomers), OpenCollection),
     };
 
     public static GameScreen? Find(string name)
@@ -102,6 +106,26 @@ public static class GameScreens
     {
         OpenMissionBoard(world);
         world.FindObjectOfType<MissionUIController>()?.OpenStoreGroup();
+    }
+
+    static Func<World, SceneObject?> KitchenPage(int page) => world => world.FindObjectOfType<Customization>()?.mainPages[page];
+
+    /// <summary>The main page counts while its menu is in front (the other pages stand over it).</summary>
+    static bool OnKitchenMenu(SceneObject page) => page.FindChild("Menu") is { activeInHierarchy: true };
+
+    /// <summary>As the title's kitchen button does: the plates display comes and the canvas turns over.</summary>
+    static void OpenKitchen(World world) => world.FindObjectOfType<TitleScreenController>()?.OpenKitchen();
+
+    static void OpenGacha(World world)
+    {
+        OpenKitchen(world);
+        world.FindObjectOfType<Customization>()?.ChangeState(Customization.MenuState.gasha);
+    }
+
+    static void OpenCollection(World world)
+    {
+        OpenKitchen(world);
+        world.FindObjectOfType<Customization>()?.ChangeState(Customization.MenuState.customerList);
     }
 
     static void ShowWeekBonus(World world)

@@ -3,6 +3,7 @@ using KavoKavo.Board.UI;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene.FrontDoor;
+using KavoKavo.Scene.KitchenSide;
 
 namespace KavoKavo.Scene;
 
@@ -21,6 +22,7 @@ public static class MainGameScene
         door.title.mShopCustomizeControllerPrefab = ShopCustomizeScreen.Build(sides.main, door.title.mStorePartManager!, between.help);
         // The results screen's ways on go through the title (its My Shop button shows once the title offers it).
         between.results.mTitleScreenController ??= door.title;
+        WireKitchen(door, between, KitchenScene.Build(door.kitchenSide, door.kitchenRoom, between.help, between.credits));
         door.title.mTutorialUIController = board.mTutorialGroup!.gameObject;
         if (board.mOptionsGroup?.GetComponent<OptionsPanel>() is { } options) options.onPlayTutorial = door.title.PlayTutorial;
 
@@ -30,5 +32,16 @@ public static class MainGameScene
         //   door.title.mShopCustomizeControllerPrefab  the shop customization (IShopCustomizeScreen)
         //   door.title.mKitchenScreen                  the kitchen side's first screen, built under door.kitchenSide
         //   door.title.mTutorialUIController           the in-game tutorial a first run's start shows (set above)
+    }
+
+    /// <summary>The kitchen side behind the title's kitchen button and the results' one, and its ways back to the bar.</summary>
+    static void WireKitchen(FrontDoorScreens door, BetweenDaysScreens between, KitchenScreens kitchen)
+    {
+        door.title.mKitchenScreen = kitchen.root;
+        kitchen.screen.mFlipToMain = door.title.ReturnFromKitchen;
+        kitchen.screen.mPlay = door.title.PlayFromKitchen;
+        kitchen.screen.mOpenShopCustomize = door.title.ShopCustomizeFromKitchen;
+        kitchen.screen.mCanOpenShopCustomize = () => door.title.hasShopCustomize;
+        between.results.mTitleScreenController = door.title;
     }
 }

@@ -22,6 +22,9 @@ public class OpenOnScreenTests
         { "week-bonus", ["mission-board", "week-bonus"] },
         { "customize", ["customize"] },
         { "progress", ["mission-board", "progress"] },
+        { "kitchen", ["kitchen"] },
+        { "gacha", ["gacha"] },
+        { "collection", ["collection"] },
     };
 
     [Theory]
@@ -77,7 +80,7 @@ public class OpenOnScreenTests
     [Fact]
     public void An_unknown_name_is_refused_before_anything_is_built()
     {
-        var e = Assert.Throws<ArgumentException>(() => GameScreens.Open(new KavoKavo.Platform.World(), "kitchen"));
+        var e = Assert.Throws<ArgumentException>(() => GameScreens.Open(new KavoKavo.Platform.World(), "pantry"));
         Assert.Contains("mission-board", e.Message);
     }
 

@@ -30,7 +30,18 @@ public class StaffSelectionTests
         game.Press("MissionGroup/NextButton");
         game.StepSeconds(0.4f);
         game.CloseHelpIfShown();
+        CloseWelcomeIfShown(game);
         return game.staff;
+    }
+
+    /// <summary>Staff who joined since the last visit are welcomed first: the player reads it and taps OK.</summary>
+    static void CloseWelcomeIfShown(DaysWorld game)
+    {
+        while (game.world.Find("StaffWelcomeGroup") is { } welcome)
+        {
+            game.Tap(welcome.FindDeep("Close")!);
+            game.Step();
+        }
     }
 
     /// <summary>Steps the strip on by that many cards with the arrow, and lets it come to rest.</summary>
@@ -71,6 +82,9 @@ public class StaffSelectionTests
         game.Press("MissionGroup/NextButton");
         game.StepSeconds(0.4f);
         Assert.Contains("STAFF_PET", game.profile.unlockedStaff);
+        // The moment the staff member joined: welcomed by name over the strip, then put away.
+        Assert.Contains(Strings.GetString("STAFF_PET_NAME"), game.TextOf("StaffWelcomeGroup/Card/Body"));
+        CloseWelcomeIfShown(game);
         // The strip opens where it was left, on the staff member just unlocked.
         Assert.Equal(Strings.GetString("STAFF_PET_NAME"), game.TextOf("NameLabel"));
         Assert.Equal(Color.white, game.WidgetOf<UISprite>("Portrait").color);

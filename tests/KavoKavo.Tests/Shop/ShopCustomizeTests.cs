@@ -273,10 +273,10 @@ public class ShopCustomizeTests
         game.StepSeconds(0.5f);
         SceneObject button = game.Shown("MyShopButton");
         Assert.True(button.FindChild("NewLabel")!.activeSelf);
-        // The ways on share the row evenly around its middle.
+        // The ways on share the row evenly around its middle (missions, kitchen, My Shop, share).
         SceneObject row = button.parent!;
         float[] xs = row.children.Where(b => b.activeSelf).Select(b => b.localPosition.X).ToArray();
-        Assert.Equal(3, xs.Length);
+        Assert.Equal(4, xs.Length);
         Assert.Equal(0f, xs.Sum(), 2);
 
         game.Tap(button);

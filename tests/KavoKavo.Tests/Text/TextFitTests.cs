@@ -36,6 +36,10 @@ public class TextFitTests(ITestOutputHelper output)
         p.missionItems[1].completed = true;
         p.credits = 1234;
         p.seenMissionTutorial = p.seenStaffTutorial = p.seenShopCustomTutorial = !firstVisit;
+        p.seenGachaTutorial = p.seenCustomerTutorial = p.seenEvolveTutorial = !firstVisit;
+        // A customer evolved twice, so the collection shows every level's row.
+        p.EvolveCustomer("CUS_SCHOOLGIRL");
+        p.EvolveCustomer("CUS_SCHOOLGIRL");
     };
 
     [Theory]

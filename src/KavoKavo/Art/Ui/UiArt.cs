@@ -31,9 +31,9 @@ public static class UiArt
             int digit = d;
             Add($"combo0{d}", () => BadgePainter.ComboDigit(digit), scale: 3f);
         }
-        foreach (int level in new[] { 2, 3 })
+        foreach (int level in new[] { 1, 2, 3 })
         {
-            Add($"lv{level}Mark", () => BadgePainter.LevelMark(level));
+            if (level > 1) Add($"lv{level}Mark", () => BadgePainter.LevelMark(level));
             Add($"level{level}-9slice", () => PanelPainter.LevelFrame(level), (8, 8, 8, 8));
             Add($"level{level}", () => BadgePainter.LevelBack(level));
         }
@@ -90,12 +90,6 @@ public static class UiArt
         Add("sparkle1", () => IconPainter.Sparkle(5));
         Add("burst_plates", IconPainter.Burst);
         Add("logo", ShowpiecePainter.Logo, scale: 3f);
-        Add("gacha_stand", () => ShowpiecePainter.Gacha(0));
-        for (int f = 1; f <= 2; f++)
-        {
-            int frame = f;
-            Add("gacha_eat" + (f - 1), () => ShowpiecePainter.Gacha(frame));
-        }
 
         var pieces = new ArtPiece[jobs.Count];
         Parallel.For(0, jobs.Count, i => pieces[i] = jobs[i]());

@@ -32,6 +32,9 @@ public static class Palette
     /// <summary>Rules drawn across paper.</summary>
     public static readonly Color divider = Color.FromHex("#d8b98a");
 
+    /// <summary>The dimmed face of the choice already made (the selected category of the prize machine).</summary>
+    public static readonly Color chosen = Color.FromHex("#a39a8e");
+
     // ---- wood ----
     public static readonly Color wood = Color.FromHex("#7a4a2a");
     public static readonly Color darkWood = Color.FromHex("#4a2a16");
