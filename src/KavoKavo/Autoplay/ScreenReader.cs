@@ -55,7 +55,8 @@ public sealed class ScreenReader
         mUiRoot = null;
         var roots = mWorld.sceneRoots;
         for (int i = 0; i < roots.Count; i++)
-            if (roots[i].name == "UI Root" && !roots[i].isDestroyed) mUiRoot = roots[i];
+            // A scene still being built behind the loading screen waits hidden: it is not on the screen yet.
+            if (roots[i].name == "UI Root" && IsShown(roots[i])) mUiRoot = roots[i];
         if (mUiRoot == null) return false;
         mStill.Clear();
 
@@ -69,7 +70,7 @@ public sealed class ScreenReader
         mSkillReady = bar?.FindChild("SkillReady");
         mStaff = bar?.FindChild("Staff");
         mDailyGoal = play?.FindChild("DailyGoalGroup");
-        mOptions = play?.FindChild("OptionsGroup");
+        mOptions = side.FindChild("OptionsGroup");
         mSkillBanner = play?.FindChild("SkillBanner");
         mPlayFeverHelp = play?.FindChild("FeverHelp");
         mClock = play?.FindChild("HudPanel")?.FindChild("TopBar")?.FindChild("Clock");
@@ -193,7 +194,7 @@ public sealed class ScreenReader
     {
         if (!IsShown(mResults)) return false;
         SceneObject? bar = mResults!.FindChild("ButtonBar");
-        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindDeep("MissionsButton");
+        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindDeep("TitleButton");
         return IsShown(button) && OnCanvas(CentreOf(button!));
     }
 

@@ -12,8 +12,8 @@ public static class ScreenRoad
 {
     static readonly string[] kMissionRows = { "0", "1", "2" };
 
-    /// <param name="viaMissionBoard">From the results, go round by the mission board (to collect missions and
-    /// choose the staff again) rather than straight to the next day.</param>
+    /// <param name="viaMissionBoard">From the results, go round by the title and the mission board (to collect
+    /// missions and choose the staff again) rather than straight to the next day.</param>
     /// <param name="kitchen">What the player saves its plates for (it goes to the kitchen when it has them).</param>
     /// <param name="randomizeShop">In My Shop, roll a random look once before putting on what is new.</param>
     public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard, KitchenPlan kitchen, bool randomizeShop = false)
@@ -39,11 +39,11 @@ public static class ScreenRoad
             SceneObject? bar = results.FindChild("ButtonBar");
             // Something won and not yet looked at: off to My Shop to put it on.
             if (Shown(bar?.FindDeep("MyShopButton")) is { } myShop && ScreenReader.IsShown(myShop.FindChild(kNewLabel))) return myShop;
-            SceneObject? next = Shown(bar?.FindChild("NextDayButton")), missions = Shown(bar?.FindDeep("MissionsButton"));
+            SceneObject? next = Shown(bar?.FindChild("NextDayButton")), title = Shown(bar?.FindDeep("TitleButton"));
             // Plates enough for what the player is saving for: to the kitchen.
             if (next != null && Shown(bar?.FindDeep("KitchenButton")) is { } kitchenButton && kitchen.Next(screen.Plates()) != KitchenWish.None)
                 return kitchenButton;
-            return (viaMissionBoard ? missions ?? next : next ?? missions) ?? Shown(results.FindChild("NextDay"));
+            return (viaMissionBoard ? title ?? next : next ?? title) ?? Shown(results.FindChild("NextDay"));
         }
 
         if (ScreenReader.IsShown(screen.options)) return Shown(screen.options!.FindChild("Close"));

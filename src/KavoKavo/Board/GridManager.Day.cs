@@ -32,7 +32,13 @@ public sealed partial class GridManager
         StartGame(false);
     }
 
-    public void StartFromTutorial() => StartGame(true);
+    /// <summary>The end of the tutorial: the first day, on the tutorial's board. It is a day like any other from here
+    /// (the options offer the way home, not the profile's settings).</summary>
+    public void StartFromTutorial()
+    {
+        mbGameStarting = true;
+        StartGame(true);
+    }
 
     public void NextDayFromGameOver()
     {
@@ -372,10 +378,16 @@ public sealed partial class GridManager
         mbPaused = true;
     }
 
-    /// <summary>The options screen closed: play goes on if a day is starting or running.</summary>
+    /// <summary>Escape during a day: the options come up and the day waits, rather than the day being thrown away.</summary>
+    public void OnBackKey()
+    {
+        if (!mbGameStarting || mbDayOver || mOptionsGroup == null || mOptionsGroup.activeSelf) return;
+        OpenOptions();
+    }
+
+    /// <summary>The options screen is closing (it puts itself away): play goes on if a day is starting or running.</summary>
     public void CloseOptions()
     {
-        mOptionsGroup?.SetActive(false);
         if ((mbGameStarting || mbGameStarted) && !mbDayOver) mbPaused = false;
     }
 

@@ -6,6 +6,7 @@ using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;
@@ -19,8 +20,12 @@ public static class GameScreens
 {
     public static readonly IReadOnlyList<GameScreen> all = new GameScreen[]
     {
+        new("loading", "the loading bar, while the game is built behind it", Of<LoadLevel>, OpenLoading),
         new("title", "the title, as the game starts", Of<TitleScreenController>, OpenTitle),
         new("tutorial", "the in-game tutorial from its first line, as a new player's start opens it", Of<TutorialUIController>, OpenTutorial),
+        new("credits", "the credits page over the title", w => w.FindObjectOfType<TitleScreenController>()?.mCreditsScreen, OpenCredits),
+        new("options", "the options panel over the title", Of<OptionsUIController>, OpenOptions),
+        new("help", "the how-to-play guide over the title", w => w.FindObjectOfType<TitleHelpGroup>()?.mNormalHelpGroup?.parent, OpenGuide),
         new("mission-board", "the missions, the week and the coming day's weather", Of<MissionUIController>, OpenMissionBoard),
         new("staff", "the staff selection", Of<StaffSelectionUIController>, OpenStaffSelection),
         new("goals", "a new day's goal panel over the filling board", Of<DailyGoalGroupController>, StartDay),
@@ -68,6 +73,29 @@ public static class GameScreens
 
     /// <summary>As the title's start does on a new profile (and the options' replay on any).</summary>
     static void OpenTutorial(World world) => world.FindObjectOfType<TitleScreenController>()?.PlayTutorial();
+    /// <summary>The loading scene, which builds the game again behind its bar (as it does when the game starts).</summary>
+    static void OpenLoading(World world)
+    {
+        if (world.scenes.activeSceneName != SceneNames.kLoading) world.scenes.LoadScene(SceneNames.kLoading);
+    }
+
+    static void OpenCredits(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleScreenController>()?.OpenCredits();
+    }
+
+    static void OpenOptions(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleScreenController>()?.OpenOptions();
+    }
+
+    static void OpenGuide(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleHelpGroup>()?.OpenHowToPlay();
+    }
 
     static void OpenMissionBoard(World world) => world.FindObjectOfType<SceneFlow>()?.OpenMissionBoard();
 

@@ -42,8 +42,7 @@ public class RunCommandTests
         Assert.Single(first["dayRanks"]!.AsArray());
         Assert.Equal(3, first["missionTypes"]!.AsArray().Count);
         // A new player's start leads through the tutorial straight into the first day.
-        // Past the first day's results the player goes round by the mission board.
-        Assert.Equal(["title", "tutorial", "board", "results", "mission-board"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal(["loading", "title", "tutorial", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
         // A fresh profile's bar: the six classic parts and the plain design of each colour.
         JsonObject bar = first["bar"]!.AsObject();
         Assert.All(new[] { "register", "wall", "floor", "rug", "door", "conveyor" }, part => Assert.Equal("NORM", bar[part]!.GetValue<string>()));
@@ -102,11 +101,13 @@ public class RunCommandTests
         // The title's start and the guide's lines lie between the first frame and the tutorial's first serve.
         Assert.True(player["taps"]!.GetValue<int>() >= 5, player.ToJsonString());
         Assert.True(player["serves"]!.GetValue<int>() > 0, player.ToJsonString());
-        Assert.Equal(new[] { "title", "tutorial" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal(new[] { "loading", "title", "tutorial" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
 
-        // The same seed played headless for the same frames is the same game, and the window drew its last frame.
+        // The same seed played headless for the same frames, from the loading bar too, is the same game, and the
+        // window drew its last frame.
         using var same = new HeadlessAutoplay(AutoplaySetup.Game(7) with
         {
+            firstScene = KavoKavoGame.kLoading,
             registerServices = w => w.ui.textMeasurer = GameFonts.measure,
         });
         for (int i = 0; i < frames; i++) same.Step();

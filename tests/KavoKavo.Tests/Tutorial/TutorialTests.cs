@@ -239,7 +239,7 @@ public class TutorialTests
         using var w = new TutorialWorld(setUp: p => p.completedTutorial = true, open: false);
         w.StepSeconds(1.5f);
         w.Press("OptionsButton");
-        w.Press("PlayTutorialButton");
+        w.Press("TutorialButton");
 
         Assert.True(w.tutorial.gameObject.activeInHierarchy);
         Assert.False(w.world.FindObjectOfType<TitleScreenController>()!.gameObject.activeInHierarchy);
@@ -253,25 +253,24 @@ public class TutorialTests
         Assert.True(w.board.mbGameStarted && !w.board.mbIsTutorial);
         Assert.Equal(60f, w.board.mDayClockAtStart);
 
-        // During the day the options offer no tutorial.
+        // During the day the options offer the way home, and no tutorial or settings of the profile.
         w.Press("OptionsButton");
+        w.StepSeconds(0.5f);
         Assert.True(w.board.mOptionsGroup!.activeInHierarchy);
-        Assert.False(w.world.Find("PlayTutorialButton") is { activeInHierarchy: true });
+        Assert.True(w.CanPress("HomeButton"));
+        Assert.False(w.CanPress("TutorialButton") || w.CanPress("ResetButton"));
     }
 
     [Fact]
     public void A_replay_after_a_finished_day_gets_the_lesson_board_again_and_ends_in_a_new_day()
     {
-        using var w = new TutorialWorld(setUp: p => p.completedTutorial = p.seenMissionTutorial = true, screen: "results");
-        // From the results by the mission board back to the title.
-        w.StepUntil(() => w.CanPress("MissionsButton"), 15f, "the results' buttons");
+        using var w = new TutorialWorld(setUp: p => p.completedTutorial = true, screen: "results");
+        w.StepUntil(() => w.CanPress("TitleButton"), 15f, "the results' way back to the title");
         int played = w.profile.numPlayedDays;
-        w.Press("MissionsButton");
-        w.StepUntil(() => w.CanPress("MissionGroup/BackButton"), 5f, "the mission board's back button");
-        w.Press("MissionGroup/BackButton");
+        w.Press("TitleButton");
         w.StepSeconds(1.5f);
         w.Press("OptionsButton");
-        w.Press("PlayTutorialButton");
+        w.Press("TutorialButton");
 
         w.PlayTo(TutorialState.ShowSushi);
         w.StepUntil(w.AllPiecesAtRest, what: "the opening fill");
