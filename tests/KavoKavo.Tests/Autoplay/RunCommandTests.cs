@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
@@ -91,6 +93,8 @@ public class RunCommandTests
         string shot = Path.Combine(dir, "s.png"), report = Path.Combine(dir, "r.json");
         // Far enough into the tutorial for the player to have served its first customer.
         const int frames = 1500;
+        // Adverts are off in this build, so nothing comes between the player and the board.
+        File.WriteAllText(Path.Combine(dir, GameSettings.kFileName), """{ "adverts": "off" }""");
 
         GameProcess.Result run = GameProcess.Run(["--autoplay", "--frames", $"{frames}", "--fixed-dt", "0.016666668", "--seed", "7", "--mute",
             "--screenshot", shot, "--report", report, "--data-dir", dir], kTimeout);
@@ -108,7 +112,11 @@ public class RunCommandTests
         using var same = new HeadlessAutoplay(AutoplaySetup.Game(7) with
         {
             firstScene = KavoKavoGame.kLoading,
-            registerServices = w => w.ui.textMeasurer = GameFonts.measure,
+            registerServices = w =>
+            {
+                w.ui.textMeasurer = GameFonts.measure;
+                w.services.Register(GameSettings.Load(new EmbeddedTextResources(), dir, w.log));
+            },
         });
         for (int i = 0; i < frames; i++) same.Step();
         Assert.Equal((player["serves"]!.GetValue<int>(), player["taps"]!.GetValue<int>()), (same.player.serves, same.player.taps));
