@@ -57,6 +57,33 @@ public class KitchenRoadTests
     }
 
     [Fact]
+    public void A_profile_made_anew_welcomes_nobody_the_old_one_earned()
+    {
+        using var k = new KitchenGame(plates: 200, setUp: p => OwnSushiDesigns(p, 14));
+        k.OpenMachine();
+        k.Draw("SushiPartsButton");
+        k.Collect();
+        Assert.Contains("STAFF_BROTHER", k.profile.unlockedStaff);
+
+        // The player starts over before the staff selection has welcomed the new member.
+        SerializeManager store = SerializeManager.GetInstance();
+        store.ResetProfile();
+        store.profile.completedTutorial = true;
+        store.profile.seenMissionTutorial = store.profile.seenStaffTutorial = true;
+        k.world.scenes.LoadScene(Shared.SceneNames.kMainGame);
+        k.game.StepSeconds(1.5f);
+        k.game.TapShown("StartButton");
+        k.game.StepUntil(() => k.game.missions.gameObject.activeInHierarchy, 3f, "the mission board");
+        k.game.StepSeconds(0.5f);
+        k.game.TapShown("NextButton");
+        k.game.StepSeconds(0.5f);
+
+        Assert.True(k.game.staff.gameObject.activeInHierarchy);
+        Assert.DoesNotContain("STAFF_BROTHER", k.profile.unlockedStaff);
+        Assert.Null(k.world.Find("StaffWelcomeGroup"));
+    }
+
+    [Fact]
     public void A_prize_that_completes_no_collection_says_nothing_of_staff()
     {
         using var k = new KitchenGame(plates: 200, setUp: p => OwnSushiDesigns(p, 10));
