@@ -57,6 +57,30 @@ public class KitchenRoadTests
     }
 
     [Fact]
+    public void The_back_key_welcomes_each_new_member_in_turn_and_then_leaves_the_player_at_the_staff_cards()
+    {
+        // Enough sushi designs for two staff members, who join as the staff selection opens.
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.seenMissionTutorial = p.seenStaffTutorial = true;
+            OwnSushiDesigns(p, 25);
+        });
+        game.StepUntilScreen("mission-board", 5f);
+        game.Press("MissionGroup/NextButton");
+        game.StepSeconds(0.6f);
+        SceneObject welcome = game.Shown("StaffWelcomeGroup");
+        Assert.Contains(Strings.GetString("STAFF_BROTHER_NAME"), KitchenGame.Text(welcome, "Body"));
+
+        game.PressKey(Platform.Key.Escape);
+        Assert.True(welcome.activeInHierarchy);
+        Assert.Contains(Strings.GetString("STAFF_PET_NAME"), KitchenGame.Text(welcome, "Body"));
+        game.PressKey(Platform.Key.Escape);
+        Assert.False(welcome.activeInHierarchy);
+        Assert.True(game.staff.gameObject.activeInHierarchy);
+        Assert.False(game.missions.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void A_profile_made_anew_welcomes_nobody_the_old_one_earned()
     {
         using var k = new KitchenGame(plates: 200, setUp: p => OwnSushiDesigns(p, 14));

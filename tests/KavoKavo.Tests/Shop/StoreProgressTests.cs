@@ -231,4 +231,23 @@ public class StoreProgressTests
         Assert.All(panel.mPointsChart.mBars, b => Assert.False(b!.gameObject.activeSelf));
         Assert.All(panel.mPointsChart.mRankMarks, m => Assert.False(m!.activeSelf));
     }
+
+    [Fact]
+    public void The_back_key_closes_the_panel_over_the_mission_board_and_keeps_the_building_chosen()
+    {
+        using var game = new DaysWorld(setUp: p =>
+        {
+            Collect(p, 120);
+            Reached(p, 4);
+        });
+        StoreProgressController panel = OpenStats(game);
+        game.Tap(panel.mLeftButton!);
+
+        game.PressKey(Platform.Key.Escape);
+        game.StepSeconds(0.5f);
+        Assert.False(panel.gameObject.activeInHierarchy);
+        Assert.True(game.missions.gameObject.activeInHierarchy);
+        Assert.Equal(3, game.profile.selectedStore);
+        Assert.Equal("shoplv3", game.Find<StatusGroupController>().mStoreSprite!.GetComponent<UISprite>()!.spriteName);
+    }
 }
