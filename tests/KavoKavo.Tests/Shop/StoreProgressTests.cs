@@ -72,8 +72,11 @@ public class StoreProgressTests
         Assert.Equal("shoplv" + selected, panel.mStoreSprite!.spriteName);
     }
 
-    [Fact]
-    public void Leaving_with_another_building_shows_it_on_the_storefront_at_once_and_keeps_it()
+    /// <param name="byBackKey">Left by the back key rather than the Close button.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_with_another_building_shows_it_on_the_storefront_at_once_and_keeps_it(bool byBackKey)
     {
         using var game = new DaysWorld(setUp: p =>
         {
@@ -89,8 +92,11 @@ public class StoreProgressTests
         Assert.Equal("shoplv2", panel.mStoreSprite!.spriteName);
         Assert.Equal("shoplv4", front.spriteName);
         int saves = SerializeManager.GetInstance().saveCount;
-        game.TapShown("Close");
+        if (byBackKey) game.PressKey(Platform.Key.Escape);
+        else game.TapShown("Close");
         Assert.False(panel.gameObject.activeInHierarchy);
+        // The mission board stays under it.
+        Assert.True(game.missions.gameObject.activeInHierarchy);
         Assert.Equal("shoplv2", front.spriteName);
         Assert.Equal(2, game.profile.selectedStore);
         Assert.Equal(saves + 1, SerializeManager.GetInstance().saveCount);
@@ -230,24 +236,5 @@ public class StoreProgressTests
         Assert.True(panel.mPointsChart!.mEmptyLabel!.gameObject.activeInHierarchy);
         Assert.All(panel.mPointsChart.mBars, b => Assert.False(b!.gameObject.activeSelf));
         Assert.All(panel.mPointsChart.mRankMarks, m => Assert.False(m!.activeSelf));
-    }
-
-    [Fact]
-    public void The_back_key_closes_the_panel_over_the_mission_board_and_keeps_the_building_chosen()
-    {
-        using var game = new DaysWorld(setUp: p =>
-        {
-            Collect(p, 120);
-            Reached(p, 4);
-        });
-        StoreProgressController panel = OpenStats(game);
-        game.Tap(panel.mLeftButton!);
-
-        game.PressKey(Platform.Key.Escape);
-        game.StepSeconds(0.5f);
-        Assert.False(panel.gameObject.activeInHierarchy);
-        Assert.True(game.missions.gameObject.activeInHierarchy);
-        Assert.Equal(3, game.profile.selectedStore);
-        Assert.Equal("shoplv3", game.Find<StatusGroupController>().mStoreSprite!.GetComponent<UISprite>()!.spriteName);
     }
 }
