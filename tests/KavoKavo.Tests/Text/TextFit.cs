@@ -1,3 +1,4 @@
+using KavoKavo.Art;
 using KavoKavo.Autoplay;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform;
@@ -9,9 +10,10 @@ namespace KavoKavo.Tests.Text;
 /// <summary>
 /// Whether the texts on the screen fit and can be read: each stays inside the panel or button it sits on, inside the
 /// canvas and inside its clipping panel, is drawn no smaller than the kit's smallest size, and reads at
-/// <see cref="kSmallestPixels"/> or more in the 540 × 960 window the game opens in. A text's size as read is its
-/// font's em as drawn (after the label's own shrinking and the scale of everything above it), the size a designer
-/// means by "12-pixel text".
+/// <see cref="kSmallestPixels"/> or more in the 540 × 960 window the game opens in; a figure keeps clear of the
+/// pictures and texts beside it (its plate, its caption), on either side. A text's size as read is its font's em
+/// as drawn (after the label's own shrinking and the scale of everything above it), the size a designer means by
+/// "12-pixel text".
 /// </summary>
 public static class TextFit
 {
@@ -27,7 +29,8 @@ public static class TextFit
     public static Report Check(World world, IReadOnlyList<UILabel> labels, FontSet fonts)
     {
         var problems = new List<string>();
-        List<UISprite> panels = Panels(world);
+        List<UISprite> panels = Sprites(world, sliced: true);
+        List<UISprite> pictures = Sprites(world, sliced: false);
         float smallestPixels = float.MaxValue;
         string smallest = "";
         foreach (UILabel label in labels)
@@ -45,6 +48,8 @@ public static class TextFit
                 problems.Add($"{where} is cut off by {clip.gameObject.name} by {cut}");
             if (ContainerOf(label, rect, panels) is { } panel && Spill(rect, WidgetBounds.CanvasRect(panel, panel.gameObject.worldMatrix)) is { } spill)
                 problems.Add($"{where} spills out of {Describe(panel)} by {spill}");
+            if (IsFigure(label.text) && InTheWay(label, labels, pictures) is ({ } other, float overlap))
+                problems.Add($"{where} runs into {Describe(other)} by {overlap:0.#} units");
         }
         return new Report(problems, smallestPixels, smallest);
     }
@@ -64,19 +69,60 @@ public static class TextFit
 
     static int FontOf(World world, UILabel label) => label.font >= 0 ? label.font : world.ui.currentFont;
 
-    /// <summary>The panels and buttons on view (9-sliced sprites): what a text can sit on.</summary>
-    static List<UISprite> Panels(World world)
+    /// <summary>
+    /// The sprites on view: the 9-sliced ones are the panels and buttons a text can sit on, the others pictures
+    /// (icons, characters, stamps). Flat rectangles (rules, seams, washes) are neither.
+    /// </summary>
+    static List<UISprite> Sprites(World world, bool sliced)
     {
-        var panels = new List<UISprite>();
+        var found = new List<UISprite>();
         var sprites = new List<UISprite>();
         foreach (SceneObject root in world.sceneRoots.Concat(world.persistentRoots))
         {
             sprites.Clear();
             root.GetComponentsInChildren(sprites);
             foreach (UISprite s in sprites)
-                if (s.enabled && s.type == SpriteType.Sliced && ScreenReader.AlphaOf(s.gameObject) > 0.05f) panels.Add(s);
+                if (s.enabled && (s.type == SpriteType.Sliced) == sliced && s.spriteName != CoreArt.kWhite
+                    && ScreenReader.AlphaOf(s.gameObject) > 0.05f) found.Add(s);
         }
-        return panels;
+        return found;
+    }
+
+    /// <summary>A figure: a text with a digit in it (a count, points, a reward, a price).</summary>
+    static bool IsFigure(string text)
+    {
+        foreach (char c in text)
+            if (char.IsAsciiDigit(c)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A picture or another text built beside the figure (under the same parent) that its printed digits run into,
+    /// on either side and drawn over or under it, with how far. A picture behind the middle of the figure is what it
+    /// is printed on (a badge, a sign), not in its way.
+    /// </summary>
+    static (UIWidget? other, float overlap) InTheWay(UILabel label, IReadOnlyList<UILabel> labels, List<UISprite> pictures)
+    {
+        var text = Printed(label);
+        foreach (UISprite s in pictures)
+            if (s.gameObject.parent == label.gameObject.parent && Overlap(text, WidgetBounds.CanvasRect(s, s.gameObject.worldMatrix), true) is > 0f and var by)
+                return (s, by);
+        foreach (UILabel other in labels)
+            if (other != label && other.gameObject.parent == label.gameObject.parent && Overlap(text, Printed(other), false) is > 0f and var by)
+                return (other, by);
+        return (null, 0f);
+    }
+
+    static (float l, float b, float r, float t) Printed(UILabel label) => WidgetBounds.CanvasRect(label.gameObject.worldMatrix, label.printedRect);
+
+    /// <summary>How far across two rectangles overlap (0 when they do not, or when the text is printed on the other).</summary>
+    static float Overlap((float l, float b, float r, float t) text, (float l, float b, float r, float t) other, bool backing)
+    {
+        float cx = (text.l + text.r) / 2f, cy = (text.b + text.t) / 2f;
+        if (backing && cx >= other.l && cx <= other.r && cy >= other.b && cy <= other.t) return 0f;
+        float across = Math.Min(text.r, other.r) - Math.Max(text.l, other.l);
+        float up = Math.Min(text.t, other.t) - Math.Max(text.b, other.b);
+        return across > kSlack && up > kSlack ? across : 0f;
     }
 
     /// <summary>

@@ -1,0 +1,57 @@
+using KavoKavo.Profiles;
+using KavoKavo.Shared;
+
+namespace KavoKavo.Tests.Driver;
+
+/// <summary>
+/// Players the tests open the game for, as saved profiles (and, for the screens inside a day, the day so far):
+/// given to <see cref="GameDriver"/> as its <c>profile</c> and <c>day</c> set-up.
+/// </summary>
+public static class Players
+{
+    /// <summary>A player some days in, on a winning week: stamps on the calendar, a mission to collect, plates saved.</summary>
+    public static Action<Profile> SomeDaysIn(bool firstVisit) => p =>
+    {
+        p.dayRanks.AddRange([0, 0, 0]);
+        p.missionItems[1].completed = true;
+        p.credits = 1234;
+        p.seenMissionTutorial = p.seenStaffTutorial = !firstVisit;
+    };
+
+    /// <summary>The most plates a wallet plausibly holds: seven digits.</summary>
+    public const int kMostPlates = 9_999_999;
+    /// <summary>The widest reward a mission row shows: three digits.</summary>
+    public const int kWidestReward = 999;
+
+    /// <summary>
+    /// A player whose figures are at their largest: a seven-digit wallet, three-digit rewards on the missions with the
+    /// longest progress ("1499/1500"), one of them to collect, and a week of S stamps (the biggest week bonus).
+    /// </summary>
+    public static void LargestFigures(Profile p)
+    {
+        SomeDaysIn(firstVisit: false)(p);
+        p.credits = kMostPlates;
+        Mission(p.missionItems[0], MissionType.MinimumSushi, 1499, "1500");
+        Mission(p.missionItems[1], MissionType.GetScore, 0, "20000");
+        p.missionItems[1].completed = true;
+        Mission(p.missionItems[2], MissionType.MinimumCustomers, 599, "600");
+    }
+
+    static void Mission(MissionItem m, MissionType type, int progress, params string[] numbers)
+    {
+        m.missionType = type;
+        m.missionParameters = [.. numbers];
+        m.missionProgress = progress;
+        m.dishCount = kWidestReward;
+    }
+
+    /// <summary>The biggest day a player plausibly has: six-digit points, three-digit counts, four-digit sushi.</summary>
+    public static void LargestDay(ScoreContainer day)
+    {
+        day.points = 999_999;
+        day.customers = 999;
+        day.combos = 999;
+        day.sushi = 9_999;
+        day.goldenPlates = 999;
+    }
+}
