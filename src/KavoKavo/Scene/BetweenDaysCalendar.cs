@@ -32,7 +32,7 @@ public static class BetweenDaysCalendar
             UISprite cell = Panels.Picture(cells, "Cell" + i, "calendar_cell", left + i * kCell, -14f, depth + 1);
             cell.width = cell.height = 70f;
             string caption = string.Format(CultureInfo.InvariantCulture, dayFormat, i + 1);
-            Labels.Plain(cells, "Caption" + i, caption, left + i * kCell, -62f, 21, Palette.ink, depth + 1);
+            Labels.Plain(cells, "Caption" + i, caption, left + i * kCell, -64f, 21, Palette.ink, depth + 1);
         }
 
         SceneObject gridObject = Widgets.Object(root, "Grid", left, -14f);
@@ -61,9 +61,10 @@ public static class BetweenDaysCalendar
         {
             SceneObject marker = Buttons.Icon(gridObject, "Marker", "calendar_today", 0f, 0f, depth + 3, calendar.NextDay);
             UISprite face = marker.GetComponent<UISprite>()!;
-            face.width = face.height = 72f;
-            Motion.Pulse(marker, 1.12f, 0.6f);
-            Labels.Fit(Labels.Title(marker, "Today", "UI_CALENDAR_TODAY", 0f, -4f, 22, depth + 4, Palette.gold), 68f, 30f);
+            // At the widest of its pulse the ring stays clear of the day's caption under it.
+            face.width = face.height = 68f;
+            Motion.Pulse(marker, 1.08f, 0.6f);
+            Labels.Fit(Labels.Title(marker, "Today", "UI_CALENDAR_TODAY", 0f, -4f, 22, depth + 4, Palette.gold), 60f, 28f);
             calendar.mCurrentDaySelector = marker;
 
             SceneObject collect = Buttons.Caption(root, "CollectBonusGroup", ButtonFace.Red, "UI_CALENDAR_COLLECT", 0f, -10f, 7f * kCell, 86f,

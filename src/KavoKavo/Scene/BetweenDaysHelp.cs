@@ -35,6 +35,7 @@ public static class BetweenDaysHelp
         help.mEvolutionHelp = Page(single, "EvolutionHelp", "HELP_EVOLUTION", "lv3Mark", 3f);
         help.mCMBonusHelp = Page(single, "CMBonusHelp", "HELP_CMBONUS", "clock", 3f);
         help.mFeverHelp = Page(single, "FeverHelp", "HELP_FEVER", "fever_banner", 1f);
+        PlayScreen.LetterFeverBanner(help.mFeverHelp.FindChild("Picture")!, 3);
         single.SetActive(false);
 
         SceneObject guideParent = Widgets.Object(overlay, "HowToPlay");
