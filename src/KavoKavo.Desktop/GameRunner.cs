@@ -33,7 +33,9 @@ public static class GameRunner
         {
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
-            firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
+            // The game starts on its loading bar; a screen asked for by name opens on the game built at once.
+            firstScene = options.gallery ? Scene.GalleryScene.kName
+                : options.screen is null or "loading" ? KavoKavoGame.kLoading : KavoKavoGame.kMainGame,
             dataDir = scratch ?? options.dataDir ?? DataFolder.Default(),
         };
         Task<ArtLibrary> art = Waited(metrics, "art", work.art);

@@ -22,7 +22,8 @@ public static class KavoKavoGame
         RegisterProfileServices(world, setup.dataDir);
         // Before anything reads a setting: a damaged file is set aside first, and a file of another key stops here.
         SerializeManager.CheckSavedData(world);
-        world.scenes.Register(kMainGame, MainGameScene.Build);
+        world.scenes.RegisterSteps(kMainGame, MainGameScene.Steps);
+        world.scenes.Register(kLoading, Scene.FrontDoor.LoadingScreenBuilder.Build);
         world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
         world.scenes.BuildNow(setup.firstScene);
         // The profile store starts with the game: it loads (or makes) the profile and checks the saved data.

@@ -38,8 +38,12 @@ public sealed class GameOverController : Component
     public CreditsGroup? mCreditsGroup;
     /// <summary>Says where a shared result went; fades by itself.</summary>
     public UILabel? mShareToast;
-    /// <summary>The way to the mission board while no title screen leads there.</summary>
-    public Action? mOpenMissionBoard;
+    /// <summary>The My Shop button, shown when shop customization can be reached; its "NewLabel" marks something not yet looked at.</summary>
+    public SceneObject? mMyShopButton;
+    /// <summary>The Kitchen button, shown when the kitchen side can be reached.</summary>
+    public SceneObject? mKitchenButton;
+    /// <summary>The row the ways on stand in: laid out again when one of them shows or hides.</summary>
+    public UIGrid? mWaysRow;
 
     public ScoreContainer? mScoreContainerRef;
     public UILabel? mCurrentScoringLabel;
@@ -75,6 +79,13 @@ public sealed class GameOverController : Component
         IDayController? board = dayController;
 
         mNextDayButton?.SetActive(p.seenMissionTutorial);
+        mKitchenButton?.SetActive(mTitleScreenController is { hasKitchen: true });
+        if (mMyShopButton != null)
+        {
+            mMyShopButton.SetActive(mTitleScreenController is { hasShopCustomize: true });
+            mMyShopButton.FindChild("NewLabel")?.SetActive(p.newUnlocks.Count > 0);
+        }
+        if (mWaysRow != null) mWaysRow.repositionNow = true;
         // The bar waits hidden until the stamp lands: slid out below the picture it could still be tapped from
         // the band a tall window shows beneath it, skipping the stamp and the week bonus.
         mBottomTween?.gameObject.SetActive(false);
@@ -267,14 +278,14 @@ public sealed class GameOverController : Component
 
     public void BackToTitle()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController == null) return;
         CloseScreen();
         mTitleScreenController.ResetFromGameEnd(true);
     }
 
     public void OpenKitchen()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController is not { hasKitchen: true }) return;
         if (world.Find("CreditsGroup") is { } credits) credits.localPosition = Vector3.Zero;
         gameObject.SetActive(false);
         mbClosing = false;
@@ -284,17 +295,9 @@ public sealed class GameOverController : Component
 
     public void OpenShopCustomize()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController is not { hasShopCustomize: true }) return;
         CloseScreen();
         mTitleScreenController.OpenShopCustomize();
-    }
-
-    /// <summary>To the mission board (the title's road there, while the title does not exist).</summary>
-    public void OpenMissionBoard()
-    {
-        if (mbClosing || mOpenMissionBoard == null) return;
-        CloseScreen();
-        mOpenMissionBoard();
     }
 
     /// <summary>Shares the day: the end-of-day picture and the message with the game's link.</summary>
@@ -302,7 +305,9 @@ public sealed class GameOverController : Component
     {
         ScoreContainer day = record;
         string link = ServiceDefaults.Settings(world).shortWebLink;
-        string message = string.Format(CultureInfo.InvariantCulture, Strings.GetString("TWITTER_MESSAGE"), day.points) + " " + link;
+        string message = string.Format(CultureInfo.InvariantCulture, Strings.GetString("TWITTER_MESSAGE"), day.points);
+        // Without a web link of its own the game shares the message alone.
+        if (GameSettings.IsUsableAddress(link)) message += " " + link;
         IShareService? share = world.services.Find<IShareService>();
         if (share == null)
         {

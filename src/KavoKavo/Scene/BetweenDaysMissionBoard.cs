@@ -56,9 +56,14 @@ public static class BetweenDaysMissionBoard
         UILabel countdown = Labels.Body(bonus, "Countdown", MissionUIController.kReadyKey, 14f, -12f, 22, Palette.red, 4);
 
         Buttons.Caption(board, "NextButton", ButtonFace.Green, "UI_MISSIONS_START", 130f, -516f, 300f, 84f, 4, controller.NextButton, 34, main: true);
-        // No title screen to go back to yet.
-        Buttons.Round(board, "BackButton", "round_back", -270f, 522f, 4, controller.BackButton).SetActive(false);
-        Buttons.Caption(board, "StoreButton", ButtonFace.Wood, "UI_MISSIONS_STATS", 200f, 104f, 160f, 52f, 4, controller.OpenStoreGroup, 20).SetActive(false);
+        Buttons.Round(board, "BackButton", "round_back", -270f, 522f, 4, controller.BackButton);
+        Buttons.Help(board, 270f, 522f, 4, help.OpenBusinessScreenHelp);
+        board.AddComponent<BackKeyAction>().onBack = controller.BackButton;
+        // On the storefront's corner, over its weather: the shop's own figures.
+        SceneObject statsLayer = Panels.Layer(board, "StatsLayer", Layers.kStorefront + 1).gameObject;
+        Buttons.Caption(statsLayer, "StoreButton", ButtonFace.Wood, "UI_MISSIONS_STATS", 196f, 166f, 196f, 50f, 1, controller.OpenStoreGroup, 22);
+        // Beside the board rather than in it: a popup of its own layer, over it.
+        controller.mStoreGroup = StoreProgressScreen.Build(screens, status).gameObject;
 
         controller.mMissionGrid = grid;
         controller.mStatusGroupController = status;

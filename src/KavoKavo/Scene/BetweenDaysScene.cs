@@ -41,7 +41,7 @@ public static class BetweenDaysScene
 
     public static BetweenDaysScreens Build(SceneObject uiRoot, SceneObject mainSide)
     {
-        TitleHelpGroup help = BetweenDaysHelp.Build(uiRoot);
+        TitleHelpGroup help = FrontDoor.HelpOverlayBuilder.Build(uiRoot);
 
         SceneObject screens = Widgets.Object(mainSide, "BetweenDays");
         WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(mainSide);
@@ -63,7 +63,6 @@ public static class BetweenDaysScene
 
         results.mWeekBonusUIController = weekBonus;
         results.mCreditsGroup = credits;
-        results.mOpenMissionBoard = flow.OpenMissionBoard;
         weekBonus.onHidden += () =>
         {
             if (missions.gameObject.activeInHierarchy) missions.mCalendarUIController?.UpdateWeek();

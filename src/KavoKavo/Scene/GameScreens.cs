@@ -2,9 +2,11 @@ using KavoKavo.Board;
 using KavoKavo.Board.UI;
 using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
+using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;
@@ -18,13 +20,22 @@ public static class GameScreens
 {
     public static readonly IReadOnlyList<GameScreen> all = new GameScreen[]
     {
+        new("loading", "the loading bar, while the game is built behind it", Of<LoadLevel>, OpenLoading),
         new("title", "the title, as the game starts", Of<TitleScreenController>, OpenTitle),
+        new("credits", "the credits page over the title", w => w.FindObjectOfType<TitleScreenController>()?.mCreditsScreen, OpenCredits),
+        new("options", "the options panel over the title", Of<OptionsUIController>, OpenOptions),
+        new("help", "the how-to-play guide over the title", w => w.FindObjectOfType<TitleHelpGroup>()?.mNormalHelpGroup?.parent, OpenGuide),
         new("mission-board", "the missions, the week and the coming day's weather", Of<MissionUIController>, OpenMissionBoard),
         new("staff", "the staff selection", Of<StaffSelectionUIController>, OpenStaffSelection),
         new("goals", "a new day's goal panel over the filling board", Of<DailyGoalGroupController>, StartDay),
         new("board", "a running day", Of<GridManager>, RunDay, DayRunning),
         new("results", "the results of a day whose clock runs out at once (booked like any day)", Of<GameOverController>, EndDay),
         new("week-bonus", "the week bonus the saved week stands to pay, over the mission board (shown, not paid)", Of<WeekBonusUIController>, ShowWeekBonus),
+        new("customize", "My Shop, opened from the title over the bar it restyles", Of<ShopCustomizeController>, OpenShopCustomize),
+        new("progress", "the store progress panel (totals, building, history) over the mission board", Of<StoreProgressController>, OpenStoreProgress),
+        new("kitchen", "the kitchen side's main page, turned over to from the title", KitchenPage(Customization.kMain), OpenKitchen, OnKitchenMenu),
+        new("gacha", "the prize machine on the kitchen side", KitchenPage(Customization.kGacha), OpenGacha),
+        new("collection", "the customer collection on the kitchen side", KitchenPage(Customization.kCustomers), OpenCollection),
     };
 
     public static GameScreen? Find(string name)
@@ -58,6 +69,30 @@ public static class GameScreens
         if (world.FindObjectOfType<SceneFlow>() is { } flow) flow.mbOpenOnStart = true;
     }
 
+    /// <summary>The loading scene, which builds the game again behind its bar (as it does when the game starts).</summary>
+    static void OpenLoading(World world)
+    {
+        if (world.scenes.activeSceneName != SceneNames.kLoading) world.scenes.LoadScene(SceneNames.kLoading);
+    }
+
+    static void OpenCredits(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleScreenController>()?.OpenCredits();
+    }
+
+    static void OpenOptions(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleScreenController>()?.OpenOptions();
+    }
+
+    static void OpenGuide(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleHelpGroup>()?.OpenHowToPlay();
+    }
+
     static void OpenMissionBoard(World world) => world.FindObjectOfType<SceneFlow>()?.OpenMissionBoard();
 
     static void OpenStaffSelection(World world)
@@ -87,6 +122,34 @@ public static class GameScreens
     {
         RunDay(world);
         GridManager.GetInstance().mCurrentTime = 0.01f;
+    }
+
+    static void OpenShopCustomize(World world) => world.FindObjectOfType<TitleScreenController>()?.OpenShopCustomize();
+
+    static void OpenStoreProgress(World world)
+    {
+        OpenMissionBoard(world);
+        world.FindObjectOfType<MissionUIController>()?.OpenStoreGroup();
+    }
+
+    static Func<World, SceneObject?> KitchenPage(int page) => world => world.FindObjectOfType<Customization>()?.mainPages[page];
+
+    /// <summary>The main page counts while its menu is in front (the other pages stand over it).</summary>
+    static bool OnKitchenMenu(SceneObject page) => page.FindChild("Menu") is { activeInHierarchy: true };
+
+    /// <summary>As the title's kitchen button does: the plates display comes and the canvas turns over.</summary>
+    static void OpenKitchen(World world) => world.FindObjectOfType<TitleScreenController>()?.OpenKitchen();
+
+    static void OpenGacha(World world)
+    {
+        OpenKitchen(world);
+        world.FindObjectOfType<Customization>()?.ChangeState(Customization.MenuState.gasha);
+    }
+
+    static void OpenCollection(World world)
+    {
+        OpenKitchen(world);
+        world.FindObjectOfType<Customization>()?.ChangeState(Customization.MenuState.customerList);
     }
 
     static void ShowWeekBonus(World world)

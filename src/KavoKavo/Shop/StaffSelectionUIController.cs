@@ -37,6 +37,8 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     public IHelpPages? mTitleHelpGroup;
     public SceneObject? mLeftArrow, mRightArrow;
     public CustomerManager? customers;
+    /// <summary>The welcome of staff who joined since the screen was last open.</summary>
+    public StaffWelcome? mWelcome;
     /// <summary>Panel depth the cards' depths are counted from.</summary>
     public int mScreenDepth;
 
@@ -82,6 +84,10 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     public void OpenStaffUI()
     {
         gameObject.SetActive(true);
+        SetChoosing(true);
+        SerializeManager store = SerializeManager.GetInstance();
+        // Whoever the collection has earned joins now, before the cards are drawn.
+        store.UnlockStaffByCollection();
         if (mbInitialized) UpdateStaffScreen();
         else Initialize();
         SelectCard(0, false);
@@ -91,9 +97,15 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
         {
             mTitleHelpGroup?.OpenStaffSelectHelp();
             p.seenStaffTutorial = true;
-            SerializeManager.GetInstance().QueueSave();
+            store.QueueSave();
+        }
+        if (store.staffToWelcome.Count > 0 && mWelcome != null)
+        {
+            mWelcome.Welcome(store.staffToWelcome);
+            store.ClearStaffToWelcome();
         }
     }
+
 
     /// <summary>Builds a card for every staff member of the catalogue, in catalogue order.</summary>
     public void Initialize()
@@ -156,7 +168,11 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
             if (portrait != null) portrait.color = Color.black;
             if (initial && anim != null) anim.enabled = false;
             condition = store.GetUnlockRequirementForStaff(uid);
-            if (store.GetNumLeftToUnlock(uid) <= 0) p.UnlockViaID(uid, false);
+            if (store.GetNumLeftToUnlock(uid) <= 0)
+            {
+                p.UnlockViaID(uid, false);
+                store.WelcomeStaffLater(uid);
+            }
         }
 
         string name, description, skill;
@@ -198,6 +214,8 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
 
     public void SelectCard(int inIndex, bool inbMoveToPosition)
     {
+        // Once confirmed, the choice is fixed until the next visit.
+        if (mbStarting) return;
         if (inIndex < 0 || inIndex >= mMaxStaff || inIndex == mSelectedStaff) return;
         mLeftArrow?.SetActive(inIndex != 0);
         mRightArrow?.SetActive(inIndex != mMaxStaff - 1);
@@ -257,6 +275,7 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     /// <summary>Snaps the strip onto the card under it, 10 units a frame, with an exact last step.</summary>
     protected internal override void Update()
     {
+        if (mbStarting) return;
         if (customers == null || mStaffScroll == null || mMaxStaff < 2) return;
         float x = mStaffScroll.localPosition.X;
         float step = kMaxPosition / (mMaxStaff - 1);
@@ -298,11 +317,19 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     public void FinishSelection()
     {
         AudioManager.GetInstance().Play("SelectEffect");
-        if (mbStarting) return;
+        if (mbStarting || !IsUnlocked(mSelectedStaff)) return;
         mbStarting = true;
-        if (!IsUnlocked(mSelectedStaff)) return;
+        SetChoosing(false);
         if (mSelectedStaff < mCards.Count) PortraitAnimation(mCards[mSelectedStaff])?.PlaySkillAnimation();
         Invoke(nameof(PreStartGame), 1f);
+    }
+
+    /// <summary>The arrows and the strip answer while a staff member is being chosen, not once one is confirmed.</summary>
+    void SetChoosing(bool on)
+    {
+        foreach (SceneObject? o in new[] { mLeftArrow, mRightArrow, mPanRegion })
+            if (o?.GetComponent<TapArea>() is { } tap) tap.enabled = on;
+        mbPanning = false;
     }
 
     public void PreStartGame()

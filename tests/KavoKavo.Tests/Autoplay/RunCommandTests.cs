@@ -41,7 +41,12 @@ public class RunCommandTests
         Assert.Equal(2, first["currentDay"]!.GetValue<int>());
         Assert.Single(first["dayRanks"]!.AsArray());
         Assert.Equal(3, first["missionTypes"]!.AsArray().Count);
-        Assert.Equal(["title", "mission-board", "staff", "goals", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal(["loading", "title", "mission-board", "staff", "goals", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        // A fresh profile's bar: the six classic parts and the plain design of each colour.
+        JsonObject bar = first["bar"]!.AsObject();
+        Assert.All(new[] { "register", "wall", "floor", "rug", "door", "conveyor" }, part => Assert.Equal("NORM", bar[part]!.GetValue<string>()));
+        Assert.Equal(["SUSHI_RED_0", "SUSHI_GREEN_0", "SUSHI_BLUE_0", "SUSHI_YELLOW_0", "SUSHI_WHITE_0"],
+            bar["sushi"]!.AsObject().Select(c => c.Value!.GetValue<string>()));
         Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 100, "Allocations were not measured over the running day.");
 
         foreach (string timing in kTimings)
@@ -91,11 +96,13 @@ public class RunCommandTests
         // The mission board, the staff confirm and the daily goal lie between the first frame and the board.
         Assert.True(player["taps"]!.GetValue<int>() >= 3, player.ToJsonString());
         Assert.True(player["serves"]!.GetValue<int>() > 0, player.ToJsonString());
-        Assert.Equal(new[] { "title", "mission-board", "staff", "goals", "board" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal(new[] { "loading", "title", "mission-board", "staff", "goals", "board" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
 
-        // The same seed played headless for the same frames is the same game, and the window drew its last frame.
+        // The same seed played headless for the same frames, from the loading bar too, is the same game, and the
+        // window drew its last frame.
         using var same = new HeadlessAutoplay(AutoplaySetup.Game(7) with
         {
+            firstScene = KavoKavoGame.kLoading,
             registerServices = w => w.ui.textMeasurer = GameFonts.measure,
         });
         for (int i = 0; i < frames; i++) same.Step();

@@ -11,7 +11,12 @@ public class OpenOnScreenTests
 {
     public static TheoryData<string, string[]> Screens() => new()
     {
+        // The loading bar builds the game again behind it, which then opens on its title.
+        { "loading", ["loading", "title"] },
         { "title", ["title"] },
+        { "credits", ["title", "credits"] },
+        { "options", ["title", "options"] },
+        { "help", ["title", "help"] },
         { "mission-board", ["mission-board"] },
         { "staff", ["staff"] },
         { "goals", ["goals"] },
@@ -19,6 +24,11 @@ public class OpenOnScreenTests
         // The day's clock runs out as soon as the opening fill is in.
         { "results", ["board", "results"] },
         { "week-bonus", ["mission-board", "week-bonus"] },
+        { "customize", ["customize"] },
+        { "progress", ["mission-board", "progress"] },
+        { "kitchen", ["kitchen"] },
+        { "gacha", ["gacha"] },
+        { "collection", ["collection"] },
     };
 
     [Theory]
@@ -29,7 +39,8 @@ public class OpenOnScreenTests
         game.StepUntilScreen(screen, 10f);
         game.StepSeconds(1f);
         Assert.Equal(shown, game.screensSeen);
-        Assert.Contains(screen, game.screens);
+        // The loading bar gives way by itself once the game is built; every other screen stays until left.
+        Assert.Equal(screen != "loading", game.screens.Contains(screen));
     }
 
     [Fact]
@@ -74,7 +85,7 @@ public class OpenOnScreenTests
     [Fact]
     public void An_unknown_name_is_refused_before_anything_is_built()
     {
-        var e = Assert.Throws<ArgumentException>(() => GameScreens.Open(new KavoKavo.Platform.World(), "kitchen"));
+        var e = Assert.Throws<ArgumentException>(() => GameScreens.Open(new KavoKavo.Platform.World(), "pantry"));
         Assert.Contains("mission-board", e.Message);
     }
 

@@ -9,13 +9,19 @@ namespace KavoKavo.Tests.Driver;
 /// </summary>
 public static class Players
 {
-    /// <summary>A player some days in, on a winning week: stamps on the calendar, a mission to collect, plates saved.</summary>
+    /// <summary>
+    /// A player some days in, on a winning week: stamps on the calendar, a mission to collect, plates saved, a
+    /// customer evolved twice (so the collection shows every level's row); every help page seen, or none.
+    /// </summary>
     public static Action<Profile> SomeDaysIn(bool firstVisit) => p =>
     {
         p.dayRanks.AddRange([0, 0, 0]);
         p.missionItems[1].completed = true;
         p.credits = 1234;
-        p.seenMissionTutorial = p.seenStaffTutorial = !firstVisit;
+        p.seenMissionTutorial = p.seenStaffTutorial = p.seenShopCustomTutorial = !firstVisit;
+        p.seenGachaTutorial = p.seenCustomerTutorial = p.seenEvolveTutorial = !firstVisit;
+        p.EvolveCustomer("CUS_SCHOOLGIRL");
+        p.EvolveCustomer("CUS_SCHOOLGIRL");
     };
 
     /// <summary>The most plates a wallet plausibly holds: seven digits.</summary>

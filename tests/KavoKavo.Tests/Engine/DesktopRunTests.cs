@@ -57,7 +57,7 @@ public class DesktopRunTests
     [InlineData("--frames", "lots")]
     [InlineData("--window", "huge")]
     [InlineData("--fixed-dt", "0")]
-    [InlineData("--screen", "kitchen")]
+    [InlineData("--screen", "pantry")]
     [InlineData("--screen", "staff", "--gallery")]
     [InlineData("--scaling", "blurry")]
     public void A_bad_option_is_one_usage_line_and_exit_code_2(params string[] args)

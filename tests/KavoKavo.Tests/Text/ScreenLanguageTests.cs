@@ -1,3 +1,5 @@
+using KavoKavo.Frontend;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Text;
@@ -10,6 +12,15 @@ namespace KavoKavo.Tests.Text;
 /// </summary>
 public class ScreenLanguageTests
 {
+    /// <summary>The credits' names, copyrights and licences, written as they stand in every language.</summary>
+    static readonly Lazy<string[]> sAsTheyStand = new(() =>
+    {
+        GameCredits credits = GameCredits.Load(new EmbeddedTextResources());
+        return credits.fonts.Concat(credits.libraries).SelectMany(e => new[] { e.name, e.copyright, e.licence }).ToArray();
+    });
+
+    static StrayText Check(string language) => new(language, ShippedData.Table, sAsTheyStand.Value);
+
     public static TheoryData<string, string, Visit> Tour() =>
         ScreenTour.Of(ShippedData.Languages.Where(l => l != "EN"), Visit.Returning, Visit.FirstVisit, Visit.LargestFigures);
 
@@ -21,7 +32,7 @@ public class ScreenLanguageTests
         List<string> texts = game.ShownTexts();
         Assert.NotEmpty(texts);
 
-        List<string> problems = new StrayText(language, ShippedData.Table).Find(texts);
+        List<string> problems = Check(language).Find(texts);
 
         Assert.True(problems.Count == 0, $"{ScreenTour.Describe(screen, visit)} in {language}:\n" + string.Join("\n", problems));
     }
@@ -36,6 +47,8 @@ public class ScreenLanguageTests
     [InlineData("KR", "UI_COMMON_NEXT", "shows a key")]
     [InlineData("ZH_CN", "UI_COMMON_NEXT_ZH_CN", "shows a key")]
     [InlineData("ES", "¡Hola!", "is not in the string table")]
+    [InlineData("ES", "MI TIENDA", null)]
+    [InlineData("ES", "MY SHOP", "is the English of")]
     [InlineData("JA", "【???】???", null)]
     [InlineData("KR", "???", null)]
     [InlineData("JA", "フィーバー好き - フィーバータイムが16秒から20秒にのびます。", "is not in the string table")]
@@ -47,9 +60,10 @@ public class ScreenLanguageTests
     [InlineData("KR", "Lv.3", null)]
     [InlineData("ZH_CN", "OK", "in Latin letters")]
     [InlineData("JA", "OK", null)]
+    [InlineData("KR", "SIL Open Font License 1.1", null)]
     public void The_check_finds_each_way_a_text_can_be_out_of_its_language(string language, string text, string? problem)
     {
-        List<string> problems = new StrayText(language, ShippedData.Table).Find([text]);
+        List<string> problems = Check(language).Find([text]);
 
         if (problem == null) Assert.Empty(problems);
         else Assert.Contains(problems, p => p.Contains(problem));

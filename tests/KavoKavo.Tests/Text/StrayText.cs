@@ -6,7 +6,7 @@ namespace KavoKavo.Tests.Text;
 /// Reads the texts of a screen shown in one language for what does not belong to it: a text that is not made from
 /// that language's column of the string table (a text written in the code), the English of a key that has its own
 /// translation, a key shown for want of its text, and on a Japanese, Chinese or Korean screen a word in Latin
-/// letters other than those the glossary keeps.
+/// letters other than those the glossary keeps. Names and legal notices stand as they are written.
 /// </summary>
 public sealed partial class StrayText
 {
@@ -33,15 +33,21 @@ public sealed partial class StrayText
     private static partial Regex NumberAtTheEnd();
 
     readonly string mLanguage;
-    readonly HashSet<string> mOwnTexts = new(StringComparer.Ordinal);
+    // A heading lettered in capitals ("MI TIENDA") is still the table's text.
+    readonly HashSet<string> mOwnTexts = new(StringComparer.OrdinalIgnoreCase);
     readonly List<Regex> mOwnFormats = new();
-    readonly Dictionary<string, string> mEnglishOfTranslated = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> mEnglishOfTranslated = new(StringComparer.OrdinalIgnoreCase);
     readonly List<(Regex format, string key)> mEnglishFormatsOfTranslated = new();
     readonly HashSet<string> mKeys = new(StringComparer.Ordinal);
 
-    public StrayText(string language, IReadOnlyList<LocalizedText> table)
+    readonly HashSet<string> mAsTheyStand;
+
+    /// <param name="asTheyStand">Texts every language shows as they are written: names and legal notices (the
+    /// credits' fonts and libraries with their copyrights and licences).</param>
+    public StrayText(string language, IReadOnlyList<LocalizedText> table, IEnumerable<string> asTheyStand)
     {
         mLanguage = language;
+        mAsTheyStand = new HashSet<string>(asTheyStand, StringComparer.Ordinal);
         foreach (LocalizedText row in table)
         {
             string own = row.Texts[language], english = row.Texts["EN"];
@@ -59,7 +65,7 @@ public sealed partial class StrayText
     static Regex FormatPattern(string format)
     {
         string[] parts = Placeholder().Split(format);
-        return new Regex("^" + string.Join("(.+?)", parts.Select(Regex.Escape)) + "$", RegexOptions.Singleline);
+        return new Regex("^" + string.Join("(.+?)", parts.Select(Regex.Escape)) + "$", RegexOptions.Singleline | RegexOptions.IgnoreCase);
     }
 
     bool japaneseOrKorean => mLanguage is "JA" or "KR";
@@ -71,6 +77,7 @@ public sealed partial class StrayText
         var problems = new List<string>();
         foreach (string text in texts)
         {
+            if (mAsTheyStand.Contains(text)) continue;
             if (Source(text) is { } problem) problems.Add($"'{text}' {problem}");
             if (writtenInOtherLetters)
                 foreach (Match word in LatinWord().Matches(text))

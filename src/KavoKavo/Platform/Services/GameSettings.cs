@@ -4,7 +4,8 @@ using KavoKavo.Platform.Storage;
 namespace KavoKavo.Platform.ServiceLayer;
 
 /// <summary>
-/// The build settings: store and web addresses, the leaderboard and advert identifiers, and the preferences key.
+/// The build settings: store and web addresses (none unless the build sets them: a way to an address that is not
+/// set is not offered), the leaderboard and advert identifiers, and the preferences key.
 /// They ship in "settings"; a file "settings.json" in the data folder may replace any of them, and the
 /// environment variable KAVOKAVO_PREFS_KEY the key. The key is never written to the log. A key that cannot be used
 /// stops the game (<see cref="PrefsKeyException"/>): falling back to another key would make the save unreadable.
@@ -73,6 +74,13 @@ public sealed class GameSettings
         log.Warning($"The settings file {path} is not usable ({fault}); the built-in settings are used.");
         return settings;
     }
+
+    /// <summary>These settings with the members of a text of the settings file's form (a build's own, a test's); throws when it is not usable.</summary>
+    internal GameSettings Overridden(string text) =>
+        With(text, out string? fault) ?? throw new FormatException("Settings that cannot be used: " + fault);
+
+    /// <summary>An address that may be offered to the player: set, and a plain https address.</summary>
+    public static bool IsUsableAddress(string address) => address.Length > 0 && SystemAddressOpener.IsSafe(address);
 
     const string kUnusableKeyFault = "the preferences key is not usable";
 
