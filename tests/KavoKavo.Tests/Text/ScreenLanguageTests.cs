@@ -1,4 +1,7 @@
 using KavoKavo.Frontend;
+using KavoKavo.Platform;
+using KavoKavo.Platform.Sharing;
+using KavoKavo.Platform.UI;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Tests.Driver;
 
@@ -19,7 +22,15 @@ public class ScreenLanguageTests
         return credits.fonts.Concat(credits.libraries).SelectMany(e => new[] { e.name, e.copyright, e.licence }).ToArray();
     });
 
-    static StrayText Check(string language) => new(language, ShippedData.Table, sAsTheyStand.Value);
+    /// <param name="names">More names shown as they stand: the player's.</param>
+    static StrayText Check(string language, params string[] names) => new(language, ShippedData.Table, sAsTheyStand.Value.Concat(names));
+
+    static bool IsTyped(UILabel label)
+    {
+        for (SceneObject? o = label.gameObject; o != null; o = o.parent)
+            if (o.GetComponent<UITextInput>() is { } input && input.label == label) return true;
+        return false;
+    }
 
     public static TheoryData<string, string, Visit> Tour() =>
         ScreenTour.Of(ShippedData.Languages.Where(l => l != "EN"), Visit.Returning, Visit.FirstVisit, Visit.LargestFigures);
@@ -29,10 +40,12 @@ public class ScreenLanguageTests
     public void Every_text_on_the_screen_is_in_the_screen_s_language(string screen, string language, Visit visit)
     {
         using GameDriver game = ScreenTour.Open(screen, language, visit);
-        List<string> texts = game.ShownTexts();
+        // What the player types is theirs, in whatever letters they like.
+        List<string> texts = game.LabelsOnView().Where(l => !IsTyped(l)).Select(l => l.text).ToList();
         Assert.NotEmpty(texts);
+        string[] player = game.world.services.Find<IGameServices>() is LocalGameServices local ? [local.playerName] : [];
 
-        List<string> problems = Check(language).Find(texts);
+        List<string> problems = Check(language, player).Find(texts);
 
         Assert.True(problems.Count == 0, $"{ScreenTour.Describe(screen, visit)} in {language}:\n" + string.Join("\n", problems));
     }
@@ -61,9 +74,12 @@ public class ScreenLanguageTests
     [InlineData("ZH_CN", "OK", "in Latin letters")]
     [InlineData("JA", "OK", null)]
     [InlineData("KR", "SIL Open Font License 1.1", null)]
+    [InlineData("ES", "Jugando como Ayumi", null)]
+    [InlineData("JA", "プレイヤー：Ayumi", null)]
+    [InlineData("JA", "2026-12-23", null)]
     public void The_check_finds_each_way_a_text_can_be_out_of_its_language(string language, string text, string? problem)
     {
-        List<string> problems = Check(language).Find([text]);
+        List<string> problems = Check(language, "Ayumi").Find([text]);
 
         if (problem == null) Assert.Empty(problems);
         else Assert.Contains(problems, p => p.Contains(problem));

@@ -6,7 +6,8 @@ namespace KavoKavo.Tests.Text;
 /// Reads the texts of a screen shown in one language for what does not belong to it: a text that is not made from
 /// that language's column of the string table (a text written in the code), the English of a key that has its own
 /// translation, a key shown for want of its text, and on a Japanese, Chinese or Korean screen a word in Latin
-/// letters other than those the glossary keeps. Names and legal notices stand as they are written.
+/// letters other than those the glossary keeps. Names (the player's too) and legal notices stand as they are
+/// written, alone or filling in a format.
 /// </summary>
 public sealed partial class StrayText
 {
@@ -25,8 +26,11 @@ public sealed partial class StrayText
     [GeneratedRegex(@"[A-Za-z\u00C0-\u024F]+")]
     private static partial Regex LatinWord();
 
-    /// <summary>A figure on its own: a count, points, plates, degrees, a time, a progress ("1499/1500", "x 350", "-3c", "2:00").</summary>
-    [GeneratedRegex(@"^(x ?)?[+-]?\d[\d,.:/]*[exc%]?$")]
+    /// <summary>
+    /// A figure on its own: a count, points, plates, degrees, a time, a progress, a date ("1499/1500", "x 350",
+    /// "-3c", "2:00", "2026-12-23").
+    /// </summary>
+    [GeneratedRegex(@"^(x ?)?[+-]?\d[\d,.:/-]*[exc%]?$")]
     private static partial Regex Figure();
 
     [GeneratedRegex(@"\d+$")]
@@ -81,7 +85,7 @@ public sealed partial class StrayText
             if (Source(text) is { } problem) problems.Add($"'{text}' {problem}");
             if (writtenInOtherLetters)
                 foreach (Match word in LatinWord().Matches(text))
-                    if (!Kept(text, word)) problems.Add($"'{word.Value}' in '{text}' is in Latin letters");
+                    if (!Kept(text, word) && !InAName(text, word)) problems.Add($"'{word.Value}' in '{text}' is in Latin letters");
         }
         return problems;
     }
@@ -108,7 +112,7 @@ public sealed partial class StrayText
     {
         if (known.TryGetValue(text, out bool answer)) return answer;
         known[text] = false;
-        answer = mOwnTexts.Contains(text) || Figure().IsMatch(text) || mOwnFormats.Any(f => FilledIn(f, text, known));
+        answer = mOwnTexts.Contains(text) || mAsTheyStand.Contains(text) || Figure().IsMatch(text) || mOwnFormats.Any(f => FilledIn(f, text, known));
         // Texts set side by side with a blank between ("Scorching hot! Friday night!").
         for (int i = text.IndexOf(' '); !answer && i > 0; i = text.IndexOf(' ', i + 1))
             answer = FromTable(text[..i].Trim(), known) && FromTable(text[(i + 1)..].Trim(), known);
@@ -130,6 +134,15 @@ public sealed partial class StrayText
             if (part.Any(char.IsLetterOrDigit) && !FromTable(part, known)) return false;
         }
         return true;
+    }
+
+    /// <summary>The word is part of a name standing in the text ("プレイヤー：Ayumi").</summary>
+    bool InAName(string text, Match word)
+    {
+        foreach (string name in mAsTheyStand)
+            for (int at = text.IndexOf(name, StringComparison.Ordinal); at >= 0; at = text.IndexOf(name, at + 1, StringComparison.Ordinal))
+                if (word.Index >= at && word.Index + word.Length <= at + name.Length) return true;
+        return false;
     }
 
     bool Kept(string text, Match word)

@@ -2,6 +2,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 using Xunit.Abstractions;
