@@ -16,7 +16,9 @@ public static class MainGameScene
         GridManager board = PlayScreen.Build(world, sides.main);
         BetweenDaysScreens between = BetweenDaysScene.Build(root, sides.main, board);
         FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
+        if (board.mStorePartsManager is Shop.StorePartManager store) TitleBackdropBuilder.Build(door.title, store);
         SaveNoticeBuilder.Build(root);
+        if (Debug.OnDeviceDebugGenerator.IsAllowed(world)) DebugMenuBuilder.Build(root);
 
         // The screens behind the title's buttons, one line each as they are built; a button stays hidden while
         // its screen is not set:

@@ -23,6 +23,8 @@ public static class Layers
     public const int kTutorial = 54;
 
     // ---- the front door ----
+    /// <summary>The plates going round on the bar's belts behind the title, with the board's own plates.</summary>
+    public const int kTitleBelts = kBoard;
     /// <summary>The title screen, over the bar it shows off; under the mission board it opens.</summary>
     public const int kTitle = 43;
     /// <summary>The title's own pages (the credits), over the title.</summary>
@@ -45,6 +47,8 @@ public static class Layers
     public const int kCredits = 65;
     /// <summary>The help pages, over every screen.</summary>
     public const int kHelp = 70;
+    /// <summary>The developer menu's panel that keeps presses from the game while the menu is open.</summary>
+    public const int kDebugMenu = 800;
     /// <summary>Requests that interrupt whatever is up (rate the game).</summary>
     public const int kRequests = 900;
     /// <summary>The short notice line of the desktop keys (screenshot saved, sound off), over everything.</summary>
