@@ -6,7 +6,10 @@ namespace KavoKavo.Presentation;
 /// <summary>Draws the particles on this object in front of the widgets of their panel (rain over the shop, confetti over a stamp).</summary>
 public sealed class ParticleForceDraw : Component
 {
-    public int mForceDrawQueue = 3000;
+    /// <summary>The order that puts particles in front of every widget of their panel.</summary>
+    public const int kDefaultQueue = 3000;
+
+    public int mForceDrawQueue = kDefaultQueue;
 
     protected internal override void Awake() => Apply();
 

@@ -11,7 +11,12 @@ public sealed class TweenResetter : Component
     public void ResetAndPlay()
     {
         if (mTweens.Count == 0) return;
-        for (int i = 0; i < mTweens.Count; i++) mTweens[i].ResetToBeginning();
+        for (int i = 0; i < mTweens.Count; i++)
+        {
+            // One still running from the last time waits for its turn in the chain again.
+            mTweens[i].enabled = false;
+            mTweens[i].ResetToBeginning();
+        }
         mTweens[0].PlayForward();
     }
 

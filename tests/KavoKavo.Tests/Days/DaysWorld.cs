@@ -58,7 +58,7 @@ sealed class DaysWorld : IDisposable
     /// <param name="fromTitle">Open the game on its title, as a player starting it does; otherwise the first frame
     /// opens on the mission board, as the title's start button leads there.</param>
     public DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, DaysClock? clock = null,
-        Action<World>? services = null, string? language = null, bool fromTitle = false)
+        Action<World>? services = null, string? language = null, bool fromTitle = false, bool debugMenu = false, string? version = null)
     {
         this.clock = clock ?? new DaysClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -69,6 +69,8 @@ sealed class DaysWorld : IDisposable
             seed = seed,
             clock = this.clock,
             headless = true,
+            debugMenu = debugMenu,
+            version = version,
             art = sArt.Value,
             sounds = GameSoundItems.library,
             registerServices = w =>
@@ -208,12 +210,22 @@ sealed class DaysWorld : IDisposable
         StepUntil(() => !results.gameObject.activeInHierarchy, 5f, "the results screen to close");
     }
 
-    public void PressEnter()
+    public void PressEnter() => PressKey(Key.Enter);
+
+    public void PressKey(Key key)
     {
-        world.input.SetKeyHeld(Key.Enter, true);
+        world.input.SetKeyHeld(key, true);
         Step();
-        world.input.SetKeyHeld(Key.Enter, false);
+        world.input.SetKeyHeld(key, false);
         Step();
+    }
+
+    /// <summary>Fingers beyond the pointer resting on the screen (empty lifts them).</summary>
+    public void Fingers(params Vector2[] at)
+    {
+        var touches = new Touch[at.Length];
+        for (int i = 0; i < at.Length; i++) touches[i] = new Touch(i + 1, at[i]);
+        world.input.SetExtraTouches(touches);
     }
 
     /// <summary>Ends the running day at once with the given record and waits for the results screen.</summary>

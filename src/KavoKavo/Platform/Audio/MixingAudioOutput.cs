@@ -104,7 +104,18 @@ public sealed class MixingAudioOutput : IAudioOutput
             else mVoices.RemoveAt(i);
         }
         if (mHasMusic) mHasMusic = Add(ref mMusic, mix);
-        for (int i = 0; i < n; i++) mOut[i] = (short)Math.Clamp(mix[i] * 32767f, -32768f, 32767f);
+        for (int i = 0; i < n; i++) mOut[i] = (short)(Limit(mix[i]) * 32767f);
+    }
+
+    const float kKnee = 0.75f;
+
+    /// <summary>Loud moments (the whole staff greeting at once) bend softly under full scale instead of clipping.</summary>
+    static float Limit(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= kKnee) return x;
+        float bent = kKnee + (1f - kKnee) * MathF.Tanh((a - kKnee) / (1f - kKnee));
+        return x < 0f ? -bent : bent;
     }
 
     /// <summary>Adds one voice into the block; false when it has played to its end.</summary>
