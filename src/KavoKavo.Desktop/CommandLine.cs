@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Presentation;
+using KavoKavo.Scene;
 
 namespace KavoKavo.Desktop;
 
@@ -18,7 +19,7 @@ public static class CommandLine
     static readonly Option<string?> sScreenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame." }.OutputFile(".png");
     static readonly Option<string?> sReport = new Option<string?>("--report") { Description = "Write a JSON summary of the run." }.OutputFile();
     static readonly Option<string?> sDataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved profile and settings." }.DataFolder();
-    static readonly Option<string?> sFixedDt = new Option<string?>("--fixed-dt") { Description = "Frame time in seconds of a headless run (default 1/60)." }.NotAnOption();
+    static readonly Option<string?> sFixedDt = new Option<string?>("--fixed-dt") { Description = "Frame time in seconds (default 1/60); a window then steps at it without the 60 fps cap." }.NotAnOption();
     static readonly Option<bool> sMute = new("--mute") { Description = "No sound." };
     static readonly Option<string?> sWindow = new Option<string?>("--window") { Description = "Window size as WxH (default: as the player left it, or a size that fits the monitor)." }.NotAnOption();
     static readonly Option<string?> sScaling = new Option<string?>("--scaling") { Description = "Canvas scaling: smooth (fills the window) or crisp (whole pixels only)." }.NotAnOption();
@@ -30,11 +31,20 @@ public static class CommandLine
     static readonly Option<string?> sTrailer = new Option<string?>("--trailer") { Description = "Play a trailer film instead of the game: opening or closing. It never reads or writes the profile.", HelpName = "opening|closing" }.NotAnOption();
     static readonly Option<string?> sRecord = new Option<string?>("--record") { Description = "Record the run into a new folder: every drawn frame as frame_000001.png ... at the canvas size, at the fixed frame time (--fixed-dt), and the sound it played as sound.wav.", HelpName = "DIR" }.OutputFolder();
     static readonly Option<bool> sSoundCheck = new("--sound-check") { Description = "Play a few sounds and a music item at start, to hear that sound works." };
+    static readonly Option<string?> sScreen = new Option<string?>("--screen") { Description = ScreenHelp(), HelpName = "NAME" }.NotAnOption();
+
+    /// <summary>The screen names, one per line with what each opens on, for --help.</summary>
+    static string ScreenHelp()
+    {
+        var text = new System.Text.StringBuilder("Open the game on a screen, with the saved profile:");
+        foreach (GameScreen s in GameScreens.all) text.Append('\n').Append("  ").Append(s.name).Append(": ").Append(s.summary);
+        return text.ToString();
+    }
 
     public static RootCommand BuildCommand()
     {
         var root = new RootCommand("Kavo Kavo, a conveyor-belt sushi bar.");
-        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck, sScaling, sDebug, sTrailer, sRecord })
+        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck, sScaling, sScreen, sDebug, sTrailer, sRecord })
             root.Options.Add(o);
         return root;
     }
@@ -96,6 +106,13 @@ public static class CommandLine
             scaling = chosen;
         }
 
+        string? screen = result.GetValue(sScreen);
+        if (screen != null && GameScreens.Find(screen) == null)
+        {
+            error = $"usage error: --screen wants one of {string.Join(", ", GameScreens.names)}, not '{screen}' (see --help)";
+            return false;
+        }
+
         TrailerKind? trailer = null;
         string? trailerText = result.GetValue(sTrailer);
         if (trailerText != null)
@@ -119,6 +136,8 @@ public static class CommandLine
             report = result.GetValue(sReport),
             dataDir = result.GetValue(sDataDir),
             fixedDt = fixedDt,
+            // A recording always keeps the fixed frame time, so its pictures and sound stay in step.
+            fixedStep = dtText != null || result.GetValue(sRecord) != null,
             mute = result.GetValue(sMute),
             window = window,
             fullscreen = result.GetValue(sFullscreen),
@@ -127,6 +146,7 @@ public static class CommandLine
             dumpSounds = result.GetValue(sDumpSounds),
             soundCheck = result.GetValue(sSoundCheck),
             scaling = scaling,
+            screen = screen,
             debug = result.GetValue(sDebug),
             trailer = trailer,
             record = result.GetValue(sRecord),
@@ -147,10 +167,11 @@ public static class CommandLine
     {
         if (o.headless && o.screenshot != null) return "--screenshot needs the window: a headless run draws nothing";
         if (o.days != null && !o.autoplay) return "--days counts the days the built-in player plays: it needs --autoplay";
+        if (o.screen != null && o.gallery) return "--screen opens a screen of the game, --gallery the widget gallery: give one of them";
         if (o.record != null && o.headless) return "--record needs the window: a headless run draws nothing";
         if (o.record != null && FrameRecorder.HoldsRecording(o.record)) return $"--record wants a new or empty folder: '{o.record}' holds a recording already";
-        if (o.trailer != null && (o.autoplay || o.gallery || o.debug))
-            return "--trailer plays a film: it goes with none of --autoplay, --gallery and --debug";
+        if (o.trailer != null && (o.autoplay || o.gallery || o.debug || o.screen != null))
+            return "--trailer plays a film: it goes with none of --autoplay, --gallery, --screen and --debug";
         if (o.report != null && o.screenshot != null && Path.GetFullPath(o.report) == Path.GetFullPath(o.screenshot))
             return "--report and --screenshot name the same file";
         string dataDir = o.dataDir ?? (o.autoplay ? "" : Platform.Storage.DataFolder.Default());

@@ -15,7 +15,8 @@ namespace KavoKavo.Desktop;
 
 /// <summary>
 /// The window: a resizable portrait window (title "Kavo Kavo") showing the canvas letterboxed, sharp on high-density
-/// screens, the mouse in canvas units, 60 frames a second with vsync, F11 for fullscreen. It opens where the player
+/// screens, the mouse in canvas units, 60 frames a second with vsync (or, with a fixed frame time, as fast as it
+/// draws), F11 for fullscreen. It opens where the player
 /// left it (<see cref="Place"/>). It draws the world; it never decides a rule.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -36,14 +37,16 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(LaunchOptions options, bool placeLater = false)
     {
         mOptions = options;
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        // A fixed frame time steps the world as fast as the window draws: no vsync, no frame cap.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!options.fixedStep) flags |= ConfigFlags.VSyncHint;
         if (placeLater) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         (int w, int h) = options.window ?? (540, 960);
         Raylib.InitWindow(w, h, "Kavo Kavo");
         Raylib.SetWindowMinSize(WindowPlacer.kMinWidth, WindowPlacer.kMinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.fixedStep ? 0 : 60);
         mWindowed = Windowed();
         if (!placeLater && options.fullscreen) Raylib.ToggleBorderlessWindowed();
     }
@@ -132,8 +135,6 @@ public sealed class DesktopHost : IDisposable
     /// <param name="recorder">With --record: every frame at the fixed frame time, drawn into the recording.</param>
     public void Run(World world, RunMetrics metrics, DateTime processStartUtc, AutoplayRun? auto = null, FrameRecorder? recorder = null)
     {
-        // A recording goes as fast as its frames can be written; its time is the fixed frame time.
-        if (recorder != null) Raylib.SetTargetFPS(0);
         Renderer renderer = mRenderer ?? throw new InvalidOperationException("The art was not attached to the window.");
         DisplaySettings display = DisplaySettings.Of(world);
         bool first = true;
@@ -153,9 +154,8 @@ public sealed class DesktopHost : IDisposable
             float pixelsPerUnit = Raylib.GetRenderWidth() / (float)Math.Max(1, screenW);
             Viewport view = Viewport.Fit(screenW, screenH, scaling, pixelsPerUnit);
             renderer.SetPixelArtSmooth(scaling == CanvasScaling.Smooth && !view.HasWholePixels(pixelsPerUnit));
-            float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
-            if (first) dt = 1f / 60f;
-            if (recorder != null) dt = mOptions.fixedDt;
+            float dt = mOptions.fixedStep ? mOptions.fixedDt : Math.Min(Raylib.GetFrameTime(), 0.1f);
+            if (first && !mOptions.fixedStep) dt = 1f / 60f;
             ReadInput(world.input, view);
             if (auto != null) GameRunner.PlayerLooks(auto, dt, metrics);
 

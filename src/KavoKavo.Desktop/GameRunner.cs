@@ -84,6 +84,7 @@ public static class GameRunner
             registerServices = w => HeadlessServices.Register(w, options),
         }, metrics);
         if (world == null) return 1;
+        if (options.screen != null) Scene.GameScreens.Open(world, options.screen);
         if (options.soundCheck) SoundCheck.Attach(world);
         metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
 
@@ -161,6 +162,7 @@ public static class GameRunner
             // The window settings live beside the profile, so the window shows once the world has read them.
             DisplaySettings display = DisplaySettings.Of(world);
             host.Place(display);
+            if (options.screen != null) Scene.GameScreens.Open(world, options.screen);
             if (options.soundCheck) SoundCheck.Attach(world);
             if (recorder != null && options.mute) AudioManager.GetInstance().muted = true;
             AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
@@ -220,7 +222,8 @@ public static class GameRunner
         // A trailer has no profile to write.
         WriteState saved = options.trailer == null ? Profiles.SerializeManager.GetInstance().FinishWrites() : default;
         int seed = world.settings.seed;
-        if (options.report != null) RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null);
+        if (options.report != null)
+            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, RunReport.Screens(world));
         world.Dispose();
         if (saved.unwritten)
         {

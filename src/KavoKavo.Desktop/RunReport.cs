@@ -1,8 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
+using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
+using KavoKavo.Scene;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Desktop;
@@ -10,7 +12,8 @@ namespace KavoKavo.Desktop;
 /// <summary>The JSON summary a run writes with --report.</summary>
 public static class RunReport
 {
-    public static void Write(string path, RunMetrics metrics, JsonObject? game)
+    /// <param name="screens">The screens shown during the run, first-shown first.</param>
+    public static void Write(string path, RunMetrics metrics, JsonObject? game, IReadOnlyList<string>? screens = null)
     {
         var root = new JsonObject
         {
@@ -41,11 +44,36 @@ public static class RunReport
         if (game != null)
             foreach (var (key, value) in game) root[key] = value?.DeepClone();
         root["days"] ??= new JsonArray();
+        var shown = new JsonArray();
+        foreach (string name in screens ?? []) shown.Add(name);
+        root["screens"] = shown;
 
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllText(full, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
+
+    /// <summary>The screens the run showed, in the order each was first on view.</summary>
+    public static IReadOnlyList<string> Screens(World world) => world.FindObjectOfType<ScreenLog>()?.shown ?? [];
+
+    /// <summary>The look of the bar at the end: the six store parts in use and the sushi design of each colour.</summary>
+    static JsonObject Bar(Profile p) => new()
+    {
+        ["register"] = p.registerID,
+        ["wall"] = p.wallID,
+        ["floor"] = p.floorID,
+        ["rug"] = p.rugID,
+        ["door"] = p.doorID,
+        ["conveyor"] = p.conveyorID,
+        ["sushi"] = new JsonObject
+        {
+            ["red"] = p.redSushi,
+            ["green"] = p.greenSushi,
+            ["blue"] = p.blueSushi,
+            ["yellow"] = p.yellowSushi,
+            ["white"] = p.whiteSushi,
+        },
+    };
 
     /// <summary>The game's side of an autoplay run: every finished day, and where the profile stands at the end.</summary>
     public static JsonObject GameSection(World world, AutoplayRun run, int seed)
@@ -74,6 +102,7 @@ public static class RunReport
         foreach (var (name, count) in run.player.tapped) tapped[name] = count;
         var missions = new JsonArray();
         foreach (MissionItem m in p.missionItems) missions.Add(m.missionType.ToString());
+        KitchenLedger ledger = KitchenLedger.GetInstance();
         return new JsonObject
         {
             ["seed"] = seed,
@@ -82,6 +111,17 @@ public static class RunReport
             ["currentDay"] = p.currentDay,
             ["dayRanks"] = ranks,
             ["missionTypes"] = missions,
+            ["bar"] = Bar(p),
+            ["collection"] = new JsonObject
+            {
+                ["owned"] = p.GetCollectionCount(),
+                ["total"] = Profile.kCollectionSize,
+                ["platesSpent"] = ledger.platesSpent,
+                ["draws"] = ledger.draws,
+                ["evolutions"] = ledger.evolutions,
+                ["staffUnlocked"] = p.unlockedStaff.Count,
+                ["shopLevel"] = p.GetHighestStoreLevel(),
+            },
             ["player"] = new JsonObject
             {
                 ["serves"] = run.player.serves,

@@ -31,6 +31,7 @@ public static class KavoKavoGame
         SerializeManager.GetInstance();
         ScreenNoticeBuilder.Build(world);
         Frontend.DesktopShortcuts.GetInstance();
+        ScreenLog.Attach(world);
         return world;
     }
 

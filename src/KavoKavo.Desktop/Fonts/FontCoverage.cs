@@ -13,6 +13,12 @@ public sealed class FontCoverage
     readonly uint[] mStarts;
     readonly uint[] mEnds;
 
+    /// <summary>
+    /// The font's em as a part of the height raylib sizes it by (ascender to descender of its 'hhea' table): text
+    /// drawn at size s has an em, the size a designer means by "12-pixel text", of s times this.
+    /// </summary>
+    public float emShare { get; private init; } = 1f;
+
     FontCoverage(List<(uint start, uint end)> ranges)
     {
         ranges.Sort((a, b) => a.start.CompareTo(b.start));
@@ -41,7 +47,22 @@ public sealed class FontCoverage
     {
         SfntFile file = SfntFile.Read(stream, face);
         byte[] cmap = file.ReadTable(stream, "cmap") ?? throw new InvalidDataException("Font has no character map.");
-        return FromCharacterMap(cmap);
+        FontCoverage coverage = FromCharacterMap(cmap);
+        return new FontCoverage(coverage) { emShare = EmShare(file.ReadTable(stream, "head"), file.ReadTable(stream, "hhea")) };
+    }
+
+    FontCoverage(FontCoverage characters)
+    {
+        mStarts = characters.mStarts;
+        mEnds = characters.mEnds;
+    }
+
+    static float EmShare(byte[]? head, byte[]? hhea)
+    {
+        if (head == null || hhea == null || head.Length < 20 || hhea.Length < 8) return 1f;
+        int unitsPerEm = U16(head, 18);
+        int height = (short)U16(hhea, 4) - (short)U16(hhea, 6);
+        return unitsPerEm > 0 && height > 0 ? unitsPerEm / (float)height : 1f;
     }
 
     /// <summary>The characters a 'cmap' table maps to glyphs.</summary>

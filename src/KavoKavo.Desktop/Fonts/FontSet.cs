@@ -25,6 +25,8 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     {
         public readonly List<FontFace> faces = new();
         public readonly Dictionary<int, Glyph> glyphs = new();
+        /// <summary>Each face's em as a part of its drawn size.</summary>
+        public readonly List<float> emShares = new();
         public float lineHeight = 1.2f;
         /// <summary>No font file: every character is drawn with raylib's built-in font.</summary>
         public bool builtIn;
@@ -162,11 +164,12 @@ public sealed class FontSet : ITextMeasurer, IDisposable
                 return chain;
             }
         }
-        foreach (FontFace? face in faces)
+        for (int i = 0; i < faces.Length; i++)
         {
-            if (face == null) continue;
+            if (faces[i] is not { } face) continue;
             int index = chain.faces.Count;
             chain.faces.Add(face);
+            chain.emShares.Add(fonts[i].coverage?.emShare ?? 1f);
             for (int g = 0; g < face.glyphCount; g++) chain.glyphs[face.CodepointAt(g)] = new Glyph(index, g, face.AdvanceOf(g));
         }
         return chain;
@@ -198,6 +201,24 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     }
 
     public float LineHeight(int font, float size) => size * ChainOf(font).lineHeight;
+
+    /// <summary>
+    /// The em of the text drawn at <paramref name="size"/>: the smallest em among the faces its characters come
+    /// from. This is the text's size as a reader sees it ("12-pixel text"); the drawn size is the face's whole height.
+    /// </summary>
+    public float EmHeight(int font, ReadOnlySpan<char> text, float size)
+    {
+        Chain c = ChainOf(font);
+        float share = float.MaxValue;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp == ' ' || !c.glyphs.TryGetValue(cp, out Glyph g) || g.face < 0) continue;
+            share = Math.Min(share, c.emShares[g.face]);
+        }
+        return size * (share == float.MaxValue ? 1f : share);
+    }
 
     /// <summary>Draws one line at a top-left screen position, character by character from each character's face.</summary>
     public void Draw(int font, string text, Vector2 topLeft, float size, float rotationDegrees, RColor color)

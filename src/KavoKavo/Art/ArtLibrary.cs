@@ -55,6 +55,7 @@ public sealed class ArtLibrary : ISpriteSource
             () => Store.StoreArt.Build(catalogue),
             () => Storefront.StorefrontArt.Build(),
             () => Ui.UiArt.Build(),
+            () => KitchenSide.KitchenArt.Build(),
         };
         var packed = new IReadOnlyList<Tooling.IArtCommit>[groups.Length];
         Parallel.For(0, groups.Length, i => packed[i] = groups[i]());

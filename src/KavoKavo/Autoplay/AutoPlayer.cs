@@ -33,6 +33,11 @@ public sealed class AutoPlayer
     readonly Dictionary<string, int> mTapped = new();
     /// <summary>Times the player has left a results screen.</summary>
     int mResultsLeft;
+    readonly KitchenPlan mKitchen = new();
+    bool mStaffSeen;
+    /// <summary>Visits to My Shop; every third one starts with a random look.</summary>
+    int mShopVisits;
+    bool mShopShown, mRandomizePending;
 
     public AutoPlayer(World world)
     {
@@ -43,6 +48,8 @@ public sealed class AutoPlayer
     public Vector2 pointer => mFinger.position;
     public bool held => mFinger.held;
     public BoardView view => mView;
+    /// <summary>How the player spends its plates, and what it has spent them on.</summary>
+    public KitchenPlan kitchen => mKitchen;
 
     /// <summary>The results screen has counted everything and shows its buttons.</summary>
     public bool resultsSettled => mScreen.ResultsButtonsIn();
@@ -84,8 +91,10 @@ public sealed class AutoPlayer
             {
                 taps++;
                 if (tapped == mScreen.staffFigure) fevers++;
-                if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!)) mResultsLeft++;
+                if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!) && tapped.name != "KitchenButton") mResultsLeft++;
+                KitchenRoad.AfterTap(mScreen, mKitchen, tapped);
                 mTapped[tapped.name] = mTapped.GetValueOrDefault(tapped.name) + 1;
+                if (tapped.name == "RandomButton") mRandomizePending = false;
                 mLastTapped = tapped;
                 mSinceTap = 0f;
             }
@@ -98,8 +107,17 @@ public sealed class AutoPlayer
             return;
         }
 
+        bool shopShown = ScreenReader.IsShown(mScreen.shopCustomize);
+        if (shopShown && !mShopShown) mRandomizePending = ++mShopVisits % 3 == 0;
+        mShopShown = shopShown;
+
+        // The staff selection says who is still to be earned, and by what: the kitchen plan reads it once a visit.
+        bool staffShown = ScreenReader.IsShown(mScreen.staffSelection);
+        if (staffShown && !mStaffSeen) mKitchen.ReadStaffCards(mScreen.staffSelection!);
+        mStaffSeen = staffShown;
+
         // Every other day goes round by the mission board: missions to collect, the staff to choose again.
-        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1);
+        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, mKitchen, randomizeShop: mRandomizePending);
         if (button != null)
         {
             if (Steady(button)) StartTap(button, dt);

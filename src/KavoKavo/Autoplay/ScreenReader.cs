@@ -22,9 +22,9 @@ public sealed class ScreenReader
     SceneObject? mClock;
     SceneObject? mBoard, mRightPanel, mNextGroup, mSkillReady, mStaff, mDailyGoal, mOptions, mSkillBanner, mPlayFeverHelp;
     // The screens between days and the overlays.
-    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp;
-    // The front door.
-    SceneObject? mTitle;
+    SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp, mShopCustomize;
+    // The front door and the kitchen side.
+    SceneObject? mTitle, mKitchen, mPlates;
 
     public ScreenReader(World world) { mWorld = world; }
 
@@ -40,7 +40,10 @@ public sealed class ScreenReader
     public SceneObject? staffSelection => mStaffSelection;
     public SceneObject? weekBonus => mWeekBonus;
     public SceneObject? help => mHelp;
+    public SceneObject? shopCustomize => mShopCustomize;
     public SceneObject? title => mTitle;
+    /// <summary>The kitchen side's screen (its pages, the prize popup, the get-dishes panel).</summary>
+    public SceneObject? kitchen => mKitchen;
 
     /// <summary>Finds the screens again when the scene was built anew.</summary>
     public bool Resolve()
@@ -76,6 +79,9 @@ public sealed class ScreenReader
         mWeekBonus = side.FindChild("WeekBonusGroup");
         mHelp = mUiRoot.FindChild("TitleHelpGroup");
         mTitle = side.FindChild("TitleScreen");
+        mKitchen = mUiRoot.FindChild("Sides")?.FindChild("KitchenSide")?.FindChild("KitchenRootTransition");
+        mPlates = mUiRoot.FindChild("CreditsGroup")?.FindChild("Slide")?.FindChild("Count");
+        mShopCustomize = mUiRoot.FindDeep("ShopCustomizeGroup");
         return true;
     }
 
@@ -162,12 +168,28 @@ public sealed class ScreenReader
     /// <summary>Inside the screen, a finger's width from its edges.</summary>
     public static bool OnCanvas(Vector2 at) => MathF.Abs(at.X) <= Canvas.HalfWidth - 8f && MathF.Abs(at.Y) <= Canvas.HalfHeight - 8f;
 
+    /// <summary>The plates the plates display shows; -1 while it is not on view.</summary>
+    public int Plates()
+    {
+        if (!IsShown(mPlates) || mPlates!.GetComponent<UILabel>() is not { } label) return -1;
+        string text = label.text;
+        int value = 0;
+        bool any = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!char.IsAsciiDigit(text[i])) continue;
+            value = value * 10 + (text[i] - '0');
+            any = true;
+        }
+        return any ? value : -1;
+    }
+
     /// <summary>The results screen has counted everything: its buttons stand on the screen.</summary>
     public bool ResultsButtonsIn()
     {
         if (!IsShown(mResults)) return false;
         SceneObject? bar = mResults!.FindChild("ButtonBar");
-        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindChild("MissionsButton");
+        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindDeep("MissionsButton");
         return IsShown(button) && OnCanvas(CentreOf(button!));
     }
 

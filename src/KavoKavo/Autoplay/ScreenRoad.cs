@@ -14,7 +14,9 @@ public static class ScreenRoad
 
     /// <param name="viaMissionBoard">From the results, go round by the mission board (to collect missions and
     /// choose the staff again) rather than straight to the next day.</param>
-    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard)
+    /// <param name="kitchen">What the player saves its plates for (it goes to the kitchen when it has them).</param>
+    /// <param name="randomizeShop">In My Shop, roll a random look once before putting on what is new.</param>
+    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard, KitchenPlan kitchen, bool randomizeShop = false)
     {
         if (screen.ShownRoot("RatingPopup") is { } rating) return Shown(rating.FindChild("DeclineButton"));
 
@@ -29,11 +31,18 @@ public static class ScreenRoad
         if (ScreenReader.IsShown(screen.weekBonus))
             return Shown(screen.weekBonus!.FindChild("Card")?.FindChild("TextGroup")?.FindChild("Collect"));
 
+        if (ScreenReader.IsShown(screen.shopCustomize)) return ShopTap(screen.shopCustomize!, randomizeShop);
+
         if (ScreenReader.IsShown(screen.results))
         {
             SceneObject results = screen.results!;
             SceneObject? bar = results.FindChild("ButtonBar");
-            SceneObject? next = Shown(bar?.FindChild("NextDayButton")), missions = Shown(bar?.FindChild("MissionsButton"));
+            // Something won and not yet looked at: off to My Shop to put it on.
+            if (Shown(bar?.FindDeep("MyShopButton")) is { } myShop && ScreenReader.IsShown(myShop.FindChild(kNewLabel))) return myShop;
+            SceneObject? next = Shown(bar?.FindChild("NextDayButton")), missions = Shown(bar?.FindDeep("MissionsButton"));
+            // Plates enough for what the player is saving for: to the kitchen.
+            if (next != null && Shown(bar?.FindDeep("KitchenButton")) is { } kitchenButton && kitchen.Next(screen.Plates()) != KitchenWish.None)
+                return kitchenButton;
             return (viaMissionBoard ? missions ?? next : next ?? missions) ?? Shown(results.FindChild("NextDay"));
         }
 
@@ -51,8 +60,11 @@ public static class ScreenRoad
             return Shown(board.FindChild("NextButton"));
         }
 
+        if (ScreenReader.IsShown(screen.kitchen)) return KitchenRoad.NextTap(screen, kitchen);
+
         if (ScreenReader.IsShown(screen.staffSelection))
         {
+            if (Shown(screen.staffSelection!.FindChild("StaffWelcomeGroup")) is { } welcome) return Shown(welcome.FindDeep("Close"));
             SceneObject? content = screen.staffSelection!.FindChild("Content");
             SceneObject? confirm = Shown(content?.FindChild("NextButton"));
             // A locked staff member's confirm button is dimmed: step back to one who can work.
@@ -68,6 +80,33 @@ public static class ScreenRoad
     }
 
     static SceneObject? Shown(SceneObject? o) => ScreenReader.IsShown(o) ? o : null;
+
+    const string kNewLabel = "NewLabel";
+    static readonly string[] kShopCategories =
+    {
+        "RegisterButton", "WallButton", "FloorButton", "RugButton", "DoorButton", "ConveyorButton", "SushiButton",
+    };
+
+    /// <summary>
+    /// In My Shop: whatever carries a "new" badge is put on, the part in an open panel first, then the next category
+    /// marked new; with nothing new left, Done. A random look, when asked for, comes before all that.
+    /// </summary>
+    static SceneObject? ShopTap(SceneObject shop, bool randomize)
+    {
+        SceneObject? card = shop.FindChild("Card");
+        if (randomize) return Shown(card?.FindChild("RandomButton"));
+        if (card?.FindChild("ObjectSelectionGroup") is { } parts && ScreenReader.IsShown(parts))
+            foreach (SceneObject entry in parts.FindChild("ObjectGrid")!.children)
+                if (ScreenReader.IsShown(entry.FindChild(kNewLabel))) return Shown(entry.GetChild(0));
+        if (card?.FindChild("SushiSelectionGroup") is { } sushi && ScreenReader.IsShown(sushi))
+            for (int k = 0; k < sushi.childCount; k++)
+                if (sushi.GetChild(k).FindChild("Grid") is { } grid)
+                    foreach (SceneObject entry in grid.children)
+                        if (ScreenReader.IsShown(entry.FindChild(kNewLabel))) return Shown(entry);
+        foreach (string name in kShopCategories)
+            if (card?.FindChild(name) is { } category && ScreenReader.IsShown(category.FindChild(kNewLabel))) return Shown(category);
+        return Shown(card?.FindChild("DoneButton"));
+    }
 
     /// <summary>True while a screen stands over the board that the player waits out (the fever banner).</summary>
     public static bool Waiting(ScreenReader screen) => ScreenReader.IsShown(screen.skillBanner);

@@ -9,7 +9,7 @@ namespace KavoKavo.CustomersDay;
 
 /// <summary>
 /// The booking of a finished day into the profile, apart from the screen that shows it: the high score, the gold
-/// plates, the missions, a save, the next day's conditions and the leaderboard.
+/// plates, the missions, the day history, a save, the next day's conditions and the leaderboard.
 /// </summary>
 public static class DayBook
 {
@@ -31,6 +31,7 @@ public static class DayBook
         p.UpdateMissions(MissionType.MinimumCombos, Figure(inDay.combos));
         p.UpdateMissions(MissionType.MinimumRank, Figure(inDay.dayRank));
 
+        store.RecordDay(inDay);
         store.QueueSave();
         DayManager.GetInstance().GenerateDaySettingForDay();
         SubmitScore(store.world, inDay.points);

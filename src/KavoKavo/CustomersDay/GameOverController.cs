@@ -43,6 +43,12 @@ public sealed class GameOverController : Component
     public ParticleEmitter? mStampConfetti;
     /// <summary>The way to the mission board while no title screen leads there.</summary>
     public Action? mOpenMissionBoard;
+    /// <summary>The My Shop button, shown when shop customization can be reached; its "NewLabel" marks something not yet looked at.</summary>
+    public SceneObject? mMyShopButton;
+    /// <summary>The Kitchen button, shown when the kitchen side can be reached.</summary>
+    public SceneObject? mKitchenButton;
+    /// <summary>The row the ways on stand in: laid out again when one of them shows or hides.</summary>
+    public UIGrid? mWaysRow;
 
     public ScoreContainer? mScoreContainerRef;
     public UILabel? mCurrentScoringLabel;
@@ -78,6 +84,13 @@ public sealed class GameOverController : Component
         IDayController? board = dayController;
 
         mNextDayButton?.SetActive(p.seenMissionTutorial);
+        mKitchenButton?.SetActive(mTitleScreenController is { hasKitchen: true });
+        if (mMyShopButton != null)
+        {
+            mMyShopButton.SetActive(mTitleScreenController is { hasShopCustomize: true });
+            mMyShopButton.FindChild("NewLabel")?.SetActive(p.newUnlocks.Count > 0);
+        }
+        if (mWaysRow != null) mWaysRow.repositionNow = true;
         // The bar waits hidden until the stamp lands: slid out below the picture it could still be tapped from
         // the band a tall window shows beneath it, skipping the stamp and the week bonus.
         mBottomTween?.gameObject.SetActive(false);
@@ -282,7 +295,7 @@ public sealed class GameOverController : Component
 
     public void OpenKitchen()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController is not { hasKitchen: true }) return;
         if (world.Find("CreditsGroup") is { } credits) credits.localPosition = Vector3.Zero;
         gameObject.SetActive(false);
         mbClosing = false;
@@ -292,7 +305,7 @@ public sealed class GameOverController : Component
 
     public void OpenShopCustomize()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController is not { hasShopCustomize: true }) return;
         CloseScreen();
         mTitleScreenController.OpenShopCustomize();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
 using KavoKavo.Shared;
 
 namespace KavoKavo.CustomersDay;
@@ -80,6 +81,14 @@ public sealed class WeekBonusUIController : Component
         WeekBonusPayout paid = WeekBonus.Collect();
         dayAverage = paid.average;
         mCurrentTargetCredits = paid.plates;
+    }
+
+    /// <summary>Shows what the profile's week stands to pay, without paying it or clearing the week.</summary>
+    public void PreviewWeekBonus()
+    {
+        dayAverage = WeekBonus.AverageRank(SerializeManager.GetInstance().profile.dayRanks);
+        mCurrentTargetCredits = WeekBonus.PlatesForAverage(dayAverage);
+        ShowWeekBonus();
     }
 
     /// <summary>Told when the panel is put away.</summary>

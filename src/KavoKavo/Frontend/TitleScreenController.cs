@@ -176,6 +176,9 @@ public sealed class TitleScreenController : Component, ITitleScreen
     {
         if (!hasKitchen) return;
         audio.Play("SelectEffect");
+        // The title's own music, still due from its opening, must not cut in over the kitchen's.
+        CancelInvoke(nameof(PlayStartAnimation));
+        mShowStartCountdown = 0f;
         mCreditsGroup?.Show(true);
         mKitchenScreen!.SetActive(true);
         mTransitioner!.FlipToKitchen();
@@ -189,6 +192,22 @@ public sealed class TitleScreenController : Component, ITitleScreen
         audio.Play("CancelEffect");
         mTransitioner.FlipToMain();
         Invoke(nameof(PlayStartAnimation), SceenTransitioner.kSwapDelay);
+    }
+
+    /// <summary>The kitchen's play button: the flip back to the bar, then on as the start button goes.</summary>
+    public void PlayFromKitchen()
+    {
+        if (mTransitioner == null) return;
+        mTransitioner.FlipToMain();
+        Invoke(nameof(ClickStart), SceenTransitioner.kSwapDelay);
+    }
+
+    /// <summary>The kitchen's My Shop: the flip back to the bar, then the shop customization over it.</summary>
+    public void ShopCustomizeFromKitchen()
+    {
+        if (mTransitioner == null || mShopCustomizeControllerPrefab == null) return;
+        mTransitioner.FlipToMain();
+        Invoke(nameof(OpenShopCustomize), SceenTransitioner.kSwapDelay);
     }
 
     public void OpenShopCustomize()

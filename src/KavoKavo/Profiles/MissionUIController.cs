@@ -216,7 +216,12 @@ public sealed class MissionUIController : Component
         gameObject.parent?.SetActive(false);
     }
 
-    public void OpenStoreGroup() => mStoreGroup?.SetActive(true);
+    public void OpenStoreGroup()
+    {
+        if (mStoreGroup == null) return;
+        AudioManager.GetInstance().Play("SelectEffect");
+        mStoreGroup.SetActive(true);
+    }
 
     public void CMButton() { }
 }

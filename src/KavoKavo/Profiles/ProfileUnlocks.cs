@@ -51,6 +51,18 @@ public sealed partial class Profile
             mUnlockedCustomers[inUID] = counter;
     }
 
+    /// <summary>Evolving the owned customer now would take it to a higher level (its next threshold is a real one).</summary>
+    public bool EvolutionRaisesLevel(string inUID)
+    {
+        if (!mUnlockedCustomers.ContainsKey(inUID)) return false;
+        CatalogueEntry? entry = CharacterCatalogue.GetInstance().GetCustomerbyID(inUID);
+        if (entry == null) return false;
+        int level = GetCustomerLevelForUID(inUID);
+        string next = entry.GetText("EV" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return int.TryParse(next, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int counter)
+            && LevelOf(entry, counter) > level;
+    }
+
     /// <summary>The customer's level, 0 when not owned.</summary>
     public int GetCustomerLevelForUID(string inUID)
     {
@@ -148,15 +160,17 @@ public sealed partial class Profile
         return sets;
     }
 
-    /// <summary>Share of the collection owned, 0 to 1 (more when the catalogues outgrow the count).</summary>
-    public float GetCompletionPercentage()
+    /// <summary>Items of the collection owned: every customer level reached, every store part and sushi design.</summary>
+    public int GetCollectionCount()
     {
         int owned = 0;
         foreach (CatalogueEntry entry in CharacterCatalogue.GetInstance().masterCustomers)
             if (mUnlockedCustomers.TryGetValue(entry.uid, out int counter)) owned += LevelOf(entry, counter);
-        owned += numUnlockedStoreParts + mUnlockedSushi.Count;
-        return owned / (float)kCollectionSize;
+        return owned + numUnlockedStoreParts + mUnlockedSushi.Count;
     }
+
+    /// <summary>Share of the collection owned, 0 to 1 (more when the catalogues outgrow the count).</summary>
+    public float GetCompletionPercentage() => GetCollectionCount() / (float)kCollectionSize;
 
     /// <summary>Store level 0 to 10, one per tenth of the collection.</summary>
     public int GetHighestStoreLevel()

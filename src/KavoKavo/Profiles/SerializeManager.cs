@@ -152,10 +152,11 @@ public sealed partial class SerializeManager : Component
         }
     }
 
-    /// <summary>Deletes the saved profile, makes a new one and writes it at once.</summary>
+    /// <summary>Deletes the saved profile and the day history, makes a new profile and writes it at once.</summary>
     public void ResetProfile()
     {
         prefs.DeleteKey(kSaveGameKey);
+        ClearHistory();
         mProfile = new Profile();
         mProfile.InitializeProfile();
         SaveProfile();

@@ -32,7 +32,7 @@ public static class BetweenDaysCalendar
             UISprite cell = Panels.Picture(cells, "Cell" + i, "calendar_cell", left + i * kCell, -14f, depth + 1);
             cell.width = cell.height = 70f;
             string caption = string.Format(CultureInfo.InvariantCulture, dayFormat, i + 1);
-            Labels.Plain(cells, "Caption" + i, caption, left + i * kCell, -62f, 15, Palette.ink, depth + 1);
+            Labels.Plain(cells, "Caption" + i, caption, left + i * kCell, -62f, 21, Palette.ink, depth + 1);
         }
 
         SceneObject gridObject = Widgets.Object(root, "Grid", left, -14f);

@@ -52,13 +52,17 @@ public static class BetweenDaysMissionBoard
         SceneObject bonus = Widgets.Object(board, "CMBonus", -200f, -516f);
         Panels.Card(bonus, "Back", 0f, 0f, 210f, 70f, 3, Palette.paper);
         Panels.Picture(bonus, "Clock", "clock", -78f, 0f, 4);
-        Labels.Body(bonus, "Caption", "UI_CMBONUS_TITLE", 14f, 14f, 18, Palette.ink, 4);
+        Labels.Body(bonus, "Caption", "UI_CMBONUS_TITLE", 14f, 14f, 21, Palette.ink, 4);
         UILabel countdown = Labels.Body(bonus, "Countdown", MissionUIController.kReadyKey, 14f, -12f, 22, Palette.red, 4);
 
         Buttons.Caption(board, "NextButton", ButtonFace.Green, "UI_MISSIONS_START", 130f, -516f, 300f, 84f, 4, controller.NextButton, 34, main: true);
         // No title screen to go back to yet.
         Buttons.Round(board, "BackButton", "round_back", -270f, 522f, 4, controller.BackButton).SetActive(false);
-        Buttons.Caption(board, "StoreButton", ButtonFace.Wood, "UI_MISSIONS_STATS", 200f, 104f, 160f, 52f, 4, controller.OpenStoreGroup, 20).SetActive(false);
+        // On the storefront's corner, over its weather: the shop's own figures.
+        SceneObject statsLayer = Panels.Layer(board, "StatsLayer", Layers.kStorefront + 1).gameObject;
+        Buttons.Caption(statsLayer, "StoreButton", ButtonFace.Wood, "UI_MISSIONS_STATS", 196f, 166f, 196f, 50f, 1, controller.OpenStoreGroup, 22);
+        // Beside the board rather than in it: a popup of its own layer, over it.
+        controller.mStoreGroup = StoreProgressScreen.Build(screens, status).gameObject;
 
         controller.mMissionGrid = grid;
         controller.mStatusGroupController = status;
@@ -90,11 +94,11 @@ public static class BetweenDaysMissionBoard
         UILabel progress = Labels.Plain(row, "ProgressLabel", "", -280f, -34f, 22, Palette.green, 4, TextAlignment.Left);
         SceneObject watch = Widgets.Object(progress.gameObject, "WatchMark", 0f, 0f);
         Panels.Picture(watch, "Icon", "hand_press", 18f, 0f, 5, 0.6f);
-        Labels.Body(watch, "Caption", "UI_MISSIONS_WATCH", 44f, 0f, 20, Palette.green, 5, TextAlignment.Left);
+        Labels.Body(watch, "Caption", "UI_MISSIONS_WATCH", 44f, 0f, 22, Palette.green, 5, TextAlignment.Left);
         watch.SetActive(false);
 
         Panels.Picture(row, "Clock", "clock", 112f, -34f, 4, 0.7f);
-        Labels.Plain(row, "TimeLabel", "", 130f, -34f, 20, Palette.ink, 4, TextAlignment.Left);
+        Labels.Plain(row, "TimeLabel", "", 130f, -34f, 21, Palette.ink, 4, TextAlignment.Left);
 
         SceneObject complete = Widgets.Object(row, "CompleteGroup");
         Widgets.Rect(complete, "Shade", 0f, 0f, kRowWidth - 12f, kRowHeight - 12f, Palette.wash, 6);

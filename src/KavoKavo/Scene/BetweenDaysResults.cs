@@ -17,6 +17,8 @@ public static class BetweenDaysResults
 {
     public const int kDepth = Layers.kResults;
     const float kRowWidth = 520f;
+    /// <summary>Width of one of the ways on under Next Day.</summary>
+    const float kWayWidth = 140f;
     /// <summary>Rows and the week slide in from the right.</summary>
     static readonly Vector3 kSlideFrom = new(680f, 0f, 0f);
 
@@ -63,16 +65,26 @@ public static class BetweenDaysResults
         TweenPosition barIn = Motion.SlideIn(bar, new Vector3(0f, -260f, 0f), 0.3f, Ease.OutBack, rewound: true);
         SceneObject next = Buttons.Caption(bar, "NextDayButton", ButtonFace.Green, "UI_RESULTS_NEXTDAY", 0f, -398f, 360f, 92f, 2,
             controller.NextDayButton, 38, main: true);
-        Buttons.Caption(bar, "MissionsButton", ButtonFace.Wood, "UI_MISSIONS_TITLE", -156f, -494f, 250f, 72f, 2, controller.OpenMissionBoard, 28);
-        Buttons.Caption(bar, "ShareButton", ButtonFace.Blue, "UI_RESULTS_SHARE", 156f, -494f, 250f, 72f, 2, controller.TweetButton, 28);
-        // Their screens do not exist yet.
-        Buttons.Caption(bar, "TitleButton", ButtonFace.Wood, "UI_RESULTS_HOME", -200f, -494f, 180f, 72f, 2, controller.BackToTitle).SetActive(false);
-        Buttons.Caption(bar, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, -494f, 180f, 72f, 2, controller.OpenKitchen).SetActive(false);
-        Buttons.Caption(bar, "MyShopButton", ButtonFace.Wood, "UI_RESULTS_MYSHOP", 200f, -494f, 180f, 72f, 2, controller.OpenShopCustomize).SetActive(false);
+        // The ways on share one row, spaced evenly over those shown (each shows once its screen exists).
+        SceneObject ways = Widgets.Object(bar, "WaysRow", 0f, -494f);
+        UIGrid waysGrid = ways.AddComponent<UIGrid>();
+        waysGrid.arrangement = GridArrangement.Horizontal;
+        waysGrid.pivot = Pivot.Center;
+        waysGrid.cellWidth = kWayWidth + 10f;
+        Buttons.Caption(ways, "TitleButton", ButtonFace.Wood, "UI_RESULTS_HOME", 0f, 0f, kWayWidth, 72f, 2, controller.BackToTitle, 28).SetActive(false);
+        Buttons.Caption(ways, "MissionsButton", ButtonFace.Wood, "UI_MISSIONS_TITLE", 0f, 0f, kWayWidth, 72f, 2, controller.OpenMissionBoard, 28);
+        SceneObject kitchen = Buttons.Caption(ways, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, 0f, kWayWidth, 72f, 2, controller.OpenKitchen, 28);
+        kitchen.SetActive(false);
+        SceneObject myShop = Buttons.Caption(ways, "MyShopButton", ButtonFace.Wood, "UI_RESULTS_MYSHOP", 0f, 0f, kWayWidth, 72f, 2,
+            controller.OpenShopCustomize, 28);
+        SceneObject mark = Panels.NewBadge(Widgets.Object(myShop, "NewLabel"), kWayWidth / 2f - 26f, 34f, 6);
+        mark.SetActive(false);
+        myShop.SetActive(false);
+        Buttons.Caption(ways, "ShareButton", ButtonFace.Blue, "UI_RESULTS_SHARE", 0f, 0f, kWayWidth, 72f, 2, controller.TweetButton, 28);
         bar.SetActive(false);
 
         // Over the week's captions, on a backing of its own so it reads as a notice; the backing fades with it.
-        UILabel toast = Labels.Outline(Labels.Plain(bar, "ShareToast", "", 0f, -318f, 20, Palette.cream, 5, wrapWidth: 540f), 2f);
+        UILabel toast = Labels.Outline(Labels.Plain(bar, "ShareToast", "", 0f, -318f, 22, Palette.cream, 5, wrapWidth: 540f), 2f);
         Panels.Plank(toast.gameObject, "Back", 0f, 0f, 580f, 62f, 4);
         Motion.Fade(toast.gameObject, 1f, 0f, 0.6f, delay: 3f);
         toast.gameObject.SetActive(false);
@@ -99,6 +111,9 @@ public static class BetweenDaysResults
         controller.mNextDayButton = next;
         controller.mCalendarUIController = calendar;
         controller.mShareToast = toast;
+        controller.mMyShopButton = myShop;
+        controller.mKitchenButton = kitchen;
+        controller.mWaysRow = waysGrid;
         return controller;
     }
 

@@ -3,6 +3,7 @@ using KavoKavo.Art.Store;
 using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene.Kit;
 using KavoKavo.Shop;
@@ -68,6 +69,7 @@ public static class BetweenDaysStaff
         Buttons.Round(content, "BackButton", "round_back", -262f, 500f, 4, controller.BackButton);
         Buttons.Help(content, 262f, 500f, 4, help.OpenStaffSelectHelp).SetActive(false);
 
+        controller.mWelcome = BuildWelcome(screen, Layers.kStaffWelcome);
         controller.mStaffCard = card;
         controller.mStaffScroll = strip;
         controller.mPanRegion = pan;
@@ -77,6 +79,40 @@ public static class BetweenDaysStaff
         controller.mRightArrow = rightArrow;
         controller.mScreenDepth = depth + 2;
         return controller;
+    }
+
+    /// <summary>The welcome of a staff member who joined: a card over the strip with the portrait coming out of its silhouette.</summary>
+    static StaffWelcome BuildWelcome(SceneObject screen, int depth)
+    {
+        Popup popup = Popups.Dialog(screen, "StaffWelcomeGroup", depth, 520f, 700f, 0f, 20f, veilAlpha: 0.7f);
+        SceneObject card = popup.card.gameObject;
+        var welcome = popup.root.AddComponent<StaffWelcome>();
+        TweenScale open = Motion.Pop(card, 0.3f, 0.4f, Ease.OutBack);
+
+        Panels.Plank(card, "Stage", 0f, 130f, 460f, 360f, 2);
+        UISprite burst = Panels.Picture(card, "Burst", "prize_burst", 0f, 130f, 3, 0.95f);
+        Motion.Spin(burst.gameObject, 14f);
+        Labels.Title(card, "Title", "UI_STAFF_JOINED_TITLE", 0f, 275f, 44, 6, Palette.gold, outline: 4f);
+        SceneObject holder = Widgets.Object(card, "PortraitHolder", 0f, 108f);
+        holder.localScale = new Vector3(1.8f, 1.8f, 1f);
+        UISprite portrait = Widgets.Sprite(holder, "Portrait", "STAFF_BROTHER", 0f, 0f, 5);
+        portrait.gameObject.AddComponent<UISpriteAnimationKavo>();
+        TweenColor reveal = Motion.Tint(portrait.gameObject, Color.black, Color.white, 0.9f, Ease.InQuad, delay: 0.3f, rewound: true);
+
+        UILabel body = Labels.Plain(card, "Body", "", 0f, -90f, 26, Palette.ink, 5, wrapWidth: 460f);
+        body.pivot = Pivot.Top;
+        body.localPosition = new Vector3(0f, -66f, 0f);
+        UILabel skill = Labels.Plain(card, "Skill", "", 0f, -170f, 22, Palette.amber, 5, wrapWidth: 460f);
+        skill.pivot = Pivot.Top;
+        skill.localPosition = new Vector3(0f, -150f, 0f);
+        Buttons.Caption(card, "Close", ButtonFace.Green, "UI_COMMON_OK", 0f, -286f, 260f, 84f, 6, welcome.Close, 34, main: true);
+
+        welcome.mPortrait = portrait;
+        welcome.mBody = body;
+        welcome.mSkill = skill;
+        welcome.mOpenTween = open;
+        welcome.mRevealTween = reveal;
+        return welcome;
     }
 
     /// <summary>One card: portrait holder (child 0, its first child the animated portrait), name, description, skill.</summary>

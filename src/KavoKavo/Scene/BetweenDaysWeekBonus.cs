@@ -45,7 +45,7 @@ public static class BetweenDaysWeekBonus
         UILabel verdict = Labels.Plain(text, "BottomText", "", 0f, 20f, 26, Palette.ink, 2, wrapWidth: 480f);
         verdict.pivot = Pivot.Top;
         verdict.localPosition = new Vector3(0f, 46f, 0f);
-        UILabel note = Labels.Plain(text, "Note", Strings.GetString("WEEKBONUS_NOTE"), 0f, -80f, 18, Palette.faded, 2, wrapWidth: 480f);
+        UILabel note = Labels.Plain(text, "Note", Strings.GetString("WEEKBONUS_NOTE"), 0f, -80f, 21, Palette.faded, 2, wrapWidth: 480f);
         note.gameObject.SetActive(false);
 
         Labels.Body(text, "PlatesCaption", "UI_WEEKBONUS_PLATES", 0f, -150f, 26, Palette.ink, 2);

@@ -26,7 +26,7 @@ public static partial class PlayScreen
 
         UISprite ready = Widgets.Sprite(bar, "SkillReady", "skill_ready", -196f, -372f, 6);
         Motion.Bob(ready.gameObject, new Vector3(0f, 12f, 0f), 0.45f);
-        Labels.Title(ready.gameObject, "Caption", "UI_PLAY_SKILLREADY", 0f, 40f, 20, 7, Palette.gold, outline: 2f);
+        Labels.Title(ready.gameObject, "Caption", "UI_PLAY_SKILLREADY", 0f, 40f, 22, 7, Palette.gold, outline: 2f);
         ready.gameObject.SetActive(false);
         board.mSkillReadySprite = ready.gameObject;
     }
@@ -47,7 +47,7 @@ public static partial class PlayScreen
             s.depth = 2;
             return o;
         });
-        Labels.Title(special, "Caption", "UI_PLAY_SPECIAL", -206f, 30f, 16, 3, Palette.paper, TextAlignment.Left, outline: 2f);
+        Labels.Title(special, "Caption", "UI_PLAY_SPECIAL", -206f, 34f, 21, 3, Palette.paper, TextAlignment.Left, outline: 2f);
         board.mSpecialBarUIController = controller;
     }
 
@@ -66,7 +66,8 @@ public static partial class PlayScreen
         fill.type = SpriteType.Filled;
         fill.fillAmount = 0f;
         board.mRankMeterBar = fill;
-        Labels.Title(rank, "Caption", "UI_PLAY_RANK", GridManager.kMinimumRankBar, 36f, 19, 3, Palette.paper, TextAlignment.Left, outline: 2f);
+        // The bar is drawn at 0.84: its caption asks for the size that comes out at the special bar's.
+        Labels.Title(rank, "Caption", "UI_PLAY_RANK", GridManager.kMinimumRankBar, 38f, 25, 3, Palette.paper, TextAlignment.Left, outline: 2f);
 
         // The markers from C up to S, the order the board lights them in.
         SceneObject letters = Widgets.Object(fill.gameObject, "RankletterGroup", -GridManager.kMinimumRankBar, 26f);

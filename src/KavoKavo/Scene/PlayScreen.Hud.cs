@@ -8,7 +8,7 @@ namespace KavoKavo.Scene;
 // The top bar (score, served customers, clock) and the effects drawn over the board.
 public static partial class PlayScreen
 {
-    const float kTopBarY = 539f;
+    const float kTopBarY = 534f;
 
     static void BuildHud(World world, SceneObject playRoot, GridManager board)
     {
@@ -16,14 +16,15 @@ public static partial class PlayScreen
 
         SceneObject top = Widgets.Object(hud, "TopBar", 0f, kTopBarY);
         board.mUITopGroup = top;
-        Panels.Plank(top, "Back", 0f, 0f, Canvas.Width + 16f, 62f, 0);
+        Panels.Plank(top, "Back", 0f, 0f, Canvas.Width + 16f, 72f, 0);
 
-        Labels.Title(top, "ScoreCaption", "UI_PLAY_SCORE", -296f, 14f, 16, 2, Palette.paper, TextAlignment.Left, outline: 2f);
-        board.mScoreLabel = Labels.Number(top, "Score", "0e", -296f, -9f, 30, Palette.gold, 2, TextAlignment.Left);
+        // Caption over figure, each at a size that reads, filling the bar's height between them.
+        Labels.Title(top, "ScoreCaption", "UI_PLAY_SCORE", -296f, 17f, 21, 2, Palette.paper, TextAlignment.Left, outline: 2f);
+        board.mScoreLabel = Labels.Number(top, "Score", "0e", -296f, -14f, 28, Palette.gold, 2, TextAlignment.Left);
 
-        Widgets.Sprite(top, "PlateIcon", "plate_icon", -30f, -8f, 2);
-        Labels.Title(top, "ServedCaption", "UI_PLAY_CUSTOMERS", -44f, 14f, 16, 2, Palette.paper, TextAlignment.Left, outline: 2f);
-        board.mCustomersLabel = Labels.Number(top, "Served", "0", -12f, -9f, 30, Palette.cream, 2, TextAlignment.Left);
+        Widgets.Sprite(top, "PlateIcon", "plate_icon", -30f, -13f, 2);
+        Labels.Title(top, "ServedCaption", "UI_PLAY_CUSTOMERS", -44f, 17f, 21, 2, Palette.paper, TextAlignment.Left, outline: 2f);
+        board.mCustomersLabel = Labels.Number(top, "Served", "0", -12f, -14f, 28, Palette.cream, 2, TextAlignment.Left);
 
         Widgets.Sprite(top, "ClockIcon", "clock", 116f, 0f, 2);
         board.mDayLabel = Labels.Number(top, "Clock", "2:00", 140f, 0f, 34, Palette.cream, 2, TextAlignment.Left);

@@ -34,7 +34,8 @@ public static partial class PlayScreen
         SceneObject card = Widgets.Object(root, "Card", 0f, 30f);
         Panels.Card(card, "Paper", 0f, 0f, 500f, 640f, 1);
         Labels.Title(card, "Title", "UI_GOAL_TITLE", 0f, 270f, 40, 3, outline: 2f);
-        Labels.Title(card, "Subtitle", "UI_GOAL_SUBTITLE", 0f, 228f, 20, 3, Palette.paper, outline: 2f);
+        // Dark on the paper card: light text there reads only by its outline.
+        Labels.Body(card, "Subtitle", "UI_GOAL_SUBTITLE", 0f, 226f, 22, Palette.ink, 3);
 
         var controller = root.AddComponent<DailyGoalGroupController>();
         controller.mScoreRequirements = new UILabel[DayRank.kRanked];
@@ -46,7 +47,7 @@ public static partial class PlayScreen
             controller.mScoreRequirements[i] = Labels.Number(card, "Score" + i, "0e", 130f, y, 40, Palette.gold, 3, TextAlignment.Right);
         }
 
-        Labels.Title(card, "MusicCaption", "UI_GOAL_MUSIC", 0f, -215f, 24, 3, outline: 2f);
+        Labels.Body(card, "MusicCaption", "UI_GOAL_MUSIC", 0f, -215f, 24, Palette.ink, 3);
         controller.mMusicButtons = new UISprite[kMusicSprites.Length];
         Action[] choose = { controller.MusicButton0, controller.MusicButton1, controller.MusicButton2 };
         for (int i = 0; i < kMusicSprites.Length; i++)

@@ -10,6 +10,10 @@ public interface ITitleScreen
     void ResetFromGameEnd(bool inbFromGameOver);
     /// <summary>The mission board's back button lands here.</summary>
     void CloseMissionScreen();
+    /// <summary>The kitchen side stands behind the title's kitchen button.</summary>
+    bool hasKitchen { get; }
     void OpenKitchen();
+    /// <summary>Shop customization stands behind the title's My Shop button.</summary>
+    bool hasShopCustomize { get; }
     void OpenShopCustomize();
 }

@@ -33,6 +33,8 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     public IHelpPages? mTitleHelpGroup;
     public SceneObject? mLeftArrow, mRightArrow;
     public CustomerManager? customers;
+    /// <summary>The welcome of staff who joined since the screen was last open.</summary>
+    public StaffWelcome? mWelcome;
     /// <summary>Panel depth the cards' depths are counted from.</summary>
     public int mScreenDepth;
 
@@ -78,6 +80,9 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     public void OpenStaffUI()
     {
         gameObject.SetActive(true);
+        SerializeManager store = SerializeManager.GetInstance();
+        // Whoever the collection has earned joins now, before the cards are drawn.
+        store.UnlockStaffByCollection();
         if (mbInitialized) UpdateStaffScreen();
         else Initialize();
         SelectCard(0, false);
@@ -87,9 +92,15 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
         {
             mTitleHelpGroup?.OpenStaffSelectHelp();
             p.seenStaffTutorial = true;
-            SerializeManager.GetInstance().QueueSave();
+            store.QueueSave();
+        }
+        if (store.staffToWelcome.Count > 0 && mWelcome != null)
+        {
+            mWelcome.Welcome(store.staffToWelcome);
+            store.ClearStaffToWelcome();
         }
     }
+
 
     /// <summary>Builds a card for every staff member of the catalogue, in catalogue order.</summary>
     public void Initialize()
@@ -152,7 +163,11 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
             if (portrait != null) portrait.color = Color.black;
             if (initial && anim != null) anim.enabled = false;
             condition = store.GetUnlockRequirementForStaff(uid);
-            if (store.GetNumLeftToUnlock(uid) <= 0) p.UnlockViaID(uid, false);
+            if (store.GetNumLeftToUnlock(uid) <= 0)
+            {
+                p.UnlockViaID(uid, false);
+                store.WelcomeStaffLater(uid);
+            }
         }
 
         string name, description, skill;

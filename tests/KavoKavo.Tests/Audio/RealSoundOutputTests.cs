@@ -4,7 +4,11 @@ using System.Text.RegularExpressions;
 
 namespace KavoKavo.Tests.Audio;
 
-/// <summary>The built game, in a real window, plays sound a recorder can hear, and its music clock keeps time.</summary>
+/// <summary>
+/// The built game, in a real window, plays sound a recorder can hear, and its music clock keeps time. It runs
+/// alone: with every core busy with other tests the sound device is fed late and its clock falls behind.
+/// </summary>
+[Collection(RealSoundCollection.kName)]
 public sealed class RealSoundOutputTests : IDisposable
 {
     readonly string mFolder = Path.Combine(Path.GetTempPath(), "kavokavo-sound-" + Guid.NewGuid().ToString("N"));
@@ -85,4 +89,10 @@ public sealed class RealSoundOutputTests : IDisposable
         }
         return (p.ExitCode, stderr.Result + stdout.Result);
     }
+}
+
+[CollectionDefinition(kName, DisableParallelization = true)]
+public sealed class RealSoundCollection
+{
+    public const string kName = "Real sound";
 }

@@ -2,6 +2,7 @@ using KavoKavo.Autoplay.Run;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Profiles;
+using KavoKavo.Scene;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Autoplay;
@@ -23,7 +24,7 @@ sealed class PlayerStage : IDisposable
         p.daySetting.hungerMin = 1;
         p.daySetting.hungerMax = 1;
         // Straight into a day, as the staff selection's confirm does; the player taps the daily goal away itself.
-        board.PreStartGame();
+        GameScreens.Open(game.world, "goals");
     }
 
     public GridManager board => GridManager.GetInstance();

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KavoKavo.Autoplay.Run;
+using KavoKavo.Platform.UI;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Autoplay;
@@ -38,6 +41,12 @@ public class RunCommandTests
         Assert.Equal(2, first["currentDay"]!.GetValue<int>());
         Assert.Single(first["dayRanks"]!.AsArray());
         Assert.Equal(3, first["missionTypes"]!.AsArray().Count);
+        Assert.Equal(["title", "mission-board", "staff", "goals", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        // A fresh profile's bar: the six classic parts and the plain design of each colour.
+        JsonObject bar = first["bar"]!.AsObject();
+        Assert.All(new[] { "register", "wall", "floor", "rug", "door", "conveyor" }, part => Assert.Equal("NORM", bar[part]!.GetValue<string>()));
+        Assert.Equal(["SUSHI_RED_0", "SUSHI_GREEN_0", "SUSHI_BLUE_0", "SUSHI_YELLOW_0", "SUSHI_WHITE_0"],
+            bar["sushi"]!.AsObject().Select(c => c.Value!.GetValue<string>()));
         Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 100, "Allocations were not measured over the running day.");
 
         foreach (string timing in kTimings)
@@ -71,19 +80,40 @@ public class RunCommandTests
     }
 
     [WindowFact]
-    public void In_the_window_the_player_taps_its_way_to_the_board_and_plays()
+    public void In_the_window_the_player_taps_its_way_to_the_board_and_plays_as_it_does_headless()
     {
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = GameProcess.TempFolder("autoplay-window");
         string shot = Path.Combine(dir, "s.png"), report = Path.Combine(dir, "r.json");
+        const int frames = 900;
 
-        GameProcess.Result run = GameProcess.Run(["--autoplay", "--frames", "900", "--mute", "--screenshot", shot, "--report", report, "--data-dir", dir], kTimeout);
+        GameProcess.Result run = GameProcess.Run(["--autoplay", "--frames", $"{frames}", "--fixed-dt", "0.016666668", "--seed", "7", "--mute",
+            "--screenshot", shot, "--report", report, "--data-dir", dir], kTimeout);
 
         Assert.True(run.exitCode == 0, run.stderr);
-        JsonObject player = JsonNode.Parse(File.ReadAllText(report))!["player"]!.AsObject();
+        JsonObject reported = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        JsonObject player = reported["player"]!.AsObject();
         // The mission board, the staff confirm and the daily goal lie between the first frame and the board.
         Assert.True(player["taps"]!.GetValue<int>() >= 3, player.ToJsonString());
         Assert.True(player["serves"]!.GetValue<int>() > 0, player.ToJsonString());
-        Assert.True(PngImage.Read(shot).DistinctColours(64) >= 8, "The screenshot looks blank.");
+        Assert.Equal(new[] { "title", "mission-board", "staff", "goals", "board" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+
+        // The same seed played headless for the same frames is the same game, and the window drew its last frame.
+        using var same = new HeadlessAutoplay(AutoplaySetup.Game(7) with
+        {
+            registerServices = w => w.ui.textMeasurer = GameFonts.measure,
+        });
+        for (int i = 0; i < frames; i++) same.Step();
+        Assert.Equal((player["serves"]!.GetValue<int>(), player["taps"]!.GetValue<int>()), (same.player.serves, same.player.taps));
+        DrawnPicture.Result result = DrawnPicture.Compare(PngImage.Read(shot), Draw(same.world), GameDriver.art, GameFonts.measure);
+        Assert.True(result.points > 400, $"only {result.points} points could be checked");
+        Assert.True(result.misses.Count <= result.points / 100, result.Describe("the window's last frame"));
+    }
+
+    static DrawList Draw(KavoKavo.Platform.World world)
+    {
+        var list = new DrawList();
+        world.ui.BuildDrawList(list);
+        return list;
     }
 }

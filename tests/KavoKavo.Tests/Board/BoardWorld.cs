@@ -1,87 +1,36 @@
 using System.Numerics;
-using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
-using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
 using KavoKavo.Shared;
-using KavoKavo.Tests.Support;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Board;
 
 /// <summary>
-/// The game's main scene, headless, with a recording audio output: the day controller and the real play screen,
-/// driven frame by frame with scripted pointer input as a player would.
+/// The game on the driver, opened on a new day's goal panel: the day controller and the real play screen, driven
+/// frame by frame with scripted pointer input as a player would, and customers seated where a test wants them.
 /// </summary>
-sealed class BoardWorld : IDisposable
+sealed class BoardWorld : GameDriver
 {
-    public const float kFrame = 1f / 60f;
-    static readonly Lazy<ArtLibrary> sArt = new(ArtLibrary.Build);
-
-    public readonly World world;
-    public readonly GridManager board;
-    public readonly RecordingAudioOutput audio = new();
-    Vector2 mPointer;
-    bool mHeld;
-
     /// <param name="setUp">Changes the new profile before the day starts (staff, day conditions, ...).</param>
     /// <param name="waves">False: no customer arrives by itself, so a test seats its own.</param>
     public BoardWorld(int seed = 7, Action<Profile>? setUp = null, bool waves = false)
+        : base(screen: "goals", seed: seed, profile: p =>
+        {
+            if (!waves)
+            {
+                p.daySetting.cusQueueMin = 0;
+                p.daySetting.cusQueueMax = 0;
+            }
+            setUp?.Invoke(p);
+        })
     {
-        world = KavoKavoGame.CreateWorld(new GameSetup
-        {
-            seed = seed,
-            headless = true,
-            art = sArt.Value,
-            sounds = GameSoundItems.library,
-            registerServices = w => w.services.Register<IAudioOutput>(audio),
-        });
-        // The day starts on the first frame, so the profile can still be changed here.
-        Profile p = SerializeManager.GetInstance().profile;
-        if (!waves)
-        {
-            p.daySetting.cusQueueMin = 0;
-            p.daySetting.cusQueueMax = 0;
-        }
-        setUp?.Invoke(p);
-        board = GridManager.GetInstance();
-        // The game opens on the mission board; these tests go straight to a day, as the staff screen would.
-        board.PopulateStoreParts();
-        board.PreStartGame();
     }
 
-    public Profile profile => SerializeManager.GetInstance().profile;
-
-    public void Dispose() => world.Dispose();
-
-    // ---- time ----
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            world.input.SetPointer(mPointer, mHeld);
-            mMouse.ApplyTo(world.input);
-            world.Step(kFrame);
-        }
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / kFrame));
-
-    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
-    public int StepUntil(Func<bool> done, float maxSeconds = 30f)
-    {
-        int limit = (int)(maxSeconds / kFrame);
-        for (int i = 0; i < limit; i++)
-        {
-            if (done()) return i;
-            Step();
-        }
-        Assert.Fail($"Still waiting after {maxSeconds} s.");
-        return limit;
-    }
+    public GridManager board => GridManager.GetInstance();
 
     // ---- a day ----
 
@@ -95,14 +44,6 @@ sealed class BoardWorld : IDisposable
         PressKey(Key.Enter);
         StepUntil(() => board.mbGameStarted && board.mbInitialFillFinished && !board.mbInitial);
         StepUntil(() => AllPiecesAtRest());
-    }
-
-    public void PressKey(Key key)
-    {
-        world.input.SetKeyHeld(key, true);
-        Step();
-        world.input.SetKeyHeld(key, false);
-        Step();
     }
 
     public bool AllPiecesAtRest()
@@ -129,46 +70,11 @@ sealed class BoardWorld : IDisposable
     public static Vector2 Cell(int x, int y) =>
         new(PlayScreen.kBoardX + x * GridManager.kXSpacing, PlayScreen.kBoardY + y * GridManager.kYSpacing);
 
-    readonly ScriptedMouse mMouse = new();
-
-    /// <summary>A mouse comes to rest over the window at a point.</summary>
-    public void Hover(Vector2 at, int frames = 10) { mMouse.inWindow = true; mPointer = at; Step(frames); }
-    /// <summary>One movement of the mouse wheel where the pointer is.</summary>
-    public void Wheel(float notches) { mMouse.Wheel(notches); Step(); }
-
-    public void PointerDown(Vector2 at)
-    {
-        mPointer = at;
-        mHeld = true;
-        Step();
-    }
-
-    /// <summary>Moves the held pointer to <paramref name="to"/> over a few frames, as a finger would.</summary>
-    public void DragTo(Vector2 to, int frames = 8)
-    {
-        Vector2 from = mPointer;
-        for (int i = 1; i <= frames; i++)
-        {
-            mPointer = Vector2.Lerp(from, to, i / (float)frames);
-            Step();
-        }
-    }
-
-    /// <summary>Holds the pointer still for a number of frames.</summary>
-    public void Hold(int frames) => Step(frames);
-
-    public void PointerUp()
-    {
-        mHeld = false;
-        Step();
-    }
-
     /// <summary>Taps the staff member behind the register.</summary>
     public void TapStaff()
     {
         Vector3 at = board.mStaffSprite!.position;
-        PointerDown(new Vector2(at.X, at.Y));
-        PointerUp();
+        TapAt(new Vector2(at.X, at.Y));
     }
 
     // ---- customers ----

@@ -27,19 +27,20 @@ public class DayTests
         // A 15-second day.
         using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.25);
         w.StartRunningDay();
-        var label = w.board.mCountdownTween!;
-        Assert.False(label.gameObject.activeSelf);
+        const string label = "HudPanel/Countdown";
+        Assert.False(w.Shows(label));
 
         var shown = new List<string>();
         var sounds = new List<string>();
         string[] countdown = { "CountdownEffectA", "CountdownEffectB", "CountdownEffectC", "CountdownEffectD" };
-        while (!w.board.mbDayOver)
+        while (w.ScreenShown("board"))
         {
             w.audio.Clear();
             w.Step();
-            foreach (string s in countdown) if (w.audio.CountPlays(s) > 0) sounds.Add(s + "@" + label.text);
-            if (label.gameObject.activeSelf && (shown.Count == 0 || shown[^1] != label.text)) shown.Add(label.text);
-            if (!label.gameObject.activeSelf) Assert.True(w.board.mCurrentTime > 11f || w.board.mbDayOver);
+            string text = w.Shows(label) ? w.TextOf(label) : "";
+            foreach (string s in countdown) if (w.audio.CountPlays(s) > 0) sounds.Add(s + "@" + text);
+            if (text.Length > 0 && (shown.Count == 0 || shown[^1] != text)) shown.Add(text);
+            if (text.Length == 0) Assert.True(w.board.mCurrentTime > 11f || w.board.mbDayOver);
         }
 
         // 11, or 10 when the first frame at or under 11 seconds is already past it; then every second down to 0.
@@ -51,8 +52,8 @@ public class DayTests
             "CountdownEffectA@5", "CountdownEffectA@4", "CountdownEffectB@3", "CountdownEffectB@2",
             "CountdownEffectC@1", "CountdownEffectD@0",
         }, sounds);
-        Assert.False(label.gameObject.activeSelf);
-        Assert.Equal("0:00", w.board.mDayLabel!.text);
+        Assert.False(w.Shows(label));
+        Assert.Equal("0:00", w.TextOf("TopBar/Clock"));
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public class DayTests
         Assert.True(w.board.mbPaused);
         Assert.Equal(1, w.profile.currentDay);
 
-        int frames = w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 1f);
+        int frames = w.StepUntil(() => w.ScreenShown("results"), 1f);
         Assert.InRange(frames * BoardWorld.kFrame, 0.23f, 0.27f);
         Assert.Equal(2, w.profile.currentDay);
         Assert.Equal(1, w.profile.numPlayedDays);
@@ -88,22 +89,23 @@ public class DayTests
         using var w = new BoardWorld(setUp: p => p.daySetting.gameTime = 0.05);
         w.OpenDay();
         w.PressKey(Key.Enter);
-        Assert.False(w.board.mbGameStarted);
+        Assert.Empty(w.screens);
         Assert.Equal(1, w.audio.CountPlays("StartEffect"));
         w.StepUntil(() => w.board.mbInitialFillFinished);
-        Assert.True(w.board.mbGameStarted);
+        Assert.Equal(["board"], w.screens);
         Assert.Equal("InGameMusic0", w.audio.music);
         Assert.Equal(1, w.audio.CountPlays("STAFF_AYAME_WELCOME"));
 
-        w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
+        w.StepUntilScreen("results");
         w.profile.selectedMusic = 2;
-        w.board.mGameOverGroup!.GetComponent<KavoKavo.CustomersDay.GameOverController>()!.NextDayButton();
-        Assert.True(w.board.mDailyGoalGroup!.gameObject.activeSelf);
-        Assert.False(w.board.mbGameStarted);
+        // Next Day at once, while the results still count up.
+        w.Find<KavoKavo.CustomersDay.GameOverController>().NextDayButton();
+        Assert.Contains("goals", w.screens);
+        Assert.DoesNotContain("board", w.screens);
         Assert.True(w.board.mbInitialFillFinished);
         w.PressKey(Key.Enter);
         Assert.Contains(w.AllPieces(), p => p.isAlive && p.mbMoving);
-        Assert.True(w.board.mbGameStarted);
+        Assert.Contains("board", w.screens);
         Assert.Equal("InGameMusic2", w.audio.music);
     }
 
@@ -112,15 +114,20 @@ public class DayTests
     {
         using var w = new BoardWorld();
         w.StartRunningDay();
+        w.Press("OptionsButton");
         float clock = w.board.mCurrentTime;
-        w.board.OpenOptions();
+        string shown = w.TextOf("TopBar/Clock");
         w.StepSeconds(1f);
+        Assert.True(w.Shows("OptionsGroup"));
         Assert.True(w.board.mbPaused);
         Assert.Equal(clock, w.board.mCurrentTime);
-        w.board.mOptionsGroup!.GetComponent<KavoKavo.Board.UI.OptionsPanel>()!.Close();
+        Assert.Equal(shown, w.TextOf("TopBar/Clock"));
+        w.Press("OptionsGroup/Close");
         w.StepSeconds(1f);
-        Assert.False(w.board.mOptionsGroup.activeSelf);
-        Assert.Equal(clock - 1f, w.board.mCurrentTime, 1);
+        Assert.False(w.Shows("OptionsGroup"));
+        // The second of play after closing, and the frames of the two taps.
+        Assert.InRange(w.board.mCurrentTime, clock - 1.1f, clock - 1f + 0.01f);
+        Assert.NotEqual(shown, w.TextOf("TopBar/Clock"));
     }
 
     [Fact]
@@ -132,17 +139,17 @@ public class DayTests
         w.ServeTo(0, 1);
         w.SeatCustomer(1, 5, 1, SushiType.Red, SushiType.Red);
         w.SeatCustomer(3, 5, 2, SushiType.Blue, SushiType.Green, SushiType.White);
-        w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
+        w.StepUntilScreen("results");
         ScoreContainer finished = w.board.mScoreContainer;
         int points = finished.points;
         Assert.Equal(225, points);
 
         // The next day is started at once, while the sent-away customers are still walking out.
         w.profile.daySetting.gameTime = 1;
-        w.board.mGameOverGroup!.GetComponent<KavoKavo.CustomersDay.GameOverController>()!.NextDayButton();
+        w.Find<KavoKavo.CustomersDay.GameOverController>().NextDayButton();
         Assert.NotSame(finished, w.board.mScoreContainer);
         Assert.Equal(0, w.board.mCurrentCombo);
-        Assert.Equal("0e", w.board.mScoreLabel!.text);
+        Assert.Equal("0e", w.TextOf("TopBar/Score"));
         w.PressKey(Key.Enter);
         int charges = 0;
         for (int i = 0; i < 6 * 60; i++)
@@ -198,7 +205,7 @@ public class DayTests
         SushiComponent held = w.Piece(2, 2);
         w.PointerDown(BoardWorld.Cell(2, 2));
         w.DragTo(BoardWorld.Cell(2, 3), 8);
-        w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 10f);
+        w.StepUntilScreen("results");
 
         Assert.Null(w.board.mSelectedSushi);
         Assert.Empty(held.mOtherSushi);
@@ -212,30 +219,27 @@ public class DayTests
         using var w = new BoardWorld(setUp: p => p.selectedMusic = 1);
         w.OpenDay();
         w.StepSeconds(0.5f);
-        var goal = w.board.mDailyGoalGroup!;
-        Assert.Equal(new[] { "18000e", "14400e", "11700e", "9000e" }, goal.mScoreRequirements.Select(l => l.text));
-        Assert.Equal(new[] { Color.white, Color.gray, Color.white }, goal.mMusicButtons.Select(b => b.color));
+        Color[] MusicButtons() => [.. Enumerable.Range(0, 3).Select(i => w.WidgetOf<Platform.UI.UISprite>($"DailyGoalGroup/Card/Music{i}").color)];
+        Assert.Equal(new[] { "18000e", "14400e", "11700e", "9000e" }, Enumerable.Range(0, 4).Select(i => w.TextOf($"DailyGoalGroup/Card/Score{i}")));
+        Assert.Equal(new[] { Color.white, Color.gray, Color.white }, MusicButtons());
 
         var store = KavoKavo.Profiles.SerializeManager.GetInstance();
         int saves = store.saveCount;
-        Vector3 button = goal.mMusicButtons[2].gameObject.position;
-        w.PointerDown(new System.Numerics.Vector2(button.X, button.Y));
-        w.PointerUp();
+        w.Press("Music2");
         Assert.Equal(1, w.audio.CountPlays("SelectEffect"));
-        Assert.Equal(new[] { Color.white, Color.white, Color.gray }, goal.mMusicButtons.Select(b => b.color));
+        Assert.Equal(new[] { Color.white, Color.white, Color.gray }, MusicButtons());
         Assert.Equal(2, w.profile.selectedMusic);
         Assert.Equal(saves + 1, store.saveCount);
-        Assert.True(goal.gameObject.activeSelf);
+        Assert.Equal(["goals"], w.screens);
 
         // A tap anywhere else on the panel opens the shop.
-        w.PointerDown(new System.Numerics.Vector2(0f, -500f));
-        w.PointerUp();
-        Assert.False(goal.gameObject.activeSelf);
-        w.StepUntil(() => w.board.mbGameStarted);
+        w.TapAt(new Vector2(0f, -500f));
+        Assert.Empty(w.screens);
+        w.StepUntilScreen("board");
         Assert.Equal("InGameMusic2", w.audio.music);
         Assert.Equal(1, w.audio.CountPlays("PopUpLogoEffect"));
-        Assert.True(w.board.mStartAnimation!.activeSelf);
+        Assert.True(w.Shows("StartAnimation"));
         w.StepSeconds(1.6f);
-        Assert.False(w.board.mStartAnimation.activeSelf);
+        Assert.False(w.Shows("StartAnimation"));
     }
 }

@@ -26,7 +26,8 @@ public class FeverTests
 
         Assert.Equal(meter, w.board.mCurrentSpecialMeter);
         bool full = meter == 20;
-        Assert.Equal(full, w.board.mSkillReadySprite!.activeSelf);
+        Assert.Equal(full, w.Shows("BarPanel/SkillReady"));
+        // The staff member takes taps, though the help page over the board comes first.
         Assert.Equal(full, w.board.mStaffSprite!.GetComponent<TapArea>()!.enabled);
         // The first full meter also explains fever time, and the board waits while it does.
         Assert.Equal(full, w.profile.seenFeverTutorial);
@@ -43,15 +44,15 @@ public class FeverTests
         w.board.mCurrentTime = 10f;
         w.board.mCurrentSpecialMeter = w.board.mMaxSpecialMeter;
         w.board.UpdateSpecialBar();
-        Assert.True(w.board.mSkillReadySprite!.activeSelf);
+        Assert.True(w.Shows("BarPanel/SkillReady"));
         float musicAt = w.audio.musicTime;
         Assert.True(musicAt > 0.5f);
 
         w.TapStaff();
         Assert.True(w.board.mbFeverMode);
         Assert.True(w.board.mbPaused);
-        Assert.True(w.board.mSkillActivationController!.gameObject.activeSelf);
-        Assert.False(w.board.mSkillReadySprite.activeSelf);
+        Assert.True(w.Shows("SkillBanner"));
+        Assert.False(w.Shows("BarPanel/SkillReady"));
         Assert.False(w.board.mStaffSprite!.GetComponent<TapArea>()!.enabled);
         Assert.Equal(1, w.audio.CountPlays("LevelUpEffect"));
         Assert.Equal(FeverTimeOverlayMusic, w.audio.music);
@@ -61,7 +62,7 @@ public class FeverTests
         float clock = w.board.mCurrentTime;
         w.StepSeconds(2f);
         Assert.False(w.board.mbPaused);
-        Assert.False(w.board.mSkillActivationController.gameObject.activeSelf);
+        Assert.False(w.Shows("SkillBanner"));
         Assert.Equal(clock, w.board.mCurrentTime, 2);
 
         // From the first running frame the bar shows what is left of fever: 4 segments going down to 0.
@@ -75,7 +76,7 @@ public class FeverTests
         Assert.Equal("InGameMusic0", w.audio.music);
         Assert.InRange(w.audio.Last("InGameMusic0")!.Value.position, musicAt, musicAt + 0.05f);
         Assert.Equal(Color.white, FloorTint(w));
-        Assert.False(w.board.mFeverOverlay!.gameObject.activeSelf);
+        Assert.False(w.Shows("FeverOverlay"));
     }
 
     const string FeverTimeOverlayMusic = KavoKavo.Board.Fever.FeverTimeOverlay.kFeverMusic;
@@ -94,7 +95,7 @@ public class FeverTests
         // Two quick serves: the second is a chain and would add to the meter.
         w.ServeTo(0, 0);
         w.ServeTo(0, 1);
-        Assert.False(w.board.mSkillReadySprite!.activeSelf);
+        Assert.False(w.Shows("BarPanel/SkillReady"));
         Assert.False(w.board.mStaffSprite!.GetComponent<TapArea>()!.enabled);
         w.Step();
         Assert.Equal((int)w.board.mFeverCountdown, w.board.mCurrentSpecialMeter);
@@ -109,15 +110,15 @@ public class FeverTests
         w.board.mCurrentSpecialMeter = w.board.mMaxSpecialMeter;
         w.board.UpdateSpecialBar();
         w.StepUntil(() => w.board.mbDayOver, 1f);
-        Assert.True(w.board.mStaffSprite!.GetComponent<TapArea>()!.enabled);
+        Assert.True(w.CanPress("BarPanel/Staff"));
 
         w.TapStaff();
-        Assert.False(w.board.mGameOverGroup!.activeSelf);
+        Assert.False(w.ScreenShown("results"));
         Assert.False(w.board.mbFeverMode);
         Assert.Equal(0, w.audio.CountPlays("LevelUpEffect"));
-        Assert.False(w.board.mSkillActivationController!.gameObject.activeSelf);
+        Assert.False(w.Shows("SkillBanner"));
         w.StepSeconds(3f);
-        Assert.True(w.board.mGameOverGroup.activeSelf);
+        Assert.True(w.ScreenShown("results"));
         Assert.True(w.board.mbPaused);
     }
 
@@ -133,11 +134,11 @@ public class FeverTests
         w.StepUntil(() => w.board.mbDayOver, 20f);
         Assert.True(w.board.mbFeverMode);
 
-        w.StepUntil(() => w.board.mGameOverGroup!.activeSelf, 1f);
+        w.StepUntil(() => w.ScreenShown("results"), 1f);
         Assert.False(w.board.mbFeverMode);
         Assert.Equal(0f, w.board.mFeverCountdown);
         Assert.Equal(0, w.board.mSpecialBarUIController!.litCount);
-        Assert.False(w.board.mFeverOverlay!.gameObject.activeSelf);
+        Assert.False(w.Shows("FeverOverlay"));
         Assert.Equal(Color.white, FloorTint(w));
         var music = w.audio.events.Where(e => e.kind == AudioEventKind.Music).Select(e => e.item).ToList();
         Assert.Equal(new[] { "InGameMusic0", FeverTimeOverlayMusic, "InGameMusic0", "ResultScreen" }, music);

@@ -73,14 +73,16 @@ public sealed class DeveloperMenuTests
         Assert.True(Shows(game, "close"));
 
         // The mission board's Next is under the menu: a tap there reaches the menu, not the game.
-        game.Tap(game.Shown("NextButton"));
+        SceneObject next = game.Shown("NextButton");
+        Assert.False(game.CanPress("MissionGroup/NextButton"));
+        game.TapAt(new Vector2(next.position.X, next.position.Y));
         game.Step(30);
         Assert.False(game.staff.gameObject.activeInHierarchy);
 
         game.PressKey(Key.D);
         Assert.False(MenuOpen(game));
         Assert.Null(game.world.Find(OnDeviceDebugGenerator.kBlockPanelName));
-        game.TapShown("NextButton");
+        game.Press("MissionGroup/NextButton");
         game.StepUntil(() => game.staff.gameObject.activeInHierarchy, 5f, "the staff selection");
     }
 

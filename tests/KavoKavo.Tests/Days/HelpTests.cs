@@ -10,27 +10,24 @@ public class HelpTests
     {
         using var game = new DaysWorld();
         game.StartDayFromBoard();
-        float clock = game.board.mCurrentTime;
+        string clock = game.TextOf("TopBar/Clock");
 
         game.board.mCurrentSpecialMeter = game.board.mMaxSpecialMeter;
         game.board.UpdateSpecialBar();
         game.Step();
 
-        TitleHelpGroup help = game.Find<TitleHelpGroup>();
-        Assert.True(help.gameObject.activeInHierarchy);
-        Assert.True(help.mFeverHelp!.activeInHierarchy);
-        Assert.False(help.mBusinessScreenHelp!.activeSelf);
+        Assert.True(game.Shows("FeverHelp"));
+        Assert.False(game.Shows("BusinessScreenHelp"));
         Assert.True(game.profile.seenFeverTutorial);
         Assert.True(game.board.paused);
         game.StepSeconds(2f);
-        Assert.Equal(clock, game.board.mCurrentTime, 2);
+        Assert.Equal(clock, game.TextOf("TopBar/Clock"));
 
-        game.Tap(help.mOutgameTutorials!.FindChild("Background")!.FindChild("Close")!);
-        Assert.False(help.gameObject.activeInHierarchy);
-        Assert.False(help.mFeverHelp.activeSelf);
+        game.Press("OutgameTutorials/Background/Close");
+        Assert.False(game.Shows("TitleHelpGroup"));
         Assert.False(game.board.paused);
-        game.StepSeconds(1f);
-        Assert.True(game.board.mCurrentTime < clock - 0.9f);
+        game.StepSeconds(1.1f);
+        Assert.NotEqual(clock, game.TextOf("TopBar/Clock"));
     }
 
     [Fact]
@@ -39,18 +36,19 @@ public class HelpTests
         using var game = new DaysWorld();
         game.Step();
         TitleHelpGroup help = game.Find<TitleHelpGroup>();
-        Assert.True(help.mBusinessScreenHelp!.activeSelf);
+        Assert.True(game.Shows("BusinessScreenHelp"));
         help.OpenStaffSelectHelp();
         game.board.paused = true;
 
         help.CloseOutGameTutorial();
-        Assert.False(help.mBusinessScreenHelp.activeSelf);
+        Assert.False(help.mBusinessScreenHelp!.activeSelf);
         Assert.False(help.mStaffSelectHelp!.activeSelf);
         Assert.True(help.mOutgameTutorials!.FindChild("Background")!.activeSelf);
         Assert.True(game.board.paused);
 
         help.OpenGachaHelp();
         game.Step();
+        Assert.True(game.Shows("GachaHelp"));
         Assert.Single(help.mOutgameTutorials.children, p => p.activeSelf && !p.name.Contains("Background"));
     }
 
@@ -67,12 +65,12 @@ public class HelpTests
         for (int i = 0; i < pages; i++)
         {
             Assert.Single(help.mGameTutorialGroups, p => p.activeSelf);
-            Assert.True(help.mGameTutorialGroups[i].activeSelf);
-            Assert.Equal(i > 0, help.mBackButton!.activeSelf);
-            Assert.Equal(i + 1 < pages, help.mNextButton!.activeSelf);
-            if (i + 1 < pages) game.Tap(help.mNextButton);
+            Assert.True(game.Shows($"Guide/Page{i + 1}"));
+            Assert.Equal(i > 0, game.CanPress("Guide/Back"));
+            Assert.Equal(i + 1 < pages, game.CanPress("Guide/Next"));
+            if (i + 1 < pages) game.Press("Guide/Next");
         }
-        game.Tap(help.mBackButton!);
-        Assert.True(help.mGameTutorialGroups[pages - 2].activeSelf);
+        game.Press("Guide/Back");
+        Assert.True(game.Shows($"Guide/Page{pages - 1}"));
     }
 }

@@ -69,6 +69,7 @@ public class KitchenFlipTests
     public void Without_a_kitchen_screen_the_kitchen_stays_shut()
     {
         using var game = new DaysWorld(fromTitle: true, setUp: p => p.completedTutorial = true);
+        game.Find<TitleScreenController>().mKitchenScreen = null;
         game.StepSeconds(1.5f);
         var flip = game.Find<SceenTransitioner>();
         game.Find<TitleScreenController>().OpenKitchen();

@@ -2,6 +2,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Shared;
 using KavoKavo.Tests.Text;
 
@@ -9,13 +10,13 @@ namespace KavoKavo.Tests.Days;
 
 public class MissionBoardTests
 {
-    static SceneObject Row(DaysWorld game, int i) => game.missions.mMissionGrid!.gameObject.GetChild(i);
+    static SceneObject Row(DaysWorld game, int i) => game.OnView($"MissionGrid/{i}") ?? throw new InvalidOperationException($"Mission row {i} is not on view.");
 
     [Fact]
     public void Missions_that_ran_out_while_the_game_was_closed_are_replaced_without_pay_before_they_are_drawn()
     {
         MissionItem[] old = Array.Empty<MissionItem>();
-        DaysClock clock = new(DaysWorld.kStart);
+        ManualClock clock = new(GameDriver.kStart);
         using var game = new DaysWorld(clock: clock, setUp: p =>
         {
             p.missionItems[0].completed = true;
@@ -26,15 +27,15 @@ public class MissionBoardTests
         int credits = game.profile.credits;
         game.Step();
 
-        Assert.True(game.missions.gameObject.activeInHierarchy);
+        Assert.Equal(["mission-board"], game.screens);
         for (int i = 0; i < 3; i++)
         {
             MissionItem now = game.profile.missionItems[i];
             Assert.DoesNotContain(now, old);
             Assert.False(now.completed);
-            Assert.Equal(now.GetDescription(), game.Text(Row(game, i), "MissionLabel"));
-            Assert.Equal(now.dishCount + "x", game.Text(Row(game, i), "RewardLabel"));
-            Assert.False(Row(game, i).FindChild("CompleteGroup")!.activeSelf);
+            Assert.Equal(now.GetDescription(), game.TextOf($"MissionGrid/{i}/MissionLabel"));
+            Assert.Equal(now.dishCount + "x", game.TextOf($"MissionGrid/{i}/RewardLabel"));
+            Assert.False(game.Shows($"MissionGrid/{i}/CompleteGroup"));
         }
         Assert.Equal(credits, game.profile.credits);
     }
@@ -42,26 +43,26 @@ public class MissionBoardTests
     [Fact]
     public void The_refresh_timers_and_the_advert_bonus_countdown_follow_the_device_clock()
     {
-        DaysClock clock = new(DaysWorld.kStart);
+        ManualClock clock = new(GameDriver.kStart);
         using var game = new DaysWorld(clock: clock);
         game.Step();
         game.CloseHelpIfShown();
         MissionItem first = game.profile.missionItems[0];
         string format = Localization.Strings.GetString("MISSIONTIME_LABEL");
-        Assert.Equal(string.Format(format, first.GetTimeLeft()), game.Text(Row(game, 0), "TimeLabel"));
-        Assert.Equal("READY", game.missions.mCountdownTimer!.text);
+        Assert.Equal(string.Format(format, first.GetTimeLeft()), game.TextOf($"MissionGrid/{0}/TimeLabel"));
+        Assert.Equal("READY", game.TextOf("CMBonus/Countdown"));
 
         clock.Advance(TimeSpan.FromMinutes(61) + TimeSpan.FromSeconds(30));
         game.profile.SetCMTime();
         clock.Advance(TimeSpan.FromSeconds(2));
         game.Step();
-        Assert.Equal(string.Format(format, first.GetTimeLeft()), game.Text(Row(game, 0), "TimeLabel"));
-        Assert.StartsWith(string.Format(format, "04:58:"), game.Text(Row(game, 0), "TimeLabel"));
-        Assert.StartsWith("00:59:5", game.missions.mCountdownTimer.text);
+        Assert.Equal(string.Format(format, first.GetTimeLeft()), game.TextOf($"MissionGrid/{0}/TimeLabel"));
+        Assert.StartsWith(string.Format(format, "04:58:"), game.TextOf($"MissionGrid/{0}/TimeLabel"));
+        Assert.StartsWith("00:59:5", game.TextOf("CMBonus/Countdown"));
 
         clock.Advance(TimeSpan.FromHours(1));
         game.Step();
-        Assert.Equal("READY", game.missions.mCountdownTimer.text);
+        Assert.Equal("READY", game.TextOf("CMBonus/Countdown"));
     }
 
     [Theory]
@@ -76,7 +77,7 @@ public class MissionBoardTests
         game.CloseHelpIfShown();
         string ready = ShippedData.ByKey()[MissionUIController.kReadyKey].Texts[language];
         Assert.NotEqual("READY", ready);
-        Assert.Equal(ready, game.missions.mCountdownTimer!.text);
+        Assert.Equal(ready, game.TextOf("CMBonus/Countdown"));
     }
 
     // A reward of more digits, or in a font with wider digits, pushes its plate along rather than running under it.
@@ -109,7 +110,7 @@ public class MissionBoardTests
         MissionItem done = game.profile.missionItems[1];
         int credits = game.profile.credits;
 
-        game.Tap(Row(game, 1).FindChild("Back")!);
+        game.Press("MissionGrid/1/Back");
 
         Assert.Equal(credits + done.dishCount, game.profile.credits);
         MissionItem next = game.profile.missionItems[1];
@@ -119,12 +120,12 @@ public class MissionBoardTests
         Assert.True(Row(game, 1).localPosition.X > 100f);
         game.StepSeconds(0.7f);
         Assert.Equal(0f, Row(game, 1).localPosition.X, 2);
-        Assert.Equal(next.GetDescription(), game.Text(Row(game, 1), "MissionLabel"));
-        Assert.False(Row(game, 1).FindChild("CompleteGroup")!.activeSelf);
+        Assert.Equal(next.GetDescription(), game.TextOf($"MissionGrid/{1}/MissionLabel"));
+        Assert.False(game.Shows($"MissionGrid/{1}/CompleteGroup"));
         // The plates display came in, counts up to the new total, and goes away again.
         Assert.True(game.credits.isShownOnScreen);
         game.StepSeconds(0.6f);
-        Assert.Equal(game.profile.credits.ToString(), game.credits.mCreditsLabel!.text);
+        Assert.Equal(game.profile.credits.ToString(), game.TextOf("CreditsGroup/Slide/Count"));
         game.StepSeconds(1.5f);
         Assert.False(game.credits.isShownOnScreen);
     }
@@ -137,24 +138,23 @@ public class MissionBoardTests
             setUp: p => p.missionItems[2].SetMission(MissionType.WatchAd, null, 200, 6));
         game.Step();
         game.CloseHelpIfShown();
-        SceneObject row = Row(game, 2);
-        Assert.True(row.FindChild("ProgressLabel")!.GetChild(0).activeSelf);
+        Assert.True(game.Shows("MissionGrid/2/ProgressLabel/WatchMark"));
 
-        game.Tap(row.FindChild("Back")!);
+        game.Press("MissionGrid/2/Back");
         Assert.Equal(new[] { AdManager.kRewardedZone }, adverts.shownZones);
         adverts.End(ShowResult.Skipped);
         game.Step();
         Assert.False(game.profile.missionItems[2].completed);
 
-        game.Tap(row.FindChild("Back")!);
+        game.Press("MissionGrid/2/Back");
         adverts.End(ShowResult.Finished);
         game.Step();
         Assert.True(game.profile.missionItems[2].completed);
-        Assert.True(row.FindChild("CompleteGroup")!.activeSelf);
+        Assert.True(game.Shows("MissionGrid/2/CompleteGroup"));
 
         // Completed, it is redeemed rather than watched again.
         int credits = game.profile.credits;
-        game.Tap(row.FindChild("Back")!);
+        game.Press("MissionGrid/2/Back");
         Assert.Equal(2, adverts.shownZones.Count);
         Assert.Equal(credits + 200, game.profile.credits);
     }
@@ -166,15 +166,15 @@ public class MissionBoardTests
         using (var first = new DaysWorld(store: store))
         {
             first.Step();
-            Assert.True(first.world.Find("BusinessScreenHelp") != null);
+            Assert.True(first.Shows("BusinessScreenHelp"));
             Assert.True(first.profile.seenMissionTutorial);
             first.CloseHelpIfShown();
-            Assert.Null(first.world.Find("TitleHelpGroup"));
+            Assert.False(first.Shows("TitleHelpGroup"));
             first.Step();
         }
         using var again = new DaysWorld(store: store);
         again.Step();
-        Assert.True(again.missions.gameObject.activeInHierarchy);
-        Assert.Null(again.world.Find("TitleHelpGroup"));
+        Assert.Equal(["mission-board"], again.screens);
+        Assert.False(again.Shows("TitleHelpGroup"));
     }
 }

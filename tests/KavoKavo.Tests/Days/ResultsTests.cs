@@ -4,6 +4,9 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
+using KavoKavo.Board;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Shared;
 using KavoKavo.Tests.Support;
 
@@ -26,17 +29,19 @@ public class ResultsTests
         game.FinishDay(points: 12000, sushi: 40, customers: 25, combos: 30, goldenPlates: 7);
 
         // The screen's first frame: nothing counted yet, everything booked.
+        Assert.Equal(["results"], game.screens);
+        Assert.False(game.Shows("SushiRow"));
+        Assert.False(game.Shows("PlatesRow"));
+        // The hidden rows start from naught, so a second day never flashes the first day's figures.
         GameOverController results = game.results;
         Assert.Equal("0", results.mSushiLabel!.text);
         Assert.Equal("x 0", results.mPlatesLabel!.text);
-        Assert.False(results.mSushiLabel.gameObject.parent!.activeSelf);
         Assert.Equal(creditsBefore + 7, game.profile.credits);
         Assert.Contains(game.profile.highScores, s => s.points == 12000);
         Assert.True(game.profile.missionItems[0].completed);
         Assert.Equal(30, game.profile.missionItems[1].missionProgress);
         Assert.NotSame(played, game.profile.daySetting);
-        Assert.False(game.board.mbGameStarted);
-        Assert.Equal("ResultScreen", AudioManager.GetInstance().currentMusic);
+        Assert.Equal("ResultScreen", game.audio.music);
 
         // Leaving the game now loses nothing: the saved profile already holds the plates and the next day.
         DaySetting next = game.profile.daySetting;
@@ -62,32 +67,30 @@ public class ResultsTests
 
         // The first second counts sushi silently while its row is still hidden.
         game.StepSeconds(0.5f);
-        Assert.False(results.mSushiLabel!.gameObject.parent!.activeSelf);
-        int halfway = int.Parse(results.mSushiLabel.text);
+        Assert.False(game.Shows("SushiRow"));
+        int halfway = int.Parse(results.mSushiLabel!.text);
         Assert.InRange(halfway, 1, 39);
 
         game.StepSeconds(0.6f);
-        Assert.True(results.mSushiLabel.gameObject.parent!.activeSelf);
+        Assert.True(game.Shows("SushiRow"));
         // The plates display has slid in showing the wallet as it was; the day's plates join it with the stamp.
-        Assert.True(game.credits.isShownOnScreen);
-        Assert.Equal(walletBefore, game.credits.mCreditsLabel!.text);
+        Assert.Equal(walletBefore, game.TextOf("CreditsGroup/Slide/Count"));
         Assert.Equal(0, game.audio.CountPlays(GameOverController.kCountEffect));
 
         game.WaitForStamp();
-        Assert.Equal("40", results.mSushiLabel.text);
-        Assert.Equal("25", results.mCustomersLabel!.text);
-        Assert.Equal("30", results.mTotalCombosLabel!.text);
-        Assert.Equal("15000e", results.mScoreLabel!.text);
-        Assert.Equal("x 7", results.mPlatesLabel!.text);
-        Assert.True(results.mTotalScoreGroup!.activeSelf);
+        Assert.Equal("40", game.TextOf("SushiRow/Value"));
+        Assert.Equal("25", game.TextOf("CustomersRow/Value"));
+        Assert.Equal("30", game.TextOf("CombosRow/Value"));
+        Assert.Equal("15000e", game.TextOf("TotalScoreGroup/Value"));
+        Assert.Equal("x 7", game.TextOf("PlatesRow/Value"));
         Assert.Equal(5, game.audio.CountPlays(GameOverController.kCountEffect));
         Assert.Equal(1, game.audio.CountPlays("GameOverRankEffect"));
         // 15000 points reach rank A (0.8 of 18000).
-        Assert.Equal("stampa", results.mRankSprite!.spriteName);
-        Assert.Equal(1f, results.mRankSprite.alpha, 3);
+        Assert.Equal("stampa", game.SpriteOf("RankStamp"));
+        Assert.Equal(1f, game.AlphaOf("RankStamp"), 3);
         game.StepSeconds(0.5f);
-        Assert.True(game.Shown("NextDayButton").activeInHierarchy);
-        Assert.Equal(game.profile.credits.ToString(), game.credits.mCreditsLabel!.text);
+        Assert.True(game.CanPress("NextDayButton"));
+        Assert.Equal(game.profile.credits.ToString(), game.TextOf("CreditsGroup/Slide/Count"));
     }
 
     [Fact]
@@ -99,8 +102,7 @@ public class ResultsTests
         game.FinishDay(points: 3000, sushi: 5, customers: 2);
         game.WaitForStamp();
         Assert.Equal(creditsBefore, game.profile.credits);
-        Assert.Equal("x 0", game.results.mPlatesLabel!.text);
-        Assert.True(game.results.mPlatesLabel.gameObject.parent!.activeSelf);
+        Assert.Equal("x 0", game.TextOf("PlatesRow/Value"));
     }
 
     [Theory]
@@ -119,8 +121,8 @@ public class ResultsTests
         game.WaitForStamp();
         game.Step();
 
-        Assert.Equal(weekComplete, game.weekBonus.gameObject.activeInHierarchy);
-        Assert.Equal(weekComplete && !rated, game.world.Find("RatingPopup") != null);
+        Assert.Equal(weekComplete, game.ScreenShown("week-bonus"));
+        Assert.Equal(weekComplete && !rated, game.Shows("RatingPopup"));
     }
 
     [Fact]
@@ -152,10 +154,10 @@ public class ResultsTests
         game.StartDayFromBoard();
         game.FinishDay(points: 100);
         game.WaitForStamp();
-        game.StepUntil(() => game.weekBonus.mTextGroup!.activeSelf, 3f, "the week's reveal");
+        game.StepUntil(() => game.Shows("TextGroup/Collect"), 3f, "the week's reveal");
         game.StepSeconds(1.5f);
-        game.TapShown("LaterButton");
-        game.TapShown("Collect");
+        game.Press("LaterButton");
+        game.Press("Collect");
         game.NextDayFromResults();
 
         game.FinishDay(points: 15000);
@@ -193,32 +195,30 @@ public class ResultsTests
         game.PointerDown(new Vector2(at.X, at.Y));
         game.PointerUp();
 
-        Assert.False(game.results.mbClosing);
-        Assert.False(game.board.mbGameStarting);
-        Assert.False(game.missions.gameObject.activeInHierarchy);
+        Assert.Equal(["results"], game.screens);
         game.WaitForStamp();
         game.Step();
-        Assert.True(game.weekBonus.gameObject.activeInHierarchy);
+        Assert.Equal(["results", "week-bonus"], game.screens);
         game.StepSeconds(0.5f);
         Assert.True(target.activeInHierarchy);
-        Assert.Equal(0f, target.parent!.localPosition.Y, 2);
+        Assert.Equal(0f, game.results.gameObject.FindChild("ButtonBar")!.localPosition.Y, 2);
     }
 
     [Fact]
     public void A_player_who_never_saw_the_mission_board_gets_no_next_day_button()
     {
-        using var game = new DaysWorld(fromTitle: true);
-        // A day asked for before the first frame: the title and the board are skipped.
-        game.board.PopulateStoreParts();
-        game.board.PreStartGame();
+        // Opened straight on a day: the board is skipped.
+        using var game = new GameDriver(screen: "goals");
         game.Step();
-        Assert.False(game.missions.gameObject.activeInHierarchy);
-        game.PressEnter();
-        game.StepUntil(() => game.board.mbGameStarted, 10f);
-        game.FinishDay(points: 100);
-        game.WaitForStamp();
+        Assert.Equal(["goals"], game.screensSeen);
+        game.PressKey(Key.Enter);
+        game.StepUntilScreen("board");
+        GridManager.GetInstance().mCurrentTime = 0.01f;
+        game.StepUntilScreen("results");
+        game.StepUntil(() => game.Shows("GameOverGroup/ButtonBar"), 15f, "the rank stamp");
         game.StepSeconds(0.5f);
-        Assert.False(game.results.mNextDayButton!.activeSelf);
+        Assert.True(game.CanPress("MissionsButton"));
+        Assert.False(game.Shows("NextDayButton"));
     }
 
     sealed class FakeGameServices(bool signedIn) : IGameServices
@@ -254,7 +254,7 @@ public class ResultsTests
         game.WaitForStamp();
         game.StepSeconds(0.5f);
 
-        game.TapShown("ShareButton");
+        game.Press("ShareButton");
 
         string[] pictures = Directory.GetFiles(game.shareFolder, "*.png");
         string[] texts = Directory.GetFiles(game.shareFolder, "*.txt");
@@ -268,8 +268,6 @@ public class ResultsTests
         Assert.Contains("12345", message);
         Assert.EndsWith(" https://kavokavo.example/get", message);
         Assert.Equal(message, game.clipboard.text);
-        UILabel toast = game.results.mShareToast!;
-        Assert.True(toast.gameObject.activeInHierarchy);
-        Assert.Contains(Path.GetFullPath(game.shareFolder), toast.text);
+        Assert.Contains(Path.GetFullPath(game.shareFolder), game.TextOf("ShareToast"));
     }
 }

@@ -1,92 +1,96 @@
-using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Desktop;
 using KavoKavo.Desktop.Fonts;
-using KavoKavo.Frontend;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Capture;
 using KavoKavo.Profiles;
-using KavoKavo.Shop;
+using KavoKavo.Shared;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Days;
 
 /// <summary>
-/// The screens between days in the real window, from the mission board to the week bonus, each written as a
-/// picture (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
+/// The screens between days drawn by the real window's renderer, from the title to the week bonus. The game
+/// steps headless between the pictures; each picture must show what the frame's draw list puts on the canvas, and is
+/// written as a PNG (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
 /// </summary>
 public class ScreensTourTests
 {
     [WindowFact]
-    public void Every_screen_between_days_draws_in_the_window()
+    public void Every_screen_between_days_draws_in_the_window_as_its_draw_list_says()
     {
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_DIR") ?? GameProcess.TempFolder("tour");
         Directory.CreateDirectory(dir);
         string data = GameProcess.TempFolder("tour-data");
-        var options = new LaunchOptions { frames = 1, mute = true, dataDir = data, window = (640, 1136) };
-        ArtLibrary art = ArtLibrary.Build();
-        var metrics = new RunMetrics();
+        var options = new LaunchOptions { mute = true, dataDir = data };
         using var host = new DesktopHost(options);
         FontSet fonts = DesktopHost.PrepareFonts();
-        host.Attach(art, fonts, metrics);
-        World world = KavoKavoGame.CreateWorld(new GameSetup
+        host.Attach(GameDriver.art, fonts, new RunMetrics());
+        using var game = new GameDriver(seed: 3, textMeasure: fonts, profile: p =>
         {
-            seed = 3, headless = false, art = art, dataDir = data,
-            registerServices = w => DesktopHost.RegisterServices(w, fonts, options, () => host.renderer),
-        });
-        var shots = new List<string>();
+            p.dayRanks.AddRange(new[] { 0, 1, 1 });
+            p.missionItems[1].completed = true;
+        }, services: w => DesktopHost.RegisterServices(w, fonts, options, () => host.renderer));
+        var looked = new List<string>();
+        ScreenImage? last = null;
 
-        void Frames(int n) { for (int i = 0; i < n; i++) host.Run(world, metrics, DateTime.UtcNow); }
         void Shot(string name)
         {
-            string path = Path.Combine(dir, name + ".png");
-            host.SaveCanvasPng(path);
-            shots.Add(path);
+            ScreenImage picture = game.world.services.Get<IScreenCapture>().Capture() ?? throw new InvalidOperationException("The window drew nothing.");
+            // The check sees a wrong picture: the one before shows another screen.
+            if (last != null && name == "03-staff")
+            {
+                DrawnPicture.Result stale = DrawnPicture.Compare(last.rgb, 3, last.width, last.height, game.Draw(), GameDriver.art, fonts);
+                Assert.True(stale.misses.Count > stale.points / 4, stale.Describe("the mission board's picture against the staff screen"));
+            }
+            last = picture;
+            File.WriteAllBytes(Path.Combine(dir, name + ".png"), PngEncoder.Encode(picture));
+            DrawnPicture.Result result = DrawnPicture.Compare(picture.rgb, 3, picture.width, picture.height, game.Draw(), GameDriver.art, fonts);
+            Assert.True(result.points > 400, $"{name}: only {result.points} points could be checked.");
+            Assert.True(result.misses.Count <= result.points / 100, result.Describe(name));
+            looked.Add(name);
         }
-        T Find<T>() where T : class => world.FindObjectOfType<T>()!;
 
-        Profile p = SerializeManager.GetInstance().profile;
-        p.dayRanks.AddRange(new[] { 0, 1, 1 });
-        p.missionItems[1].completed = true;
-        Frames(30);
+        game.Step(90);
+        Shot("00-title");
+        game.Press("StartButton");
+        game.Step(30);
         Shot("01-board-help");
-        Find<TitleHelpGroup>().CloseOutGameTutorial();
-        Frames(45);
+        game.Press("OutgameTutorials/Background/Close");
+        game.Step(45);
         Shot("02-mission-board");
 
-        Find<MissionUIController>().NextButton();
-        Frames(40);
-        Find<TitleHelpGroup>().CloseOutGameTutorial();
-        Frames(40);
+        game.Press("MissionGroup/NextButton");
+        game.Step(40);
+        game.Press("OutgameTutorials/Background/Close");
+        game.Step(40);
         Shot("03-staff");
-        StaffSelectionUIController staff = Find<StaffSelectionUIController>();
-        staff.RightButton();
-        Frames(30);
+        game.Press("RightArrow");
+        game.Step(30);
         Shot("04-staff-locked");
-        staff.LeftButton();
-        Frames(10);
-        staff.FinishSelection();
-        Frames(100);
+        game.Press("LeftArrow");
+        game.Step(10);
+        game.Press("Content/NextButton");
+        game.Step(100);
         Shot("05-daily-goal");
 
-        GridManager board = GridManager.GetInstance();
-        board.ClickDailyGoal();
-        Frames(150);
+        game.PressKey(Key.Enter);
+        game.Step(150);
         Shot("06-day");
-        board.mScoreContainer.points = 15200;
-        board.mScoreContainer.sushi = 64;
-        board.mScoreContainer.customers = 31;
-        board.mScoreContainer.combos = 42;
-        board.mScoreContainer.goldenPlates = 6;
+        GridManager board = GridManager.GetInstance();
+        ScoreContainer day = board.mScoreContainer;
+        (day.points, day.sushi, day.customers, day.combos, day.goldenPlates) = (15200, 64, 31, 42, 6);
         board.mCurrentTime = 0.01f;
-        Frames(60 + 200);
+        game.Step(60 + 200);
         Shot("07-results-counting");
-        Frames(300);
+        game.Step(300);
         Shot("08-results");
         // Sharing writes the end-of-day picture the window drew, at the canvas's own size.
-        Find<GameOverController>().TweetButton();
-        Frames(2);
+        game.Press("ShareButton");
+        game.Step(2);
         Shot("08b-results-shared");
         string[] shared = Directory.GetFiles(Path.Combine(data, "shares"), "*.png");
         Assert.Single(shared);
@@ -94,39 +98,35 @@ public class ScreensTourTests
         Assert.Equal((Canvas.Width, Canvas.Height), (sharedPicture.width, sharedPicture.height));
         Assert.True(sharedPicture.DistinctColours(64) >= 16, "the shared picture looks blank");
 
-        p.dayRanks.Clear();
-        p.dayRanks.AddRange(new[] { 0, 0, 1, 0, 1, 0 });
-        Find<GameOverController>().NextDayButton();
-        Frames(30);
-        board.ClickDailyGoal();
-        Frames(30);
+        game.profile.dayRanks.Clear();
+        game.profile.dayRanks.AddRange(new[] { 0, 0, 1, 0, 1, 0 });
+        game.Press("NextDayButton");
+        game.Step(30);
+        game.PressKey(Key.Enter);
+        game.Step(30);
         board.mScoreContainer.points = 19000;
         board.mCurrentTime = 0.01f;
-        Frames(60 * 8);
+        game.Step(60 * 8);
         Shot("09-rating-request");
-        world.FindObjectOfType<RatingPopup>()!.laterButton.SimulateClick();
-        Frames(2);
+        game.Press("LaterButton");
+        game.Step(2);
         Shot("10-week-bonus");
-        Frames(120);
+        game.Step(120);
         Shot("11-week-bonus-paid");
-        Find<WeekBonusUIController>().HideGroup();
+        game.Press("Collect");
+        game.Step(30);
 
         // The mission board in foul weather: a typhoon, then heavy snow.
-        p.daySetting.rain = 0.95;
-        p.daySetting.temperature = 21;
-        p.daySetting.season = 2;
-        Find<GameOverController>().OpenMissionBoard();
-        Frames(90);
+        DaySetting weather = game.profile.daySetting;
+        (weather.rain, weather.temperature, weather.season) = (0.95, 21, 2);
+        game.Press("MissionsButton");
+        game.Step(90);
         Shot("12-board-typhoon");
-        p.daySetting.temperature = 3;
-        p.daySetting.rain = 0.75;
-        p.daySetting.season = 3;
-        Find<MissionUIController>().OpenMissionUI();
-        Frames(90);
+        (weather.temperature, weather.rain, weather.season) = (3, 0.75, 3);
+        game.Find<MissionUIController>().OpenMissionUI();
+        game.Step(90);
         Shot("13-board-snow");
 
-        foreach (string shot in shots)
-            Assert.True(PngImage.Read(shot).DistinctColours(64) >= 16, $"{Path.GetFileName(shot)} looks blank.");
-        world.Dispose();
+        Assert.Equal(15, looked.Count);
     }
 }

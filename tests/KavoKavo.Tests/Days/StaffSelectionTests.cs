@@ -25,16 +25,31 @@ public class StaffSelectionTests
 
     static StaffSelectionUIController OpenStaff(DaysWorld game)
     {
-        game.StepUntil(() => game.missions.gameObject.activeInHierarchy, 5f);
+        game.StepUntilScreen("mission-board");
         game.CloseHelpIfShown();
-        game.TapShown("NextButton");
+        game.Press("MissionGroup/NextButton");
         game.StepSeconds(0.4f);
         game.CloseHelpIfShown();
+        CloseWelcomeIfShown(game);
         return game.staff;
     }
 
-    static string Label(SceneObject card, int child) => card.GetChild(child).GetComponent<UILabel>()!.text;
-    static SceneObject Card(StaffSelectionUIController staff, int i) => staff.mStaffCard!.parent!.GetChild(i);
+    /// <summary>Staff who joined since the last visit are welcomed first: the player reads it and taps OK.</summary>
+    static void CloseWelcomeIfShown(DaysWorld game)
+    {
+        while (game.world.Find("StaffWelcomeGroup") is { } welcome)
+        {
+            game.Tap(welcome.FindDeep("Close")!);
+            game.Step();
+        }
+    }
+
+    /// <summary>Steps the strip on by that many cards with the arrow, and lets it come to rest.</summary>
+    static void Right(DaysWorld game, int cards)
+    {
+        for (int i = 0; i < cards; i++) game.Press("RightArrow");
+        game.StepSeconds(0.3f);
+    }
 
     [Fact]
     public void Staff_whose_missing_count_reached_naught_are_unlocked_and_the_others_show_their_condition()
@@ -46,33 +61,34 @@ public class StaffSelectionTests
         Assert.Equal("STAFF_BROTHER", staff.mStaffUIDList[1]);
         Assert.Contains("STAFF_BROTHER", game.profile.unlockedStaff);
 
-        SceneObject brother = Card(staff, 1);
-        Assert.Equal(Strings.GetString("STAFF_BROTHER_NAME"), Label(brother, 1));
-        Assert.Equal(Strings.GetString("STAFF_BROTHER_SKILLNAME") + " - " + Strings.GetString("STAFF_BROTHER_SKILLDESC"), Label(brother, 3));
-        Assert.Equal(Color.white, brother.GetChild(0).GetChild(0).GetComponent<UISprite>()!.color);
+        Right(game, 1);
+        Assert.Equal(Strings.GetString("STAFF_BROTHER_NAME"), game.TextOf("NameLabel"));
+        Assert.Equal(Strings.GetString("STAFF_BROTHER_SKILLNAME") + " - " + Strings.GetString("STAFF_BROTHER_SKILLDESC"), game.TextOf("SkillLabel"));
+        Assert.Equal(Color.white, game.WidgetOf<UISprite>("Portrait").color);
 
-        SceneObject pet = Card(staff, 3);
-        Assert.Equal("???", Label(pet, 1));
-        Assert.Equal(string.Format(Strings.GetString("UNLOCK_1"), 10), Label(pet, 2));
-        Assert.Equal("??? - ???", Label(pet, 3));
-        Assert.Equal(Color.black, pet.GetChild(0).GetChild(0).GetComponent<UISprite>()!.color);
-
-        // A locked staff member cannot be confirmed.
-        for (int i = 0; i < 3; i++) game.TapShown("RightArrow");
-        game.StepSeconds(0.2f);
-        Assert.Equal(3, staff.mSelectedStaff);
-        Assert.Equal(135f / 255f, staff.mNextButton!.alpha, 4);
-        Assert.False(staff.mNextButton.GetComponent<TapArea>()!.enabled);
+        Right(game, 2);
+        Assert.Equal("???", game.TextOf("NameLabel"));
+        Assert.Equal(string.Format(Strings.GetString("UNLOCK_1"), 10), game.TextOf("DescLabel"));
+        Assert.Equal("??? - ???", game.TextOf("SkillLabel"));
+        Assert.Equal(Color.black, game.WidgetOf<UISprite>("Portrait").color);
+        // A locked staff member cannot be confirmed: the button is dimmed and takes no tap.
+        Assert.Equal(135f / 255f, game.AlphaOf("Content/NextButton"), 4);
+        Assert.False(game.CanPress("Content/NextButton"));
 
         // Collected since: the next opening shows the staff member at once.
-        game.TapShown("BackButton");
+        game.Press("BackButton");
         game.StepSeconds(0.5f);
         AddSushiDesigns(game.profile, 10);
-        game.TapShown("NextButton");
+        game.Press("MissionGroup/NextButton");
         game.StepSeconds(0.4f);
         Assert.Contains("STAFF_PET", game.profile.unlockedStaff);
-        Assert.Equal(Strings.GetString("STAFF_PET_NAME"), Label(pet, 1));
-        Assert.Equal(Color.white, pet.GetChild(0).GetChild(0).GetComponent<UISprite>()!.color);
+        // The moment the staff member joined: welcomed by name over the strip, then put away.
+        Assert.Contains(Strings.GetString("STAFF_PET_NAME"), game.TextOf("StaffWelcomeGroup/Card/Body"));
+        CloseWelcomeIfShown(game);
+        // The strip opens where it was left, on the staff member just unlocked.
+        Assert.Equal(Strings.GetString("STAFF_PET_NAME"), game.TextOf("NameLabel"));
+        Assert.Equal(Color.white, game.WidgetOf<UISprite>("Portrait").color);
+        Assert.True(game.CanPress("Content/NextButton"));
     }
 
     [Fact]
@@ -81,17 +97,17 @@ public class StaffSelectionTests
         using var game = new DaysWorld();
         StaffSelectionUIController staff = OpenStaff(game);
         Assert.Equal(0, staff.mSelectedStaff);
-        Assert.False(staff.mLeftArrow!.activeSelf);
-        Assert.True(staff.mRightArrow!.activeSelf);
+        Assert.False(game.Shows("LeftArrow"));
+        Assert.True(game.CanPress("RightArrow"));
 
         for (int i = 1; i < 8; i++)
         {
-            game.TapShown("RightArrow");
+            game.Press("RightArrow");
             Assert.Equal(i, staff.mSelectedStaff);
             Assert.Equal(staff.CardPosition(i), staff.mStaffScroll!.localPosition.X, 3);
         }
-        Assert.False(staff.mRightArrow.activeSelf);
-        Assert.True(staff.mLeftArrow.activeSelf);
+        Assert.False(game.Shows("RightArrow"));
+        Assert.True(game.CanPress("LeftArrow"));
         Assert.Equal(staff.kMaxPosition, staff.mStaffScroll!.localPosition.X, 3);
         Assert.Equal(-staff.kMaxPosition, staff.mStaffScroll.GetComponent<UIPanel>()!.clipOffset.X, 3);
     }
@@ -142,22 +158,20 @@ public class StaffSelectionTests
     {
         using var game = new DaysWorld(setUp: p => AddSushiDesigns(p, 10));
         StaffSelectionUIController staff = OpenStaff(game);
-        game.TapShown("RightArrow");
+        game.Press("RightArrow");
         game.audio.Clear();
 
-        game.Tap(staff.mNextButton!.gameObject);
-        game.Tap(staff.mNextButton.gameObject);
+        game.Press("Content/NextButton");
+        game.Press("Content/NextButton");
         game.StepSeconds(1.5f);
 
         Assert.Equal(2, game.audio.CountPlays("SelectEffect"));
         Assert.Equal(1, game.audio.CountPlays("CancelEffect"));
         Assert.Equal("STAFF_BROTHER", game.profile.staffID);
         Assert.Equal("STAFF_BROTHER", game.board.mSelectedStaff);
-        Assert.True(game.board.mbGameStarting);
-        Assert.True(game.board.mDailyGoalGroup!.gameObject.activeInHierarchy);
-        // The screens between days have made way for the day.
-        Assert.False(game.staff.gameObject.activeInHierarchy);
-        Assert.False(game.staff.gameObject.parent!.activeSelf);
+        // The screens between days have made way for the day's goal panel.
+        Assert.Equal(["goals"], game.screens);
+        Assert.False(game.Shows("BetweenDays"));
         Assert.False(staff.mbStarting);
     }
 
@@ -165,18 +179,18 @@ public class StaffSelectionTests
     public void Once_a_staff_member_is_confirmed_the_back_button_no_longer_leads_to_the_board()
     {
         using var game = new DaysWorld(setUp: p => AddSushiDesigns(p, 10));
-        StaffSelectionUIController staff = OpenStaff(game);
-        game.TapShown("RightArrow");
-        game.Tap(staff.mNextButton!.gameObject);
+        OpenStaff(game);
+        game.Press("RightArrow");
+        game.Press("Content/NextButton");
         game.StepSeconds(0.5f);
 
-        game.TapShown("BackButton");
+        // The back button may still be on view as the screen leaves; a press on it changes nothing.
+        if (game.CanPress("BackButton")) game.Press("BackButton");
         game.StepSeconds(1.5f);
 
         Assert.Equal("STAFF_BROTHER", game.profile.staffID);
-        Assert.True(game.board.mDailyGoalGroup!.gameObject.activeInHierarchy);
-        Assert.False(game.missions.gameObject.activeInHierarchy);
-        Assert.False(staff.gameObject.parent!.activeSelf);
+        Assert.Equal(["goals"], game.screens);
+        Assert.False(game.Shows("BetweenDays"));
     }
 
     [Fact]

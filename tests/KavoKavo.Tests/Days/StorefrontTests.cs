@@ -12,13 +12,10 @@ public class StorefrontTests
         return (StatusGroupController)game.missions.mStatusGroupController!;
     }
 
-    static string Shown(StatusGroupController s)
-    {
-        var names = new List<string>();
-        foreach (SceneObject? o in new[] { s.mRainObject, s.mSnowLightObject, s.mSnowHeavyObject, s.mDrizzleObject, s.mFogObject, s.mWindObject, s.mTyphoonObject })
-            if (o!.activeSelf) names.Add(o.name);
-        return string.Join("+", names);
-    }
+    static readonly string[] kWeather = { "Rain", "SnowLight", "SnowHeavy", "Drizzle", "Fog", "Wind", "Typhoon" };
+
+    /// <summary>The weather the storefront shows, as the names of what falls or blows over it.</summary>
+    static string Weather(DaysWorld game) => string.Join("+", kWeather.Where(w => game.Shows("StatusGroup/Weather/" + w)));
 
     [Theory]
     [InlineData(0.10, 20.0, true, "sky01", "cloud0", "", "sunicon")]
@@ -38,13 +35,13 @@ public class StorefrontTests
             p.daySetting.season = 0;
         });
         StatusGroupController s = Open(game);
-        Assert.Equal(sun, s.mSun!.gameObject.activeSelf);
-        Assert.Equal(sky, s.mSkyBG!.spriteName);
+        Assert.Equal(sun, game.Shows("StatusGroup/Sun"));
+        Assert.Equal(sky, game.SpriteOf("StatusGroup/Sky"));
         var clouds = new List<UISprite>();
         s.mCloudsGroup!.GetComponentsInChildren(clouds, includeInactive: true);
         Assert.All(clouds, c => Assert.StartsWith(cloud, c.spriteName));
-        Assert.Equal(weather, Shown(s));
-        Assert.Equal(icon, s.mWeatherIcon!.spriteName);
+        Assert.Equal(weather, Weather(game));
+        Assert.Equal(icon, game.SpriteOf("WeatherIcon"));
     }
 
     [Theory]
@@ -61,12 +58,12 @@ public class StorefrontTests
             p.daySetting.season = season;
             p.daySetting.rain = 0.0;
         });
-        StatusGroupController s = Open(game);
-        Assert.Equal(label, s.mTemperatureLabel!.text);
-        Assert.Equal(tree, s.mLeftTree!.spriteName);
-        Assert.Equal(tree, s.mRightTree!.spriteName);
-        Assert.Equal(wind, s.mWindObject!.activeSelf);
-        Assert.Equal(DayManager.GetInstance().GetDescriptionForDaySetting(), s.mWorldStateLabel!.text);
+        Open(game);
+        Assert.Equal(label, game.TextOf("Temperature"));
+        Assert.Equal(tree, game.SpriteOf("StatusGroup/LeftTree"));
+        Assert.Equal(tree, game.SpriteOf("StatusGroup/RightTree"));
+        Assert.Equal(wind, game.Shows("StatusGroup/Weather/Wind"));
+        Assert.Equal(DayManager.GetInstance().GetDescriptionForDaySetting(), game.TextOf("MissionGroup/Description"));
     }
 
     [Fact]

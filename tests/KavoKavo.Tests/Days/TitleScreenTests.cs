@@ -84,9 +84,10 @@ public class TitleScreenTests
     {
         using var game = Returning();
         TitleScreenController title = Title(game);
-        if (scores) title.mScoreGroup = new SceneObject(game.world, "Scores", null);
-        if (kitchen) title.mKitchenScreen = new SceneObject(game.world, "KitchenScreen", null);
-        if (shop) title.mShopCustomizeControllerPrefab = new FakeCustomization();
+        // Each slot as the case asks, whatever the game fills in today.
+        title.mScoreGroup = scores ? new SceneObject(game.world, "Scores", null) : null;
+        title.mKitchenScreen = kitchen ? new SceneObject(game.world, "KitchenScreen", null) : null;
+        title.mShopCustomizeControllerPrefab = shop ? new FakeCustomization() : null;
         game.StepSeconds(kOpened);
 
         Assert.True(Shows(game, "StartButton"));

@@ -17,41 +17,42 @@ public class WeekBonusTests
             p.dayRanks.AddRange(ranks);
             p.seenMissionTutorial = true;
         });
-        game.StepUntil(() => game.missions.gameObject.activeInHierarchy, 5f);
+        game.StepUntilScreen("mission-board");
         int creditsBefore = game.profile.credits;
-        CalendarUIController calendar = (CalendarUIController)game.missions.mCalendarUIController!;
-        Assert.False(calendar.mCurrentDaySelector!.activeSelf);
+        // A full week: the calendar offers its bonus instead of marking the day to play.
+        Assert.False(game.Shows("Marker/Today"));
 
-        game.Tap(calendar.mCollectBonusGroup!);
+        game.Press("CollectBonusGroup");
         WeekBonusUIController bonus = game.weekBonus;
-        Assert.True(bonus.gameObject.activeInHierarchy);
-        Assert.False(bonus.mTextGroup!.activeSelf);
-        game.StepUntil(() => bonus.mTextGroup.activeSelf, 3f, "the reveal");
+        Assert.Equal(["mission-board", "week-bonus"], game.screens);
+        Assert.False(game.Shows("TextGroup"));
+        game.StepUntil(() => game.Shows("TextGroup"), 3f, "the reveal");
 
         Assert.Equal(average, bonus.dayAverage);
-        Assert.Equal(stamp, bonus.mRankIcon!.spriteName);
+        Assert.Equal(stamp, game.SpriteOf("TextGroup/RankIcon"));
         Assert.Empty(game.profile.dayRanks);
-        // Under the week bonus the wallet changes in place.
+        // Under the week bonus the wallet changes in place, out of view.
         Assert.Equal(creditsBefore + plates, game.profile.credits);
+        Assert.False(game.credits.isShownOnScreen);
         Assert.Equal((creditsBefore + plates).ToString(), game.credits.mCreditsLabel!.text);
         Assert.Equal(average == 0, bonus.mStaffSprite!.isPlaying);
-        Assert.Equal(average == 0 && Strings.GetInstance().language == "EN", bonus.mStupidTLNote!.gameObject.activeSelf);
-        Assert.Equal(Strings.GetString("WEEKBONUS_" + "SABCD"[average]), bonus.mBottomText!.text);
+        Assert.Equal(average == 0 && game.language == "EN", game.Shows("TextGroup/Note"));
+        Assert.Equal(Strings.GetString("WEEKBONUS_" + "SABCD"[average]), game.TextOf("TextGroup/BottomText"));
 
         var counted = new List<int>();
         for (int i = 0; i < 70; i++)
         {
             game.Step();
-            counted.Add(int.Parse(bonus.mPlatesEarned!.text[2..]));
+            counted.Add(int.Parse(game.TextOf("PlatesEarned")[2..]));
         }
         Assert.Equal(plates, counted[^1]);
         Assert.True(counted.Zip(counted.Skip(1)).All(p => p.First <= p.Second), "the count only goes up");
         Assert.InRange(counted.FindIndex(v => v == plates), 55, 62);
 
-        game.TapShown("Collect");
-        Assert.False(bonus.gameObject.activeInHierarchy);
-        Assert.True(calendar.mCurrentDaySelector!.activeSelf);
-        Assert.False(calendar.mCollectBonusGroup!.activeSelf);
+        game.Press("TextGroup/Collect");
+        Assert.Equal(["mission-board"], game.screens);
+        Assert.True(game.Shows("Marker/Today"));
+        Assert.False(game.Shows("CollectBonusGroup"));
     }
 
     [Fact]

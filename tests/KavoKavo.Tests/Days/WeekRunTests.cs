@@ -28,21 +28,21 @@ public class WeekRunTests
             game.StepSeconds(2f);
             credits += 2;
             game.FinishDay(points: points[day], sushi: 10 + day, customers: 5, combos: 3, goldenPlates: 2);
-            Assert.Equal(ranks[day], game.results.mScoreContainerRef!.dayRank);
             game.WaitForStamp();
+            Assert.Equal(DayRank.Stamp(ranks[day]), game.SpriteOf("RankStamp"));
             game.StepSeconds(0.5f);
-            Assert.Equal(day == 6, game.weekBonus.gameObject.activeInHierarchy);
+            Assert.Equal(day == 6, game.ScreenShown("week-bonus"));
             if (day < 6) Assert.Equal(ranks.Take(day + 1), game.profile.dayRanks);
         }
 
         // The rating request comes with the complete week; "later" leaves it for another week.
-        game.TapShown("LaterButton");
+        game.Press("LaterButton");
         Assert.False(game.profile.bRated);
-        game.StepUntil(() => game.weekBonus.mTextGroup!.activeSelf, 3f, "the week's reveal");
-        Assert.Equal(2, game.weekBonus.dayAverage);
+        game.StepUntil(() => game.Shows("TextGroup"), 3f, "the week's reveal");
+        Assert.Equal(DayRank.Stamp(2), game.SpriteOf("TextGroup/RankIcon"));
         game.StepSeconds(1.5f);
-        Assert.Equal("x 150", game.weekBonus.mPlatesEarned!.text);
-        game.TapShown("Collect");
+        Assert.Equal("x 150", game.TextOf("PlatesEarned"));
+        game.Press("TextGroup/Collect");
 
         Assert.Equal(credits + 150, game.profile.credits);
         Assert.Empty(game.profile.dayRanks);
@@ -52,12 +52,10 @@ public class WeekRunTests
         Assert.Equal(10 + 11 + 12 + 13 + 14 + 15 + 16, game.profile.missionItems[1].missionProgress);
 
         // The next week starts from an empty calendar on the mission board.
-        game.TapShown("MissionsButton");
+        game.Press("MissionsButton");
         game.StepSeconds(0.5f);
-        CalendarUIController calendar = (CalendarUIController)game.missions.mCalendarUIController!;
-        Assert.True(game.missions.gameObject.activeInHierarchy);
-        Assert.False(calendar.mDayPrefab!.activeSelf);
-        Assert.True(calendar.mCurrentDaySelector!.activeSelf);
-        Assert.False(game.results.gameObject.activeInHierarchy);
+        Assert.Equal(["mission-board"], game.screens);
+        Assert.False(game.Shows("MissionGroup/Calendar/Grid/0") || game.Shows("MissionGroup/Calendar/Grid/Day"));
+        Assert.True(game.Shows("Marker/Today"));
     }
 }

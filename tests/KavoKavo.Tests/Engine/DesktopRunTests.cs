@@ -1,4 +1,5 @@
 using System.Text.Json;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Engine;
@@ -9,19 +10,27 @@ public class DesktopRunTests
     static readonly TimeSpan kTimeout = TimeSpan.FromSeconds(90);
 
     [WindowFact]
-    public void The_window_draws_the_portrait_canvas_into_a_screenshot()
+    public void The_window_draws_the_portrait_canvas_as_the_frames_draw_list_says()
     {
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = GameProcess.TempFolder("window");
-        string shot = Path.Combine(dir, "s.png");
+        string shot = Path.Combine(dir, "s.png"), report = Path.Combine(dir, "r.json");
+        const int frames = 60;
 
-        var run = GameProcess.Run(["--frames", "120", "--screenshot", shot, "--mute", "--data-dir", dir], kTimeout);
+        var run = GameProcess.Run(["--screen", "mission-board", "--frames", $"{frames}", "--fixed-dt", "0.016666668", "--seed", "7",
+            "--screenshot", shot, "--report", report, "--mute", "--data-dir", dir], kTimeout);
 
         Assert.True(run.exitCode == 0, run.stderr);
         PngImage png = PngImage.Read(shot);
-        Assert.Equal(640 * 1136, png.width * png.height);
-        Assert.Equal(640.0 / 1136.0, (double)png.width / png.height, 3);
-        Assert.True(png.DistinctColours(64) >= 8, "The screenshot looks blank.");
+        Assert.Equal((640, 1136), (png.width, png.height));
+        // The same seed on the same screen after the same frames, headless: the window shows its drawing.
+        using var same = new GameDriver(screen: "mission-board", seed: 7, textMeasure: GameFonts.measure);
+        same.Step(frames);
+        DrawnPicture.Result result = DrawnPicture.Compare(png, same.Draw(), GameDriver.art, GameFonts.measure);
+        Assert.True(result.points > 400, $"only {result.points} points could be checked");
+        Assert.True(result.misses.Count <= result.points / 100, result.Describe("the window's picture"));
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(frames, doc.RootElement.GetProperty("frames").GetInt64());
     }
 
     [WindowFact]
@@ -75,6 +84,8 @@ public class DesktopRunTests
     [InlineData("--frames", "lots")]
     [InlineData("--window", "huge")]
     [InlineData("--fixed-dt", "0")]
+    [InlineData("--screen", "pantry")]
+    [InlineData("--screen", "staff", "--gallery")]
     [InlineData("--scaling", "blurry")]
     public void A_bad_option_is_one_usage_line_and_exit_code_2(params string[] args)
     {

@@ -1,12 +1,11 @@
 using System.Numerics;
-using KavoKavo.Art;
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
 using KavoKavo.Tests.Board;
-using KavoKavo.Tests.Support;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Perf;
 
@@ -19,11 +18,11 @@ namespace KavoKavo.Tests.Perf;
 /// </summary>
 sealed class PlayedDay : IDisposable
 {
-    public const float kFrame = 1f / 60f;
-    static readonly Lazy<ArtLibrary> sArt = new(ArtLibrary.Build);
+    public const float kFrame = GameDriver.kFrame;
     static readonly int[] kBothLanes = { 1, 3 };
     static readonly int[] kFirstLane = { 1 };
 
+    readonly GameDriver mGame;
     public readonly World world;
     public readonly GridManager board;
     readonly int[] mLanes;
@@ -39,27 +38,22 @@ sealed class PlayedDay : IDisposable
     public PlayedDay(int seed, double minutes, bool bothLanes = true)
     {
         mLanes = bothLanes ? kBothLanes : kFirstLane;
-        world = KavoKavoGame.CreateWorld(new GameSetup
+        // No sound output: every byte a frame allocates is the game's own.
+        mGame = new GameDriver(screen: "goals", seed: seed, sound: false, profile: p =>
         {
-            seed = seed,
-            headless = true,
-            art = sArt.Value,
-            sounds = GameSoundItems.library,
+            p.daySetting.gameTime = minutes;
+            // Missions that write the profile during play cost the profile store's save, which is measured apart.
+            foreach (MissionItem m in p.missionItems)
+                if (m.missionType is MissionType.ExecuteCombos or MissionType.ExecuteMinimumScoreMove or MissionType.ExecuteFeverTime)
+                    m.SetMission(MissionType.ServeSushi, new List<string> { "100" }, m.dishCount, m.maxMissionTime);
+            // A returning player: the first full meter does not stop the day for the fever help page.
+            p.seenFeverTutorial = true;
         });
-        Profile p = SerializeManager.GetInstance().profile;
-        p.daySetting.gameTime = minutes;
-        // Missions that write the profile during play cost the profile store's save, which is measured apart.
-        foreach (MissionItem m in p.missionItems)
-            if (m.missionType is MissionType.ExecuteCombos or MissionType.ExecuteMinimumScoreMove or MissionType.ExecuteFeverTime)
-                m.SetMission(MissionType.ServeSushi, new List<string> { "100" }, m.dishCount, m.maxMissionTime);
-        // A returning player: the first full meter does not stop the day for the fever help page.
-        p.seenFeverTutorial = true;
+        world = mGame.world;
         board = GridManager.GetInstance();
-        board.PopulateStoreParts();
-        board.PreStartGame();
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => mGame.Dispose();
 
     /// <summary>Opens the day, taps the goal panel away and waits until the opening fill has come in.</summary>
     public void StartRunningDay()

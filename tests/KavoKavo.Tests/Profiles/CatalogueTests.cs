@@ -5,6 +5,7 @@ using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;
@@ -28,7 +29,7 @@ public class CatalogueTests
         Assert.Equal(entry, e.entry);
         Assert.Contains(fault, e.fault);
         Assert.DoesNotContain('\n', e.Message);
-        Assert.Throws<CatalogueDataException>(() => KavoKavoGame.CreateWorld(new GameSetup { seed = 1, registerServices = w => w.services.Register<ITextResources>(resources) }).Dispose());
+        Assert.Throws<CatalogueDataException>(() => KavoKavoGame.CreateWorld(GameDriver.Setup(1, w => w.services.Register<ITextResources>(resources))).Dispose());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Profiles;
 
@@ -102,7 +103,7 @@ public class CrashWindowTests
         File.WriteAllText(folder.File("prefs.json"), "{}");
 
         // The whole game: its string table stores a language before the profile store looks.
-        World game = KavoKavoGame.CreateWorld(new GameSetup { seed = 3, dataDir = folder.path, sounds = Support.GameSoundItems.library });
+        World game = KavoKavoGame.CreateWorld(GameDriver.Setup(3) with { dataDir = folder.path });
         using (game)
         {
             for (int i = 0; i < 30; i++) game.Step(1f / 60f);
@@ -116,7 +117,7 @@ public class CrashWindowTests
     public void A_first_start_keeps_nothing_aside_and_says_nothing_about_it()
     {
         using var folder = new TempFolder();
-        World game = KavoKavoGame.CreateWorld(new GameSetup { seed = 3, dataDir = folder.path, sounds = Support.GameSoundItems.library });
+        World game = KavoKavoGame.CreateWorld(GameDriver.Setup(3) with { dataDir = folder.path });
         using (game)
         {
             for (int i = 0; i < 30; i++) game.Step(1f / 60f);

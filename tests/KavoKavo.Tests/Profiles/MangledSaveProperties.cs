@@ -7,6 +7,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Profiles.SaveFormat;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;

@@ -3,6 +3,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;

@@ -2,6 +2,7 @@ using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Tests.Profiles;

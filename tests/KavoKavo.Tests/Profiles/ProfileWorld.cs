@@ -2,30 +2,14 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Profiles;
-
-/// <summary>A device clock a test sets by hand, in a time zone of its choosing.</summary>
-public sealed class ManualClock : TimeProvider
-{
-    public ManualClock(DateTimeOffset now, TimeZoneInfo? zone = null)
-    {
-        utcNow = now.ToUniversalTime();
-        localZone = zone ?? TimeZoneInfo.Utc;
-    }
-
-    public DateTimeOffset utcNow;
-    public TimeZoneInfo localZone;
-
-    public override DateTimeOffset GetUtcNow() => utcNow;
-    public override TimeZoneInfo LocalTimeZone => localZone;
-    public void Advance(TimeSpan span) => utcNow += span;
-}
 
 /// <summary>A headless world with a seeded random source, a manual clock and in-memory preferences.</summary>
 public static class ProfileWorld
 {
-    public static readonly DateTimeOffset kStart = new(2026, 12, 23, 9, 0, 0, TimeSpan.Zero);
+    public static readonly DateTimeOffset kStart = GameDriver.kStart;
 
     public static World Make(int seed = 7, ManualClock? clock = null, IKeyValueStore? store = null, ITextResources? resources = null)
     {

@@ -4,6 +4,7 @@ using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Profiles;
 

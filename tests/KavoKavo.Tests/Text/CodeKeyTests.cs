@@ -2,10 +2,9 @@ using System.Text.RegularExpressions;
 using KavoKavo.Art;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
-using KavoKavo.Platform.ServiceLayer;
-using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
+using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Text;
@@ -16,8 +15,6 @@ namespace KavoKavo.Tests.Text;
 /// </summary>
 public partial class CodeKeyTests
 {
-    static readonly Lazy<ArtLibrary> sArt = new(ArtLibrary.Build);
-
     [GeneratedRegex("^[A-Z][A-Z0-9]*(_[A-Z0-9]+)+$")]
     private static partial Regex KeyShaped();
 
@@ -27,24 +24,12 @@ public partial class CodeKeyTests
     [MemberData(nameof(Languages))]
     public void Every_label_of_the_game_shows_a_text_and_not_a_key(string language)
     {
-        using World world = KavoKavoGame.CreateWorld(new GameSetup
-        {
-            seed = 1,
-            headless = true,
-            art = sArt.Value,
-            sounds = GameSoundItems.library,
-            registerServices = w =>
-            {
-                var store = new MemoryKeyValueStore();
-                w.services.Register<IKeyValueStore>(store);
-                w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null));
-                new EncryptedPrefs(store, new PrefsCipher(GameSettings.kDefaultPrefsKey)).SetString(Strings.kLanguageKey, language);
-            },
-        });
-        for (int i = 0; i < 10; i++) world.Step(1f / 60f);
+        using var game = new GameDriver(seed: 1, language: language);
+        game.Step(10);
         SerializeManager.GetInstance().ShowRatingPopup();
-        world.Step(1f / 60f);
-        Assert.Equal(language, Strings.GetInstance().language);
+        game.Step();
+        Assert.Equal(language, game.language);
+        World world = game.world;
 
         var labels = new List<UILabel>();
         foreach (SceneObject root in world.sceneRoots.Concat(world.persistentRoots)) root.GetComponentsInChildren(labels, includeInactive: true);

@@ -3,6 +3,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene;
+using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Toolkit;
 
@@ -10,7 +11,7 @@ public class GalleryTests
 {
     static World Open()
     {
-        World world = KavoKavoGame.CreateWorld(new GameSetup { seed = 3, firstScene = GalleryScene.kName });
+        World world = KavoKavoGame.CreateWorld(GameDriver.Setup(3) with { firstScene = GalleryScene.kName });
         Step(world, 0, -540, false, 10);
         return world;
     }

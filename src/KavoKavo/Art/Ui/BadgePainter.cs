@@ -86,11 +86,14 @@ public static class BadgePainter
         return c;
     }
 
+    /// <summary>The metal of a customer level: bronze 1, silver 2, gold 3.</summary>
+    public static Material LevelMetal(int level) => level >= 3 ? Gold : level == 2 ? Silver : Bronze;
+
     /// <summary>A level badge background (20 × 20): a rosette in the level's metal.</summary>
     public static PixelCanvas LevelBack(int level)
     {
         var c = new PixelCanvas(20, 20);
-        Material m = level >= 3 ? Gold : Silver;
+        Material m = LevelMetal(level);
         for (int i = 0; i < 10; i++)
         {
             float a = i * MathF.Tau / 10f;

@@ -11,6 +11,7 @@ public static class IconPainter
     static readonly Material Cream = new("#fff4dc", "#ffffff", "#f0dcb8", "#8a5430");
     static readonly Material Brown = new("#6a4028", "#8a5a3a", "#4a2a1a", "#2a1a10");
     static readonly Material Red = new("#e2474b", "#ff7a7a", "#b8323f", "#7a1a24");
+    static readonly Material Green = new("#3ea84a", "#6ad070", "#2a8a3a", "#1a5a24");
 
     /// <summary>A round button (32 × 32): wooden rim, cream face, the glyph in brown.</summary>
     public static PixelCanvas Round(string glyph)
@@ -40,6 +41,10 @@ public static class IconPainter
             case "close":
                 c.Paint(Shape.Segment(10.5f, 10, 21.5f, 21, 2f), Red, Shading.None, edge: false);
                 c.Paint(Shape.Segment(21.5f, 10, 10.5f, 21, 2f), Red, Shading.None, edge: false);
+                break;
+            case "ok":
+                c.Paint(Shape.Segment(9.5f, 16, 14, 20.5f, 1.8f), Green, Shading.None, edge: false);
+                c.Paint(Shape.Segment(14, 20.5f, 22.5f, 10, 1.8f), Green, Shading.None, edge: false);
                 break;
             case "left":
                 c.Paint(Shape.Poly((9, 15.5f), (20, 8), (20, 23)), Brown, Shading.None, edge: false);

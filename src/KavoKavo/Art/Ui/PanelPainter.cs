@@ -39,15 +39,17 @@ public static class PanelPainter
         return c;
     }
 
-    /// <summary>A level card frame (24 × 24, border 8) in silver or gold with corner gems.</summary>
+    /// <summary>A level card frame (24 × 24, border 8) in bronze, silver or gold with corner gems.</summary>
     public static PixelCanvas LevelFrame(int level)
     {
         var c = new PixelCanvas(24, 24);
-        Material m = level >= 3 ? BadgePainter.Gold : BadgePainter.Silver;
+        Material m = BadgePainter.LevelMetal(level);
+        Rgba inside = level >= 3 ? "#fff4d4" : level == 2 ? "#f0f4fa" : "#fbf0dc";
+        Rgba insideShade = level >= 3 ? "#ffe8b0" : level == 2 ? "#dce4f0" : "#f0dcc0";
         c.Paint(Shape.Box(0, 0, 23, 23, 4), new Material(m.baseColor, m.light, m.shadow, Ink), Shading.None);
-        c.Paint(Shape.Box(3, 3, 20, 20, 2), new Material(level >= 3 ? "#fff4d4" : "#f0f4fa", White, level >= 3 ? "#ffe8b0" : "#dce4f0", m.edge), Shading.None);
+        c.Paint(Shape.Box(3, 3, 20, 20, 2), new Material(inside, White, insideShade, m.edge), Shading.None);
         c.HLine(2, 21, 1, m.light);
-        Rgba gem = level >= 3 ? "#e2474b" : "#4f8fd0";
+        Rgba gem = level >= 3 ? "#e2474b" : level == 2 ? "#4f8fd0" : "#6aa85a";
         foreach ((int x, int y) in new[] { (2, 2), (20, 2), (2, 20), (20, 20) }) { c.Rect(x, y, 2, 2, gem); c.Set(x, y, White); }
         return c;
     }

@@ -37,9 +37,9 @@ public static class UiArt
             int digit = d;
             Add($"combo0{d}", () => BadgePainter.ComboDigit(digit), scale: 3f);
         }
-        foreach (int level in new[] { 2, 3 })
+        foreach (int level in new[] { 1, 2, 3 })
         {
-            Add($"lv{level}Mark", () => BadgePainter.LevelMark(level));
+            if (level > 1) Add($"lv{level}Mark", () => BadgePainter.LevelMark(level));
             Add($"level{level}-9slice", () => PanelPainter.LevelFrame(level), (8, 8, 8, 8));
             Add($"level{level}", () => BadgePainter.LevelBack(level));
         }
@@ -49,7 +49,7 @@ public static class UiArt
         Add("button_red", () => PanelPainter.Button("#e2474b"), (8, 8, 8, 10));
         Add("button_blue", () => PanelPainter.Button("#3a8ad8"), (8, 8, 8, 10));
         Add("button_wood", () => PanelPainter.Button("#c98a52"), (8, 8, 8, 10));
-        foreach (string g in new[] { "options", "back", "close", "help", "left", "right", "music1", "music2", "music3" })
+        foreach (string g in new[] { "options", "back", "close", "ok", "help", "left", "right", "music1", "music2", "music3" })
             Add("round_" + g, () => IconPainter.Round(g));
         Add("rankbar_back", () => PanelPainter.BarBack(240, 16, "#8a5430"), (6, 6, 6, 6));
         Add("rankbar_fill", PanelPainter.RankFill);
@@ -67,6 +67,10 @@ public static class UiArt
         Add("hand_press", () => IconPainter.Hand(true));
         Add("badge_new", IconPainter.BadgeNew);
         Add("badge_dot", IconPainter.Dot);
+        Add("badge_pill", ShopUiPainter.Pill, (5, 5, 4, 4));
+        Add("select_frame", ShopUiPainter.SelectFrame, (8, 8, 8, 8));
+        Add("list_slot", ShopUiPainter.Slot, (8, 8, 8, 8));
+        Add("icon_dice", ShopUiPainter.Dice);
         Add("bubble", IconPainter.Bubble);
         Add("shadow", IconPainter.Shadow);
         Add("angry", IconPainter.Angry);
@@ -98,16 +102,10 @@ public static class UiArt
             int frame = f;
             Add("steam" + f, () => SceneryPainter.Steam(frame), scale: 3f);
         }
-        Add("gacha_stand", () => ShowpiecePainter.Gacha(0));
-        for (int f = 1; f <= 2; f++)
-        {
-            int frame = f;
-            Add("gacha_eat" + (f - 1), () => ShowpiecePainter.Gacha(frame));
-        }
 
         var pieces = new ArtPiece[jobs.Count];
         Parallel.For(0, jobs.Count, i => pieces[i] = jobs[i]());
-        return [AtlasPacker.Pack(kAtlas, pieces), 
+        return [AtlasPacker.Pack(kAtlas, pieces),
             new TextureBuild { name = kWavesTexture, canvas = SceneryPainter.Waves(), scale = 4f },
             new TextureBuild { name = kWindowSkyTexture, canvas = SceneryPainter.WindowSky(), scale = 4f }];
     }

@@ -42,8 +42,10 @@ public sealed class ParticleEmitter : Component
     public float fadeIn, fadeOut;
     /// <summary>Sprite names; each particle takes one of them.</summary>
     public string[] sprites = Array.Empty<string>();
-    /// <summary>Width and height of the box particles start in, centred on the object.</summary>
+    /// <summary>Width and height of the box particles start in, centred on <see cref="origin"/>.</summary>
     public Vector2 area;
+    /// <summary>The centre of the box particles start in, in the object's local units (rain starts above the object).</summary>
+    public Vector2 origin;
     public float scaleMin = 1f, scaleMax = 1f;
     /// <summary>Turning speed in degrees a second, drawn between the two.</summary>
     public float spinMin, spinMax;
@@ -151,7 +153,7 @@ public sealed class ParticleEmitter : Component
     void Spawn(float aged)
     {
         ref Particle p = ref mParticles[mCount++];
-        p.position = new Vector2((Next() - 0.5f) * area.X, (Next() - 0.5f) * area.Y);
+        p.position = origin + new Vector2((Next() - 0.5f) * area.X, (Next() - 0.5f) * area.Y);
         p.velocity = new Vector2(Between(velocityMin.X, velocityMax.X), Between(velocityMin.Y, velocityMax.Y));
         p.lifetime = Math.Max(0.01f, Between(lifetimeMin, lifetimeMax));
         p.scale = Between(scaleMin, scaleMax);

@@ -27,7 +27,7 @@ public sealed class ParticleRenderer : UIWidget
     {
         ParticleEmitter? e = emitter;
         if (e == null) return;
-        float x = e.area.X / 2f, y = e.area.Y / 2f;
+        float x = MathF.Abs(e.origin.X) + e.area.X / 2f, y = MathF.Abs(e.origin.Y) + e.area.Y / 2f;
         foreach (ref readonly Particle p in e.particles)
         {
             Vector2 at = e.PlaceOf(p);

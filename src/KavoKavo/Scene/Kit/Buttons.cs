@@ -29,6 +29,41 @@ public static class Buttons
         return Make(back, onClick, caption, main);
     }
 
+    /// <summary>
+    /// A large menu tile of <paramref name="w"/> × <paramref name="h"/>: a face with a paper window showing
+    /// <paramref name="spriteName"/> at <paramref name="pictureScale"/> (as "Picture", drawn by its object's scale)
+    /// and the caption along the bottom. For the few big choices of a menu screen.
+    /// </summary>
+    public static SceneObject MenuTile(SceneObject parent, string name, ButtonFace face, string key, string spriteName, float pictureScale,
+        float x, float y, float w, float h, int depth, Action onClick, int fontSize = kCaptionSize)
+    {
+        UISprite back = Panels.Sliced(parent, name, kFaces[(int)face], x, y, w, h, depth);
+        const float captionBand = 64f;
+        float windowH = h - captionBand - 20f;
+        float windowY = h / 2f - 12f - windowH / 2f;
+        Panels.Card(back.gameObject, "Window", 0f, windowY, w - 28f, windowH, depth + 1);
+        Panels.Scaled(back.gameObject, "Picture", spriteName, 0f, windowY, depth + 2, pictureScale);
+        UILabel caption = Labels.Fit(Labels.Title(back.gameObject, "Label", key, 0f, -h / 2f + captionBand / 2f + 8f, fontSize, depth + 3),
+            w - 24f, captionBand - 16f);
+        return Make(back, onClick, caption);
+    }
+
+    /// <summary>
+    /// A square face with a picture ("Icon", from <paramref name="atlas"/> when given) over a short caption from a text key
+    /// ("Label", shrunk to fit under the picture): a category to choose, a tool to use.
+    /// </summary>
+    public static SceneObject Tile(SceneObject parent, string name, ButtonFace face, string spriteName, string key, float x, float y,
+        float w, float h, int depth, Action onClick, float iconScale = 1f, UIAtlas? atlas = null, int fontSize = kTileCaptionSize)
+    {
+        UISprite back = Panels.Sliced(parent, name, kFaces[(int)face], x, y, w, h, depth);
+        UISprite icon = Widgets.Sprite(back.gameObject, "Icon", spriteName, 0f, h * 0.14f, depth + 1, atlas);
+        icon.gameObject.localScale = new System.Numerics.Vector3(iconScale, iconScale, 1f);
+        UILabel caption = Labels.Fit(Labels.Title(back.gameObject, "Label", key, 0f, -h / 2f + 19f, fontSize, depth + 2, outline: 2f), w - 8f, 30f);
+        return Make(back, onClick, caption);
+    }
+
+    public const int kTileCaptionSize = Labels.kMinimumSize;
+
     /// <summary>A picture that is pressed (a choice of music, the calendar's day marker), at its natural size.</summary>
     public static SceneObject Icon(SceneObject parent, string name, string spriteName, float x, float y, int depth, Action onClick) =>
         Make(Widgets.Sprite(parent, name, spriteName, x, y, depth), onClick);

@@ -11,10 +11,12 @@ namespace KavoKavo.Scene.Kit;
 public static class Labels
 {
     /// <summary>
-    /// The smallest text size the kit makes, in canvas units: 12.7 pixels high at the default 540 × 960 window. A
-    /// smaller size asked for is raised to it; a label that shrinks to fit its box must not go below it either.
+    /// The smallest text size the kit makes, in canvas units: 12-pixel text at the default 540 × 960 window. A size
+    /// is the font's whole height, ascender to descender; the em a reader means by "12-pixel text" is 0.69 of it in
+    /// the game's pixel font, so 21 units are a 14.5-unit em, 12.2 pixels in that window. A smaller size asked for
+    /// is raised to it; a label that shrinks to fit its box must not go below it either.
     /// </summary>
-    public const int kMinimumSize = 15;
+    public const int kMinimumSize = 21;
     /// <summary>Outline thickness of a title.</summary>
     public const float kTitleOutline = 3f;
     /// <summary>Outline thickness of a figure.</summary>

@@ -31,6 +31,14 @@ public static class Layers
     public const int kTitlePages = 44;
     /// <summary>The kitchen side, on the far side of the flip; its screens count up from here to <see cref="kResults"/>.</summary>
     public const int kKitchen = 45;
+    /// <summary>The kitchen's main page: its header and its menu.</summary>
+    public const int kKitchenMain = kKitchen + 1;
+    /// <summary>The prize machine page and the customer page, over the main page.</summary>
+    public const int kKitchenPage = kKitchen + 2;
+    /// <summary>The customer list's clipped rows.</summary>
+    public const int kKitchenList = kKitchen + 3;
+    /// <summary>The prize popup and the get-dishes panel, over the kitchen's pages.</summary>
+    public const int kKitchenPopup = kKitchen + 4;
 
     // ---- between days ----
     /// <summary>The mission board and the staff selection, over the play screen; their parts count up from here.</summary>
@@ -39,10 +47,16 @@ public static class Layers
     public const int kStorefront = kScreens + 1;
     /// <summary>The staff selection's own panel (its strip and cards count up from it).</summary>
     public const int kStaff = kScreens + 2;
+    /// <summary>The welcome of a staff member who joined, over the staff cards (their panels count up to kStaff + 13).</summary>
+    public const int kStaffWelcome = kStaff + 15;
     /// <summary>The calendar's popup (one more day for a video), over the mission board.</summary>
     public const int kCalendarPopup = kScreens + 20;
+    /// <summary>Shop customization over the bar (never up with the staff selection, whose range it shares); its panels one above.</summary>
+    public const int kShopCustomize = kScreens + 3;
     public const int kResults = 50;
     public const int kWeekBonus = 55;
+    /// <summary>The store progress panel over the mission board.</summary>
+    public const int kStoreProgress = kScreens + 12;
     /// <summary>The plates display, over the results and the week bonus.</summary>
     public const int kCredits = 65;
     /// <summary>The help pages, over every screen.</summary>

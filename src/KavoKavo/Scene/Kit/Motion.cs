@@ -79,6 +79,16 @@ public static class Motion
         return Finish(t, seconds, ease, delay, realTime, group, false, false);
     }
 
+    /// <summary>Tints the widget of <paramref name="o"/> from one colour to another once (a silhouette coming to life).</summary>
+    public static TweenColor Tint(SceneObject o, Color from, Color to, float seconds, Ease ease = Ease.OutQuad, float delay = 0f,
+        bool realTime = true, bool rewound = false, bool play = false)
+    {
+        var t = o.AddComponent<TweenColor>();
+        t.from = from;
+        t.to = to;
+        return Finish(t, seconds, ease, delay, realTime, 0, rewound, play);
+    }
+
     /// <summary>Tints the widget of <paramref name="o"/> back and forth between two colours, on game time (a warning flash).</summary>
     public static TweenColor Flash(SceneObject o, Color from, Color to, float seconds)
     {

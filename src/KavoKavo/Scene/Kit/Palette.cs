@@ -32,6 +32,9 @@ public static class Palette
     /// <summary>Rules drawn across paper.</summary>
     public static readonly Color divider = Color.FromHex("#d8b98a");
 
+    /// <summary>The dimmed face of the choice already made (the selected category of the prize machine).</summary>
+    public static readonly Color chosen = Color.FromHex("#a39a8e");
+
     // ---- wood ----
     public static readonly Color wood = Color.FromHex("#7a4a2a");
     public static readonly Color darkWood = Color.FromHex("#4a2a16");
@@ -60,6 +63,23 @@ public static class Palette
     public static readonly Color gauge = Color.FromHex("#ffb020");
     /// <summary>The dark behind the board's feedback: the gauge's back, the stack count's outline.</summary>
     public static readonly Color feedbackInk = Color.FromHex("#4a2412");
+
+    // ---- charts ----
+    /// <summary>A day's bar by its rank (S, A, B, C, none): the colours of the rank bar's markers.</summary>
+    public static readonly Color rankS = Color.FromHex("#ff5a7a");
+    public static readonly Color rankA = Color.FromHex("#f2c14e");
+    public static readonly Color rankB = Color.FromHex("#9aa4b4");
+    public static readonly Color rankC = Color.FromHex("#d08a4a");
+    public static readonly Color rankNone = Color.FromHex("#a89888");
+    /// <summary>The ranks' colours by rank number, for whatever is coloured by a day's rank.</summary>
+    public static Color[] RankColours() => [rankS, rankA, rankB, rankC, rankNone];
+    /// <summary>The plain bars of a chart (customers served).</summary>
+    public static readonly Color chartBar = Color.FromHex("#4f9a44");
+    /// <summary>The ground line and the faint back of a chart.</summary>
+    public static readonly Color chartAxis = Color.FromHex("#8a6a4a");
+    public static readonly Color chartBack = Color.FromHex("#f3e4c4");
+    /// <summary>The dashed lines of the points each rank needs.</summary>
+    public static readonly Color chartLine = new(0.42f, 0.3f, 0.2f, 0.7f);
 
     // ---- veils ----
     /// <summary>The dark of a veil over what lies under a popup; its alpha is the popup's.</summary>

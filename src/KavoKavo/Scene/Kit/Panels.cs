@@ -93,5 +93,16 @@ public static class Panels
         Widgets.Rect(parent, "FrameRight", Canvas.HalfWidth - 5f, 0f, 10f, Canvas.Height, Palette.darkWood, depth);
     }
 
+    /// <summary>
+    /// The badge of something won and not yet looked at: a red pill saying "NEW!" in the player's language, built into
+    /// <paramref name="o"/> with the pill <paramref name="dx"/>, <paramref name="dy"/> from the object's middle.
+    /// </summary>
+    public static SceneObject NewBadge(SceneObject o, float dx, float dy, int depth)
+    {
+        UISprite pill = Sliced(o, "Pill", "badge_pill", dx, dy, 88f, 32f, depth);
+        Labels.Fit(Labels.Title(pill.gameObject, "Label", "UI_COMMON_NEW", 0f, 1f, Labels.kMinimumSize, depth + 1, outline: 2f), 82f, 32f);
+        return o;
+    }
+
     public static void Place(SceneObject o, float x, float y) => o.localPosition = new Vector3(x, y, 0f);
 }

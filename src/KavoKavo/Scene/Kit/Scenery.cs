@@ -101,11 +101,15 @@ public static class Scenery
         return emitter;
     }
 
-    /// <summary>Rain over a strip <paramref name="width"/> wide, falling <paramref name="height"/> from the emitter; <paramref name="heavy"/> or drizzle.</summary>
-    public static ParticleEmitter Rain(SceneObject parent, string name, float x, float y, float width, float height, bool heavy, int depth)
+    /// <summary>
+    /// Rain over a strip <paramref name="width"/> wide, falling <paramref name="height"/> down from <paramref name="top"/>;
+    /// <paramref name="heavy"/> or drizzle. The emitter's object stands in the middle of the fall.
+    /// </summary>
+    public static ParticleEmitter Rain(SceneObject parent, string name, float x, float top, float width, float height, bool heavy, int depth)
     {
-        ParticleEmitter rain = Particles(parent, name, x, y, depth, ["raindrop"], inFront: true, seed: heavy ? 7 : 11);
+        ParticleEmitter rain = Particles(parent, name, x, top - height / 2f, depth, ["raindrop"], inFront: true, seed: heavy ? 7 : 11);
         float speed = heavy ? 620f : 430f;
+        rain.origin = new Vector2(0f, height / 2f);
         rain.area = new Vector2(width + 120f, 0f);
         rain.velocityMin = new Vector2(heavy ? -110f : -50f, -speed * 1.1f);
         rain.velocityMax = new Vector2(heavy ? -80f : -30f, -speed * 0.9f);
@@ -121,11 +125,12 @@ public static class Scenery
         return rain;
     }
 
-    /// <summary>Snow drifting down and swaying over a strip; <paramref name="heavy"/> or light.</summary>
-    public static ParticleEmitter Snow(SceneObject parent, string name, float x, float y, float width, float height, bool heavy, int depth)
+    /// <summary>Snow drifting down and swaying over a strip, as <see cref="Rain"/> falls; <paramref name="heavy"/> or light.</summary>
+    public static ParticleEmitter Snow(SceneObject parent, string name, float x, float top, float width, float height, bool heavy, int depth)
     {
-        ParticleEmitter snow = Particles(parent, name, x, y, depth, ["snowflake"], inFront: true, seed: heavy ? 5 : 3);
+        ParticleEmitter snow = Particles(parent, name, x, top - height / 2f, depth, ["snowflake"], inFront: true, seed: heavy ? 5 : 3);
         float speed = heavy ? 70f : 48f;
+        snow.origin = new Vector2(0f, height / 2f);
         snow.area = new Vector2(width + 60f, 0f);
         snow.velocityMin = new Vector2(-12f, -speed * 1.2f);
         snow.velocityMax = new Vector2(18f, -speed * 0.8f);

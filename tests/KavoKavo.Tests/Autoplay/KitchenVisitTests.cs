@@ -1,0 +1,35 @@
+using KavoKavo.Autoplay.Run;
+using KavoKavo.Kitchen;
+using KavoKavo.Profiles;
+
+namespace KavoKavo.Tests.Autoplay;
+
+/// <summary>The built-in player spends its plates in the kitchen between days, through the kitchen's own buttons.</summary>
+public class KitchenVisitTests
+{
+    [Fact]
+    public void With_plates_to_spend_the_player_evolves_a_customer_draws_for_its_staff_goal_and_plays_on()
+    {
+        using var game = new HeadlessAutoplay(AutoplaySetup.Game(3));
+        game.world.MakeCurrent();
+        Profile p = SerializeManager.GetInstance().profile;
+        p.credits = 1000;
+        int ownedBefore = p.GetCollectionCount();
+
+        Assert.True(game.PlayDays(1), "No day finished within the frame cap.");
+        // After the day: the kitchen, then back by the title towards the next day.
+        for (int frame = 0; frame < 6000 && game.player.tapped.GetValueOrDefault("StartButton") < 2; frame++) game.Step();
+        Assert.True(game.player.tapped.GetValueOrDefault("StartButton") == 2, "The player found no way back from the kitchen to the next day.");
+
+        KitchenLedger ledger = KitchenLedger.GetInstance();
+        Assert.Equal(1, ledger.evolutions);
+        Assert.True(ledger.draws >= 3, $"{ledger.draws} draws");
+        Assert.Equal(ledger.evolutions * 300 + ledger.draws * 200, ledger.platesSpent);
+        // The sushi designs, whose staff member is the cheapest to earn, are what it drew.
+        Assert.True(p.unlockedSushi.Count >= 5 + ledger.draws, $"{p.unlockedSushi.Count} designs");
+        Assert.Equal(ownedBefore + ledger.draws + ledger.evolutions, p.GetCollectionCount());
+        Assert.True(p.credits < 300, $"{p.credits} plates left unspent");
+        Assert.True(game.player.tapped.GetValueOrDefault("KitchenButton") >= 1);
+        Assert.Equal(game.player.kitchen.draws, ledger.draws);
+    }
+}
