@@ -9,6 +9,8 @@ namespace KavoKavo.Presentation;
 /// </summary>
 public sealed class TrailerFilm : Component
 {
+    /// <summary>A sound at the very start (the logo's chime); "" for none.</summary>
+    public string mOpeningSound = "";
     public string mMusic = "";
     /// <summary>Seconds into the film when the music starts.</summary>
     public float mMusicAt;
@@ -17,7 +19,7 @@ public sealed class TrailerFilm : Component
     public bool mbQuitAtEnd = true;
 
     float mElapsed;
-    bool mMusicStarted;
+    bool mMusicStarted, mSoundPlayed;
 
     public float elapsed => mElapsed;
     public bool isOver => mElapsed >= mLength;
@@ -25,6 +27,11 @@ public sealed class TrailerFilm : Component
     protected internal override void Update()
     {
         mElapsed += time.deltaTime;
+        if (!mSoundPlayed && mOpeningSound.Length > 0)
+        {
+            mSoundPlayed = true;
+            AudioManager.GetInstance().Play(mOpeningSound);
+        }
         if (!mMusicStarted && mMusic.Length > 0 && mElapsed >= mMusicAt)
         {
             mMusicStarted = true;

@@ -22,7 +22,9 @@ public static class MainGameScene
         door.title.mShopCustomizeControllerPrefab = ShopCustomizeScreen.Build(sides.main, door.title.mStorePartManager!, between.help);
         // The results screen's ways on go through the title (its My Shop button shows once the title offers it).
         between.results.mTitleScreenController ??= door.title;
-        WireKitchen(door, between, KitchenScene.Build(door.kitchenSide, door.kitchenRoom, between.help, between.credits));
+        KitchenScreens kitchen = KitchenScene.Build(door.kitchenSide, door.kitchenRoom, between.help, between.credits);
+        WireKitchen(door, between, kitchen);
+        KitchenSceneryBuilder.Build(kitchen);
         if (Debug.OnDeviceDebugGenerator.IsAllowed(world)) DebugMenuBuilder.Build(root);
 
         // The screens behind the title's buttons, one line each as they are built; a button stays hidden while

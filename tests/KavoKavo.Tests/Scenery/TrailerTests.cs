@@ -56,6 +56,7 @@ public sealed class TrailerTests
         film.Until(1f);
         Assert.NotNull(film.Shown("StudioLogo"));
         Assert.Null(film.Shown("TitleShow"));
+        Assert.Equal(1, film.audio.CountPlays("PopUpLogoEffect"));
         Assert.Equal("", film.audio.music);
 
         film.Until(OpeningTrailer.kLogoHold + 0.4f);
@@ -131,5 +132,38 @@ public sealed class TrailerTests
             Assert.Equal(bytes, after[file].bytes);
             Assert.Equal(written, after[file].written);
         }
+    }
+}
+
+/// <summary>The trailers' texts in every language, measured with the window's fonts, as the screens' tour measures theirs.</summary>
+public sealed class TrailerTextTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    public static TheoryData<TrailerKind, string> Films()
+    {
+        var films = new TheoryData<TrailerKind, string>();
+        foreach (TrailerKind kind in Enum.GetValues<TrailerKind>())
+            foreach (string language in Text.ShippedData.Languages) films.Add(kind, language);
+        return films;
+    }
+
+    [Theory]
+    [MemberData(nameof(Films))]
+    public void Every_text_of_the_film_fits_and_reads_at_12_pixels_or_more(TrailerKind kind, string language)
+    {
+        using World world = KavoKavoGame.CreateWorld(new GameSetup
+        {
+            seed = 3, headless = true, art = Driver.GameDriver.art, sounds = GameSoundItems.library, trailer = kind, language = language,
+            registerServices = w => w.ui.textMeasurer = GameFonts.measure,
+        });
+        float length = kind == TrailerKind.Opening ? OpeningTrailer.kLength : ClosingTrailer.kLength;
+        for (float t = 0f; t < length - 0.5f; t += 1f / 60f) world.Step(1f / 60f);
+
+        var labels = new List<UILabel>();
+        foreach (SceneObject root in world.sceneRoots) root.GetComponentsInChildren(labels);
+        labels.RemoveAll(l => !l.gameObject.activeInHierarchy || l.text.Length == 0);
+        Assert.NotEmpty(labels);
+        Text.TextFit.Report report = Text.TextFit.Check(world, labels, GameFonts.measure);
+        output.WriteLine($"{kind} {language}: the smallest reads at {report.smallestPixels:0.0} px: {report.smallest}");
+        Assert.True(report.problems.Count == 0, string.Join("\n", report.problems));
     }
 }

@@ -51,6 +51,8 @@ public sealed class ParticleEmitter : Component
     public float spinMin, spinMax;
     /// <summary>Side-to-side sway (falling snow): its width in local units and its rate in swings a second.</summary>
     public float swayAmplitude, swayFrequency;
+    /// <summary>Each particle leans along its flight, its sprite's up pointing back the way it came (slanting rain).</summary>
+    public bool alignToVelocity;
     /// <summary>At most this many particles live at once; more are not started.</summary>
     public int maxParticles = 64;
     public bool emitting = true;
@@ -132,6 +134,10 @@ public sealed class ParticleEmitter : Component
         if (fadeOut > 0f) a = Math.Min(a, (p.lifetime - p.age) / fadeOut);
         return Math.Clamp(a, 0f, 1f);
     }
+
+    /// <summary>The particle's turn in degrees as drawn.</summary>
+    public float RotationOf(in Particle p) =>
+        alignToVelocity && p.velocity != Vector2.Zero ? MathF.Atan2(p.velocity.Y, p.velocity.X) * (180f / MathF.PI) + 90f : p.rotation;
 
     /// <summary>Where the particle shows, sway included.</summary>
     public Vector2 PlaceOf(in Particle p)

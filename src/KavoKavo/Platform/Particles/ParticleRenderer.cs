@@ -53,7 +53,7 @@ public sealed class ParticleRenderer : UIWidget
             c.a *= e.AlphaOf(p);
             if (c.a <= 0.001f) continue;
             Vector2 at = e.PlaceOf(p);
-            Matrix3x2 m = Matrix3x2.CreateScale(p.scale) * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f))
+            Matrix3x2 m = Matrix3x2.CreateScale(p.scale) * Matrix3x2.CreateRotation(e.RotationOf(p) * (MathF.PI / 180f))
                 * Matrix3x2.CreateTranslation(at) * matrix;
             float l = -f.width / 2f + f.paddingLeft, r = f.width / 2f - f.paddingRight;
             float b = -f.height / 2f + f.paddingBottom, t = f.height / 2f - f.paddingTop;

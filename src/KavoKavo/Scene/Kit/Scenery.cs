@@ -24,7 +24,7 @@ public static class Scenery
     /// plates' pace when <paramref name="unitsPerTexture"/> says how long one repeat of the texture is.
     /// </summary>
     public static SushiGroupPrefab SushiBelt(SceneObject parent, string name, Vector3 start, Vector3 end, int count, float perFrame,
-        int depth, Func<int, string> design, UITexture? belt = null, Vector2 unitsPerTexture = default, bool reverse = false)
+        int depth, Func<int, string> design, UITexture? belt = null, Vector2 unitsPerTexture = default, bool reverse = false, float plateScale = 1f)
     {
         SceneObject group = Widgets.Object(parent, name);
         var sushi = group.AddComponent<SushiGroupPrefab>();
@@ -34,7 +34,12 @@ public static class Scenery
         sushi.reverse = reverse;
         sushi.sushiSpacing = (end - start) / Math.Max(1, count);
         for (int i = 0; i < count; i++)
-            sushi.mSushiArray.Add(Widgets.Sprite(group, "Sushi" + i, design(i), start.X, start.Y, depth).gameObject);
+        {
+            // Scaled by its object, so a design put on later keeps the size.
+            UISprite plate = Widgets.Sprite(group, "Sushi" + i, design(i), start.X, start.Y, depth);
+            plate.gameObject.localScale = new Vector3(plateScale, plateScale, 1f);
+            sushi.mSushiArray.Add(plate.gameObject);
+        }
         sushi.mMaterial = belt;
         sushi.uvAnimationRate = BeltRate(end - start, perFrame, unitsPerTexture);
         sushi.LayOut();
@@ -114,10 +119,11 @@ public static class Scenery
         rain.velocityMin = new Vector2(heavy ? -110f : -50f, -speed * 1.1f);
         rain.velocityMax = new Vector2(heavy ? -80f : -30f, -speed * 0.9f);
         rain.lifetimeMin = rain.lifetimeMax = height / speed;
-        rain.rate = heavy ? 70f : 22f;
-        rain.maxParticles = heavy ? 96 : 40;
-        rain.scaleMin = heavy ? 0.9f : 0.7f;
-        rain.scaleMax = heavy ? 1.2f : 0.9f;
+        rain.rate = heavy ? 120f : 30f;
+        rain.maxParticles = heavy ? 128 : 48;
+        rain.scaleMin = heavy ? 1.1f : 0.8f;
+        rain.scaleMax = heavy ? 1.5f : 1f;
+        rain.alignToVelocity = true;
         rain.fadeIn = 0.05f;
         rain.fadeOut = 0.08f;
         rain.prewarm = true;

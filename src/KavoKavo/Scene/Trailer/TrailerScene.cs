@@ -17,6 +17,7 @@ public static class TrailerScene
         if (kind == TrailerKind.Opening)
         {
             OpeningTrailer.Build(root, 1);
+            film.mOpeningSound = "PopUpLogoEffect";
             film.mMusic = "TitleScreen";
             film.mMusicAt = OpeningTrailer.kLogoHold;
             film.mLength = OpeningTrailer.kLength;
