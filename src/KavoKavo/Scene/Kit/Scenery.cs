@@ -112,13 +112,8 @@ public static class Scenery
     /// </summary>
     public static ParticleEmitter Rain(SceneObject parent, string name, float x, float top, float width, float height, bool heavy, int depth)
     {
-        ParticleEmitter rain = Particles(parent, name, x, top - height / 2f, depth, ["raindrop"], inFront: true, seed: heavy ? 7 : 11);
-        float speed = heavy ? 620f : 430f;
-        rain.origin = new Vector2(0f, height / 2f);
-        rain.area = new Vector2(width + 120f, 0f);
-        rain.velocityMin = new Vector2(heavy ? -110f : -50f, -speed * 1.1f);
-        rain.velocityMax = new Vector2(heavy ? -80f : -30f, -speed * 0.9f);
-        rain.lifetimeMin = rain.lifetimeMax = height / speed;
+        ParticleEmitter rain = Falling(parent, name, "raindrop", x, top, width + 120f, height, heavy ? 620f : 430f, 0.1f,
+            heavy ? new Vector2(-110f, -80f) : new Vector2(-50f, -30f), heavy ? 7 : 11, depth);
         rain.rate = heavy ? 120f : 30f;
         rain.maxParticles = heavy ? 128 : 48;
         rain.scaleMin = heavy ? 1.1f : 0.8f;
@@ -126,7 +121,6 @@ public static class Scenery
         rain.alignToVelocity = true;
         rain.fadeIn = 0.05f;
         rain.fadeOut = 0.08f;
-        rain.prewarm = true;
         rain.GetComponent<ParticleRenderer>()!.alpha = heavy ? 0.85f : 0.6f;
         return rain;
     }
@@ -134,13 +128,8 @@ public static class Scenery
     /// <summary>Snow drifting down and swaying over a strip, as <see cref="Rain"/> falls; <paramref name="heavy"/> or light.</summary>
     public static ParticleEmitter Snow(SceneObject parent, string name, float x, float top, float width, float height, bool heavy, int depth)
     {
-        ParticleEmitter snow = Particles(parent, name, x, top - height / 2f, depth, ["snowflake"], inFront: true, seed: heavy ? 5 : 3);
-        float speed = heavy ? 70f : 48f;
-        snow.origin = new Vector2(0f, height / 2f);
-        snow.area = new Vector2(width + 60f, 0f);
-        snow.velocityMin = new Vector2(-12f, -speed * 1.2f);
-        snow.velocityMax = new Vector2(18f, -speed * 0.8f);
-        snow.lifetimeMin = snow.lifetimeMax = height / speed;
+        ParticleEmitter snow = Falling(parent, name, "snowflake", x, top, width + 60f, height, heavy ? 70f : 48f, 0.2f,
+            new Vector2(-12f, 18f), heavy ? 5 : 3, depth);
         snow.rate = heavy ? 12f : 4f;
         snow.maxParticles = heavy ? 120 : 48;
         snow.scaleMin = 0.55f;
@@ -151,9 +140,26 @@ public static class Scenery
         snow.swayFrequency = 0.45f;
         snow.fadeIn = 0.3f;
         snow.fadeOut = 0.4f;
-        snow.prewarm = true;
         snow.GetComponent<ParticleRenderer>()!.alpha = 0.95f;
         return snow;
+    }
+
+    /// <summary>
+    /// What falls over a strip: particles start along its top and live as long as the fall takes at
+    /// <paramref name="speed"/> (give or take <paramref name="spread"/> of it), drifting sideways between the two values
+    /// of <paramref name="drift"/>; already falling when shown.
+    /// </summary>
+    static ParticleEmitter Falling(SceneObject parent, string name, string sprite, float x, float top, float width, float height,
+        float speed, float spread, Vector2 drift, int seed, int depth)
+    {
+        ParticleEmitter e = Particles(parent, name, x, top - height / 2f, depth, [sprite], inFront: true, seed: seed);
+        e.origin = new Vector2(0f, height / 2f);
+        e.area = new Vector2(width, 0f);
+        e.velocityMin = new Vector2(drift.X, -speed * (1f + spread));
+        e.velocityMax = new Vector2(drift.Y, -speed * (1f - spread));
+        e.lifetimeMin = e.lifetimeMax = height / speed;
+        e.prewarm = true;
+        return e;
     }
 
     /// <summary>Confetti that bursts up and flutters down when <see cref="ParticleEmitter.Emit"/> is called.</summary>
