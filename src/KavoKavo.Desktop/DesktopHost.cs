@@ -128,7 +128,6 @@ public sealed class DesktopHost : IDisposable
         world.services.Register(new ScreenshotFolder(Path.Combine(data, "screenshots"), world.clock));
         string shares = Path.Combine(data, "shares");
         world.services.Register<IShareService>(new FolderShareService(shares, new DesktopClipboard(), world.clock));
-        world.services.Register<IGameServices>(new LocalGameServices());
     }
 
     /// <param name="auto">With --autoplay: the player's finger stands in for the mouse.</param>
@@ -205,6 +204,7 @@ public sealed class DesktopHost : IDisposable
         input.SetExtraTouches(extra);
         foreach (Key k in sKeys)
             if (k != Key.None) input.SetKeyHeld(k, Raylib.IsKeyDown((KeyboardKey)(int)k));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddTyped(c);
     }
 
     /// <summary>The pointing hand over what can be pressed, the arrow elsewhere.</summary>

@@ -35,7 +35,9 @@ public static class GameRunner
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
             version = AppVersion.Current(),
-            firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
+            // The game starts on its loading bar; a screen asked for by name opens on the game built at once.
+            firstScene = options.gallery ? Scene.GalleryScene.kName
+                : options.screen is null or "loading" ? KavoKavoGame.kLoading : KavoKavoGame.kMainGame,
             // A trailer keeps nothing of the player's: it only reads the language they chose.
             dataDir = options.trailer == null ? dataDir : null,
             trailer = options.trailer,

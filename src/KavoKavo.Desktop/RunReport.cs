@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Kitchen;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
 using KavoKavo.Shared;
@@ -102,6 +103,9 @@ public static class RunReport
         foreach (var (name, count) in run.player.tapped) tapped[name] = count;
         var missions = new JsonArray();
         foreach (MissionItem m in p.missionItems) missions.Add(m.missionType.ToString());
+        var redeemed = new JsonObject();
+        foreach (var (type, count) in SerializeManager.GetInstance().missionsRedeemed.OrderBy(r => r.Key)) redeemed[type.ToString()] = count;
+        AdManager ads = AdManager.GetInstance();
         KitchenLedger ledger = KitchenLedger.GetInstance();
         return new JsonObject
         {
@@ -111,6 +115,13 @@ public static class RunReport
             ["currentDay"] = p.currentDay,
             ["dayRanks"] = ranks,
             ["missionTypes"] = missions,
+            ["missionsRedeemed"] = redeemed,
+            ["adverts"] = new JsonObject
+            {
+                ["offered"] = ads.offered,
+                ["watched"] = ads.watched,
+                ["rewarded"] = ads.rewarded,
+            },
             ["bar"] = Bar(p),
             ["collection"] = new JsonObject
             {

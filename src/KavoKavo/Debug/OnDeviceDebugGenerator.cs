@@ -33,7 +33,8 @@ public sealed class OnDeviceDebugGenerator : Component
 
     protected internal override void Update()
     {
-        bool gesture = input.GetKeyDown(Key.D);
+        // While a text field has the keyboard, "d" is a letter typed.
+        bool gesture = !input.textEntry && input.GetKeyDown(Key.D);
         // The resting fingers are counted every frame, whatever the key did.
         gesture |= OpenGestureTest();
         if (!gesture) return;

@@ -22,6 +22,8 @@ public sealed class InputState
     readonly List<Touch> mNextTouches = new();
     // The fingers down last frame, to tell a new finger from a moved or resting one.
     readonly List<Touch> mLastTouches = new();
+    readonly List<char> mTyped = new();
+    readonly List<char> mNextTyped = new();
     Vector2 mNextPointer;
     bool mNextHeld;
     bool mNextInWindow;
@@ -37,6 +39,12 @@ public sealed class InputState
     public bool pointerInWindow { get; private set; }
     /// <summary>Wheel movement this frame in notches: y up (away from the player) positive, x right positive.</summary>
     public Vector2 wheel { get; private set; }
+
+    /// <summary>The characters typed this frame, in order (letters, digits, signs; not the editing keys).</summary>
+    public IReadOnlyList<char> typed => mTyped;
+
+    /// <summary>A text field has the keyboard: letter keys are text, not shortcuts (the field keeps it set while shown).</summary>
+    public bool textEntry { get; set; }
 
     /// <summary>
     /// Touches of this frame with their phases: the primary pointer is finger 0 while held, then any extra fingers the
@@ -63,6 +71,12 @@ public sealed class InputState
     public void SetKeyHeld(Key key, bool held)
     {
         if (held) mNextKeys.Add(key); else mNextKeys.Remove(key);
+    }
+
+    /// <summary>A character typed, for the next frame (characters outside the basic plane are not typed into fields).</summary>
+    public void AddTyped(int codepoint)
+    {
+        if (codepoint is > 0 and < 0x10000 && !char.IsSurrogate((char)codepoint)) mNextTyped.Add((char)codepoint);
     }
 
     /// <summary>
@@ -92,6 +106,10 @@ public sealed class InputState
             if (!mHeldKeys.Contains(k)) mPressedKeys.Add(k);
         mHeldKeys.Clear();
         foreach (Key k in mNextKeys) mHeldKeys.Add(k);
+
+        mTyped.Clear();
+        mTyped.AddRange(mNextTyped);
+        mNextTyped.Clear();
 
         mTouches.Clear();
         if (pointerHeld) AddTouch(0, pointerPosition);

@@ -87,6 +87,18 @@ public sealed class DeveloperMenuTests
     }
 
     [Fact]
+    public void While_a_text_field_has_the_keyboard_d_is_a_letter_and_opens_nothing()
+    {
+        using var game = new DaysWorld(debugMenu: true);
+        game.world.input.textEntry = true;
+        game.PressKey(Key.D);
+        game.Step(2);
+        Assert.False(MenuOpen(game));
+        game.world.input.textEntry = false;
+        Open(game);
+    }
+
+    [Fact]
     public void The_close_button_closes_the_menu_and_its_block()
     {
         using var game = new DaysWorld(debugMenu: true);

@@ -96,6 +96,7 @@ public static class UiArt
         Add("sparkle1", () => IconPainter.Sparkle(5));
         Add("burst_plates", IconPainter.Burst);
         Add("logo", ShowpiecePainter.Logo, scale: 3f);
+        Add("slider_knob", FrontDoorPainter.Knob);
         Add(kStudioLogo, StudioPainter.Logo, scale: 3f);
         for (int f = 0; f < 2; f++)
         {
