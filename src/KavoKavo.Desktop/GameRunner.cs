@@ -25,7 +25,7 @@ public static class GameRunner
             return dumped == 0 && options.dumpSounds != null ? SoundDump.Write(work.sounds.Result, options.dumpSounds) : dumped;
         }
 
-        var metrics = new RunMetrics();
+        var metrics = new RunMetrics { frameLog = options.report != null ? new FrameLog() : null };
         metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
         // An autoplay run never plays on the player's own save: without a folder it gets a fresh one of its own.
         string? scratch = options.autoplay && options.dataDir == null ? ScratchFolder.Create() : null;
@@ -97,16 +97,22 @@ public static class GameRunner
         metrics.BeginRun();
         for (long frame = 0; frame < limit && !world.quitRequested && auto?.done != true; frame++)
         {
+            metrics.BeginWholeFrame();
             if (auto != null) PlayerLooks(auto, dt, metrics);
             metrics.BeginFrame();
             world.Step(dt);
-            metrics.EndFrame(countAllocations: auto != null ? auto.watcher.dayRunning : frame > 0);
+            bool steady = auto != null ? auto.watcher.dayRunning : frame > 0;
+            metrics.EndFrame(countAllocations: steady);
+            metrics.EndWholeFrame();
             frameClock?.Advance(dt);
             auto?.AfterStep(frame);
+            if (auto != null) metrics.LogFrame(auto.player.screen, auto.watcher.days.Count + 1, steady);
+            else metrics.LogFrame(Autoplay.ScreenKind.Other, 1, steady);
+            if (frame == 0) metrics.FirstFrameDone();
         }
         if (options.screenshot != null)
             Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
-        return Finish(options, metrics, world, auto);
+        return Finish(options, metrics, world, auto, processStartUtc);
     }
 
     /// <summary>The player's look and decision, measured apart from the game's own frame.</summary>
@@ -171,7 +177,7 @@ public static class GameRunner
             host.Run(world, metrics, processStartUtc, auto, recorder);
             host.Remember(display);
             display.Save(ServiceDefaults.Prefs(world));
-            int code = Finish(options, metrics, world, auto);
+            int code = Finish(options, metrics, world, auto, processStartUtc);
             return code == 0 && recorder?.fault != null ? 1 : code;
         }
         finally
@@ -217,7 +223,7 @@ public static class GameRunner
         }
     }
 
-    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto)
+    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto, DateTime processStartUtc)
     {
         // Whatever differs from the last save is written, and the run waits for the writer to finish.
         world.MakeCurrent();
@@ -225,7 +231,11 @@ public static class GameRunner
         WriteState saved = options.trailer == null ? Profiles.SerializeManager.GetInstance().FinishWrites() : default;
         int seed = world.settings.seed;
         if (options.report != null)
-            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, RunReport.Screens(world));
+        {
+            bool sound = world.services.Find<IAudioOutput>()?.needsPcm == true;
+            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc, sound,
+                RunReport.Screens(world));
+        }
         world.Dispose();
         if (saved.unwritten)
         {

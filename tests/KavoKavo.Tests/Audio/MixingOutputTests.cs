@@ -53,6 +53,36 @@ public sealed class MixingOutputTests
         Assert.Equal(0f, output.musicTime);
     }
 
+    /// <summary>Music streamed as it plays: frame f of its loop sounds as f × 10.</summary>
+    sealed class Ramp(int frames) : IStreamedAudio, IStreamRenderer
+    {
+        int mAt;
+        public int sampleRate => kRate;
+        public int frameCount => frames;
+        public bool isReady => true;
+        public void Prepare() { }
+        public IStreamRenderer CreateRenderer() => this;
+        public void Start(IStreamedAudio audio, int frame) => mAt = frame % frames;
+        public void Read(Span<short> output)
+        {
+            for (int i = 0; i < output.Length; i++, mAt = (mAt + 1) % frames) output[i] = (short)(mAt * 10);
+        }
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void Streamed_music_plays_on_from_where_it_starts_and_comes_round_its_loop()
+    {
+        var song = new AudioItem("Song", AudioCategory.BGM, 1f, 0.2f, new Ramp(200));
+        output.PlayMusic(song, 1f, 0.15f);
+        output.Advance(0.1f);
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => (short)((150 + i) % 200 * 10)), mixed);
+        Assert.Equal(0.05f, output.musicTime, 3);
+        output.musicTime = 0.1f;
+        output.Advance(0.01f);
+        Assert.Equal(Enumerable.Range(100, 10).Select(i => (short)(i * 10)), mixed.Skip(100));
+    }
+
     [Fact]
     public void Loud_sounds_at_once_bend_under_full_scale_instead_of_clipping_and_louder_stays_louder()
     {

@@ -19,6 +19,10 @@ public sealed class MixingAudioOutput : IAudioOutput
     readonly List<Voice> mVoices = new();
     Voice mMusic;
     bool mHasMusic;
+    // Music streamed as it plays: its renderer, and the frames it has given so far (the play position).
+    IStreamRenderer? mMusicStream;
+    double mMusicFrames;
+    readonly short[] mStreamed = new short[2048];
     double mOwed;
     readonly float[] mMix = new float[2048];
     readonly short[] mOut = new short[2048];
@@ -58,18 +62,42 @@ public sealed class MixingAudioOutput : IAudioOutput
 
     public void PlayMusic(AudioItem item, float volume, float startTime)
     {
-        mMusic = new Voice { item = item, volume = volume, loop = true, position = MusicClock.Wrap(startTime, item.length) * RateOf(item) };
+        StopMusic();
+        mMusic = new Voice { item = item, volume = volume, loop = true };
         mHasMusic = true;
+        if (item.streamed is { } streamed) mMusicStream = streamed.CreateRenderer();
+        SeekMusic(startTime);
     }
 
     public void SetMusicVolume(float volume) => mMusic.volume = volume;
 
-    public void StopMusic() => mHasMusic = false;
+    public void StopMusic()
+    {
+        mHasMusic = false;
+        mMusicStream?.Dispose();
+        mMusicStream = null;
+    }
 
     public float musicTime
     {
-        get => mHasMusic ? (float)(mMusic.position / RateOf(mMusic.item)) : 0f;
-        set { if (mHasMusic) mMusic.position = MusicClock.Wrap(value, mMusic.item.length) * RateOf(mMusic.item); }
+        get
+        {
+            if (!mHasMusic) return 0f;
+            return mMusic.item.streamed is { } s ? MusicClock.Wrap((float)(mMusicFrames / s.sampleRate), mMusic.item.length)
+                : (float)(mMusic.position / RateOf(mMusic.item));
+        }
+        set { if (mHasMusic) SeekMusic(value); }
+    }
+
+    void SeekMusic(float seconds)
+    {
+        float at = MusicClock.Wrap(seconds, mMusic.item.length);
+        if (mMusic.item.streamed is { } s && mMusicStream != null)
+        {
+            mMusicFrames = Math.Floor(at * (double)s.sampleRate);
+            mMusicStream.Start(s, (int)mMusicFrames);
+        }
+        else mMusic.position = at * RateOf(mMusic.item);
     }
 
     /// <summary>The host advances the mix itself, once per drawn frame.</summary>
@@ -103,8 +131,9 @@ public sealed class MixingAudioOutput : IAudioOutput
             if (alive) mVoices[i] = v;
             else mVoices.RemoveAt(i);
         }
-        if (mHasMusic) mHasMusic = Add(ref mMusic, mix);
-        for (int i = 0; i < n; i++) mOut[i] = (short)(Limit(mix[i]) * 32767f);
+        if (mHasMusic && mMusicStream != null) AddStream(mix);
+        else if (mHasMusic) mHasMusic = Add(ref mMusic, mix);
+        for (int i = 0; i < n; i++) mOut[i] = (short)Math.Clamp(MathF.Round(Limit(mix[i]) * 32768f), -32768f, 32767f);
     }
 
     const float kKnee = 0.75f;
@@ -142,7 +171,31 @@ public sealed class MixingAudioOutput : IAudioOutput
         return true;
     }
 
-    double RateOf(AudioItem item) => item.clip.sampleRate;
+    /// <summary>Adds the streamed music into the block, read at its own rate and taken at the mix's (nearest frame).</summary>
+    void AddStream(Span<float> mix)
+    {
+        IStreamedAudio audio = mMusic.item.streamed!;
+        double step = (double)audio.sampleRate / sampleRate;
+        float gain = mMusic.volume / 32768f;
+        int done = 0;
+        while (done < mix.Length)
+        {
+            int outCount = Math.Min(mix.Length - done, (int)(mStreamed.Length / Math.Max(1.0, step)));
+            double startFrame = mMusicFrames;
+            int need = (int)(Math.Floor(startFrame + outCount * step) - Math.Floor(startFrame));
+            need = Math.Clamp(need, 1, mStreamed.Length);
+            mMusicStream!.Read(mStreamed.AsSpan(0, need));
+            for (int i = 0; i < outCount; i++)
+            {
+                int at = (int)(Math.Floor(startFrame + i * step) - Math.Floor(startFrame));
+                mix[done + i] += mStreamed[Math.Min(at, need - 1)] * gain;
+            }
+            mMusicFrames = startFrame + outCount * step;
+            done += outCount;
+        }
+    }
+
+    double RateOf(AudioItem item) => item.streamed?.sampleRate ?? item.clip.sampleRate;
 
     int IndexOfLoop(AudioItem item)
     {
