@@ -71,6 +71,12 @@ public sealed partial class TutorialUIController
     void ShowTyped()
     {
         if (mTextField == null) return;
+        // The whole line is the text itself (the box breaks it where the typing did).
+        if (!typing)
+        {
+            mTextField.text = mQueuedText;
+            return;
+        }
         int shown = mTypedCount == 0 ? 0 : mShownUpTo[mTypedCount - 1];
         mTextField.SetText(mLaidOut.AsSpan(0, shown));
     }

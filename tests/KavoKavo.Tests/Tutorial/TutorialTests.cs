@@ -74,13 +74,19 @@ public class TutorialTests
             w.Step();
             seen.Add(w.dialogue);
         }
-        string final = w.dialogue;
-        Assert.Equal(whole, w.shownLine);
-        Assert.True(final.Contains('\n'), "the first line is long enough to wrap in the box");
-        // What shows is always the start of the final text (no word jumps to the next line), a character more a
-        // frame: the space a line breaks at shows as the break.
-        Assert.All(seen, s => Assert.StartsWith(s, final));
-        for (int i = 1; i < seen.Count; i++)
+        // Once out, the box shows the line itself, broken into lines as the box breaks it.
+        Assert.Equal(whole, w.dialogue);
+        IReadOnlyList<string> lines = w.tutorial.mTextField!.lines;
+        Assert.True(lines.Count > 1, "the first line is long enough to wrap in the box");
+        // While it typed, no word moved to the next line: every line typed out is a line of the end, the one typing
+        // is the start of one; and a character came a frame (the space a line breaks at shows as the break).
+        foreach (string frame in seen.Take(seen.Count - 1))
+        {
+            string[] typed = frame.Split('\n');
+            for (int k = 0; k < typed.Length - 1; k++) Assert.Equal(lines[k], typed[k]);
+            Assert.StartsWith(typed[^1], lines[typed.Length - 1]);
+        }
+        for (int i = 1; i < seen.Count - 1; i++)
             Assert.InRange(seen[i].Replace("\n", "").Length - seen[i - 1].Replace("\n", "").Length, 0, 1);
         Assert.InRange(seen.Count, whole.Length - 2, whole.Length + 2);
     }
