@@ -1,7 +1,9 @@
+using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
+using KavoKavo.Shop;
 using KavoKavo.Tests.Days;
 
 namespace KavoKavo.Tests.FrontDoor;
@@ -87,6 +89,60 @@ public class BackKeyTests
         Assert.True(game.missions.gameObject.activeInHierarchy);
         Escape(game, 1.5f);
         Assert.False(game.missions.gameObject.activeInHierarchy);
+        Assert.True(Shows(game, "StartButton"));
+        Assert.False(game.world.quitRequested);
+    }
+
+    [Theory]
+    [InlineData("StoreGroup")]
+    [InlineData("DayRedoGroup")]
+    public void Over_the_mission_board_escape_puts_the_panel_on_top_away_and_leaves_the_board_where_it_is(string panel)
+    {
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.seenMissionTutorial = true;
+            p.completedTutorial = true;
+            p.dayRanks.Add(1);
+        });
+        game.Step(2);
+        game.CloseHelpIfShown();
+        game.StepSeconds(0.5f);
+        if (panel == "StoreGroup") game.TapShown("StoreButton");
+        else game.Tap(((CalendarUIController)game.missions.mCalendarUIController!).mCalendarGrid!.gameObject.FindChild("0")!);
+        game.Step();
+        Assert.True(Shows(game, panel));
+
+        Escape(game, 1.5f);
+        Assert.False(Shows(game, panel));
+        Assert.True(game.missions.gameObject.activeInHierarchy);
+        Assert.False(Shows(game, "StartButton"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_my_shop_escape_puts_an_open_panel_away_then_goes_back_to_the_title_and_never_leaves_the_game(bool straightIn)
+    {
+        using var game = new DaysWorld(fromTitle: true, setUp: p =>
+        {
+            p.completedTutorial = true;
+            p.seenShopCustomTutorial = true;
+        });
+        // Back from the collection to restyle the shop, the game opens straight in My Shop with the title behind it.
+        SerializeManager.GetInstance().shopCustomize = straightIn;
+        game.StepSeconds(1.5f);
+        if (!straightIn) game.TapShown("MyShopButton");
+        game.StepSeconds(1f);
+        var shop = game.Find<ShopCustomizeController>();
+        game.TapShown("WallButton");
+        game.Step();
+        Assert.True(shop.mObjectSelectionGroup!.activeInHierarchy);
+
+        Escape(game);
+        Assert.False(shop.mObjectSelectionGroup.activeInHierarchy);
+        Assert.True(shop.gameObject.activeInHierarchy);
+        Escape(game, 1f);
+        Assert.False(shop.gameObject.activeInHierarchy);
         Assert.True(Shows(game, "StartButton"));
         Assert.False(game.world.quitRequested);
     }
