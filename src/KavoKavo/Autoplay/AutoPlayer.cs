@@ -57,6 +57,9 @@ public sealed class AutoPlayer
     /// <summary>The results screen has counted everything and shows its buttons.</summary>
     public bool resultsSettled => mScreen.ResultsButtonsIn();
 
+    /// <summary>The screen the player is looking at now.</summary>
+    public ScreenKind screen => mScreen.Current();
+
     /// <summary>Serves finished with the finger lifted over a grown customer.</summary>
     public int serves { get; private set; }
     /// <summary>Serves abandoned (the customer left or the plate would not follow).</summary>

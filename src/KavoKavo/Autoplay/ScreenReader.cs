@@ -92,6 +92,22 @@ public sealed class ScreenReader
         return true;
     }
 
+    /// <summary>The screen on top: an overlay over the screen under it, the board when nothing stands over it.</summary>
+    public ScreenKind Current()
+    {
+        if (!Resolve()) return ScreenKind.Other;
+        if (IsShown(mHelp)) return ScreenKind.Help;
+        if (IsShown(mOptions)) return ScreenKind.Options;
+        if (IsShown(mShopCustomize)) return ScreenKind.Customize;
+        if (IsShown(mWeekBonus)) return ScreenKind.WeekBonus;
+        if (IsShown(mResults)) return ScreenKind.Results;
+        if (IsShown(mMissions)) return ScreenKind.Missions;
+        if (IsShown(mStaffSelection)) return ScreenKind.Staff;
+        if (IsShown(mTitle)) return ScreenKind.Title;
+        if (IsShown(mDailyGoal)) return ScreenKind.DailyGoal;
+        return IsShown(mBoard) ? ScreenKind.Play : ScreenKind.Other;
+    }
+
     public static bool IsShown(SceneObject? o) => o != null && !o.isDestroyed && o.activeInHierarchy;
 
     /// <summary>A scene root of that name on view (popups build themselves at the root).</summary>

@@ -13,7 +13,7 @@ namespace KavoKavo.Tests.Autoplay;
 public class RunCommandTests
 {
     static readonly TimeSpan kTimeout = TimeSpan.FromSeconds(120);
-    static readonly string[] kTimings = { "wallMs", "startupMs", "logicMsPerFrame", "playerMsPerFrame", "startupParts" };
+    static readonly string[] kTimings = { "wallMs", "processMs", "startupMs", "logicMsPerFrame", "playerMsPerFrame", "startupParts", "memory", "collections", "frameTimes" };
 
     static (GameProcess.Result run, JsonObject report) Play(string dir, string name, string home, params string[] extra)
     {
