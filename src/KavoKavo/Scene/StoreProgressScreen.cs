@@ -52,8 +52,6 @@ public static class StoreProgressScreen
         controller.mHistoryPage = BuildHistory(root, controller);
 
         Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_CLOSE", 0f, -482f, 260f, 76f, 3, controller.Close, 32, main: true);
-        // Escape puts the panel away, not the mission board under it.
-        root.AddComponent<BackKeyAction>().onBack = controller.Close;
         return controller;
     }
 

@@ -12,7 +12,7 @@ namespace KavoKavo.Shop;
 /// one design for each sushi colour. Every choice shows at once on the bar behind; store parts are written into the
 /// profile when the screen is left, sushi designs at once.
 /// </summary>
-public sealed partial class ShopCustomizeController : Component, IShopCustomizeScreen, IBackKeyHandler
+public sealed partial class ShopCustomizeController : Component, IShopCustomizeScreen
 {
     public const int kCategories = 8;
     /// <summary>The sushi colours the sushi panel has a row for.</summary>
@@ -180,13 +180,6 @@ public sealed partial class ShopCustomizeController : Component, IShopCustomizeS
         mShopCustomizeSushi?.SetActive(false);
         mTitleController?.CloseMissionScreen();
         gameObject.SetActive(false);
-    }
-
-    /// <summary>Escape puts an open panel away first, then leaves as the back button does.</summary>
-    public void OnBackKey()
-    {
-        if (mCustomizeState != CustomizeState.None) ConfirmSelection();
-        else BackButton();
     }
 
     public void HelpButton() => mTitleHelpGroup?.OpenStoreCustomizationHelp();

@@ -93,10 +93,8 @@ public class BackKeyTests
         Assert.False(game.world.quitRequested);
     }
 
-    [Theory]
-    [InlineData("StoreGroup")]
-    [InlineData("DayRedoGroup")]
-    public void Over_the_mission_board_escape_puts_the_panel_on_top_away_and_leaves_the_board_where_it_is(string panel)
+    [Fact]
+    public void Over_the_mission_board_escape_puts_the_calendars_extra_day_offer_away_and_leaves_the_board_where_it_is()
     {
         using var game = new DaysWorld(setUp: p =>
         {
@@ -107,40 +105,30 @@ public class BackKeyTests
         game.Step(2);
         game.CloseHelpIfShown();
         game.StepSeconds(0.5f);
-        if (panel == "StoreGroup") game.TapShown("StoreButton");
-        else game.Tap(((CalendarUIController)game.missions.mCalendarUIController!).mCalendarGrid!.gameObject.FindChild("0")!);
+        game.Tap(((CalendarUIController)game.missions.mCalendarUIController!).mCalendarGrid!.gameObject.FindChild("0")!);
         game.Step();
-        Assert.True(Shows(game, panel));
+        Assert.True(Shows(game, "DayRedoGroup"));
 
         Escape(game, 1.5f);
-        Assert.False(Shows(game, panel));
+        Assert.False(Shows(game, "DayRedoGroup"));
         Assert.True(game.missions.gameObject.activeInHierarchy);
         Assert.False(Shows(game, "StartButton"));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void In_my_shop_escape_puts_an_open_panel_away_then_goes_back_to_the_title_and_never_leaves_the_game(bool straightIn)
+    [Fact]
+    public void Straight_into_my_shop_from_the_kitchen_escape_goes_back_to_the_title_behind_it_and_does_not_leave_the_game()
     {
         using var game = new DaysWorld(fromTitle: true, setUp: p =>
         {
             p.completedTutorial = true;
             p.seenShopCustomTutorial = true;
         });
-        // Back from the collection to restyle the shop, the game opens straight in My Shop with the title behind it.
-        SerializeManager.GetInstance().shopCustomize = straightIn;
+        // Back from the collection to restyle the shop: the game opens in My Shop, the title already up behind it.
+        SerializeManager.GetInstance().shopCustomize = true;
         game.StepSeconds(1.5f);
-        if (!straightIn) game.TapShown("MyShopButton");
-        game.StepSeconds(1f);
         var shop = game.Find<ShopCustomizeController>();
-        game.TapShown("WallButton");
-        game.Step();
-        Assert.True(shop.mObjectSelectionGroup!.activeInHierarchy);
-
-        Escape(game);
-        Assert.False(shop.mObjectSelectionGroup.activeInHierarchy);
         Assert.True(shop.gameObject.activeInHierarchy);
+
         Escape(game, 1f);
         Assert.False(shop.gameObject.activeInHierarchy);
         Assert.True(Shows(game, "StartButton"));
