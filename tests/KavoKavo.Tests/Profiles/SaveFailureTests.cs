@@ -163,11 +163,14 @@ public class SaveFailureTests
         Assert.False(notice.gameObject.activeInHierarchy);
     }
 
-    [MountFact]
-    public void A_run_that_ends_with_progress_it_could_not_write_says_so_and_exits_3()
+    [MountTheory]
+    [InlineData("")]
+    [InlineData("not-made-yet")]
+    public void A_run_that_ends_with_progress_it_could_not_write_says_so_and_exits_3(string inside)
     {
         using var mount = TmpfsMount.Create(64, readOnly: true);
-        GameProcess.Result run = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", mount.path], kTimeout);
+        string folder = Path.Combine(mount.path, inside);
+        GameProcess.Result run = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", folder], kTimeout);
 
         Assert.Equal(3, run.exitCode);
         string last = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
