@@ -4,6 +4,7 @@ using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Driver;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Profiles;
 
@@ -37,6 +38,32 @@ public class CrashWindowTests
             Assert.True(File.Exists(folder.File("prefs.json")));
             Assert.Contains("\"credits\":801,", SavedProfiles.SavedText(new FileKeyValueStore(folder.path, second.clock, null)));
         }
+    }
+
+    [MountFact]
+    public void A_finished_write_found_at_start_outlasts_a_next_write_that_fails_halfway_on_a_full_disk()
+    {
+        using var mount = TmpfsMount.Create(96, readOnly: false);
+        (World first, FileKeyValueStore store) = Start(mount.path);
+        PlayAndSave(first, 700);
+        store.beforeStep = s => { if (s == "rename") throw new Crash(); };
+        PlayAndSave(first, 800);
+        first.Dispose();
+        SaveFailureTests.FillDisk(Path.Combine(mount.path, "filler.bin"));
+
+        (World second, FileKeyValueStore again) = Start(mount.path);
+        using (second)
+        {
+            Assert.Equal(800, SerializeManager.GetInstance().profile.credits);
+            // A bigger profile than the space left: the write runs out of room partway.
+            SerializeManager.GetInstance().UnlockAll();
+            PlayAndSave(second, 900);
+            Assert.Equal(SaveFault.Full, again.Poll(second.log).fault);
+        }
+
+        (World third, _) = Start(mount.path);
+        using (third)
+            Assert.Equal(800, SerializeManager.GetInstance().profile.credits);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public class SaveFailureTests
         }
     }
 
-    static void FillDisk(string file)
+    internal static void FillDisk(string file)
     {
         var block = new byte[1024];
         try

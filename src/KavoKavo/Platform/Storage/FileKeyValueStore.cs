@@ -221,6 +221,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
             if (File.Exists(folder)) return new WriteOutcome(SaveFault.Blocked, folder, "the data folder is a file");
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             PrefsFileText.Write(snapshot, mFileText, mTwins);
+            if (mSource == tmp && File.Exists(tmp) && !File.Exists(target))
+            {
+                // The finished write found at start is the only copy of the newest state: it goes into place before
+                // the temporary file is written again, or a write cut short now (a kill, a full disk) would lose it.
+                File.Move(tmp, target);
+                RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
+                mSource = target;
+                mbPrimaryGood = true;
+            }
             Step("write");
             where = tmp;
             ClearWay(tmp);
