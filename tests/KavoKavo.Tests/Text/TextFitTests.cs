@@ -42,7 +42,7 @@ public class TextFitTests(ITestOutputHelper output)
         p.EvolveCustomer("CUS_SCHOOLGIRL");
     };
 
-    [Theory]
+    [LaidOutFontsTheory]
     [MemberData(nameof(Tour))]
     public void Every_text_on_the_screen_fits_and_reads_at_12_pixels_or_more(string screen, string language, bool firstVisit)
     {
