@@ -96,8 +96,6 @@ public static class GameRunner
             frameClock?.Advance(dt);
             auto?.AfterStep(frame);
         }
-        if (options.screenshot != null)
-            Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
         return Finish(options, metrics, world, auto);
     }
 
