@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Art;
+using KavoKavo.Autoplay;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Desktop.Services;
@@ -22,6 +23,7 @@ namespace KavoKavo.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     static readonly Key[] sKeys = (Key[])Enum.GetValues(typeof(Key));
+    const int kFramesPerSecond = 60;
 
     readonly LaunchOptions mOptions;
     readonly DrawList mDrawList = new();
@@ -47,7 +49,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(w, h, "Kavo Kavo");
         Raylib.SetWindowMinSize(WindowPlacer.kMinWidth, WindowPlacer.kMinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.fixedStep ? 0 : 60);
+        // The frame rate is held by our own pacer (see Run), so the cost of each frame can be told from its wait.
+        Raylib.SetTargetFPS(0);
         mWindowed = Windowed();
         if (!placeLater && options.fullscreen) Raylib.ToggleBorderlessWindowed();
     }
@@ -129,7 +132,6 @@ public sealed class DesktopHost : IDisposable
         world.services.Register(new ScreenshotFolder(Path.Combine(data, "screenshots"), world.clock));
         string shares = Path.Combine(data, "shares");
         world.services.Register<IShareService>(new FolderShareService(shares, new DesktopClipboard(), world.clock));
-        world.services.Register<IGameServices>(new LocalGameServices());
     }
 
     /// <param name="auto">With --autoplay: the player's finger stands in for the mouse.</param>
@@ -139,10 +141,12 @@ public sealed class DesktopHost : IDisposable
         DisplaySettings display = DisplaySettings.Of(world);
         bool first = true;
         long limit = mOptions.frames ?? long.MaxValue;
+        var pacer = new FramePacer(kFramesPerSecond);
         metrics.BeginRun();
         for (long frame = 0; frame < limit && auto?.done != true; frame++)
         {
             if (Raylib.WindowShouldClose() || world.quitRequested) break;
+            metrics.BeginWholeFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11) || (mFullscreenAfterFirstFrame && frame == 1))
                 Raylib.ToggleBorderlessWindowed();
             if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden())
@@ -175,13 +179,18 @@ public sealed class DesktopHost : IDisposable
             if (!minimised && auto != null) FingerMarker.Draw(auto.player, view);
             Raylib.EndDrawing();
             metrics.EndDraw(countAllocations: steady);
-            if (minimised) Thread.Sleep(15);
+            metrics.EndWholeFrame();
+            if (auto != null) metrics.LogFrame(auto.player.screen, auto.watcher.days.Count + 1, steady);
+            else metrics.LogFrame(ScreenKind.Other, 1, steady);
 
             if (first)
             {
                 metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
+                metrics.FirstFrameDone();
                 first = false;
             }
+            if (minimised) Thread.Sleep(15);
+            if (!mOptions.fixedStep) pacer.Wait();
         }
         if (mOptions.screenshot != null) SaveCanvasPng(mOptions.screenshot);
     }
@@ -194,6 +203,7 @@ public sealed class DesktopHost : IDisposable
         input.AddWheel(Raylib.GetMouseWheelMoveV());
         foreach (Key k in sKeys)
             if (k != Key.None) input.SetKeyHeld(k, Raylib.IsKeyDown((KeyboardKey)(int)k));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddTyped(c);
     }
 
     /// <summary>The pointing hand over what can be pressed, the arrow elsewhere.</summary>

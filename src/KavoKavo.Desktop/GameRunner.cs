@@ -25,7 +25,7 @@ public static class GameRunner
             return dumped == 0 && options.dumpSounds != null ? SoundDump.Write(work.sounds.Result, options.dumpSounds) : dumped;
         }
 
-        var metrics = new RunMetrics();
+        var metrics = new RunMetrics { frameLog = options.report != null ? new FrameLog() : null };
         metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
         // An autoplay run never plays on the player's own save: without a folder it gets a fresh one of its own.
         string? scratch = options.autoplay && options.dataDir == null ? ScratchFolder.Create() : null;
@@ -33,7 +33,9 @@ public static class GameRunner
         {
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
-            firstScene = options.gallery ? Scene.GalleryScene.kName : KavoKavoGame.kMainGame,
+            // The game starts on its loading bar; a screen asked for by name opens on the game built at once.
+            firstScene = options.gallery ? Scene.GalleryScene.kName
+                : options.screen is null or "loading" ? KavoKavoGame.kLoading : KavoKavoGame.kMainGame,
             dataDir = scratch ?? options.dataDir ?? DataFolder.Default(),
         };
         Task<ArtLibrary> art = Waited(metrics, "art", work.art);
@@ -89,14 +91,20 @@ public static class GameRunner
         metrics.BeginRun();
         for (long frame = 0; frame < limit && !world.quitRequested && auto?.done != true; frame++)
         {
+            metrics.BeginWholeFrame();
             if (auto != null) PlayerLooks(auto, dt, metrics);
             metrics.BeginFrame();
             world.Step(dt);
-            metrics.EndFrame(countAllocations: auto != null ? auto.watcher.dayRunning : frame > 0);
+            bool steady = auto != null ? auto.watcher.dayRunning : frame > 0;
+            metrics.EndFrame(countAllocations: steady);
+            metrics.EndWholeFrame();
             frameClock?.Advance(dt);
             auto?.AfterStep(frame);
+            if (auto != null) metrics.LogFrame(auto.player.screen, auto.watcher.days.Count + 1, steady);
+            else metrics.LogFrame(Autoplay.ScreenKind.Other, 1, steady);
+            if (frame == 0) metrics.FirstFrameDone();
         }
-        return Finish(options, metrics, world, auto);
+        return Finish(options, metrics, world, auto, processStartUtc);
     }
 
     /// <summary>The player's look and decision, measured apart from the game's own frame.</summary>
@@ -157,7 +165,7 @@ public static class GameRunner
             host.Run(world, metrics, processStartUtc, auto);
             host.Remember(display);
             display.Save(ServiceDefaults.Prefs(world));
-            return Finish(options, metrics, world, auto);
+            return Finish(options, metrics, world, auto, processStartUtc);
         }
         finally
         {
@@ -202,14 +210,18 @@ public static class GameRunner
         }
     }
 
-    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto)
+    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto, DateTime processStartUtc)
     {
         // Whatever differs from the last save is written, and the run waits for the writer to finish.
         world.MakeCurrent();
         WriteState saved = Profiles.SerializeManager.GetInstance().FinishWrites();
         int seed = world.settings.seed;
         if (options.report != null)
-            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, RunReport.Screens(world));
+        {
+            bool sound = world.services.Find<IAudioOutput>()?.needsPcm == true;
+            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc, sound,
+                RunReport.Screens(world));
+        }
         world.Dispose();
         if (saved.unwritten)
         {

@@ -1,6 +1,7 @@
 using KavoKavo.Art;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
@@ -22,7 +23,8 @@ public static class KavoKavoGame
         RegisterProfileServices(world, setup.dataDir);
         // Before anything reads a setting: a damaged file is set aside first, and a file of another key stops here.
         SerializeManager.CheckSavedData(world);
-        world.scenes.Register(kMainGame, MainGameScene.Build);
+        world.scenes.RegisterSteps(kMainGame, MainGameScene.Steps);
+        world.scenes.Register(kLoading, Scene.FrontDoor.LoadingScreenBuilder.Build);
         world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
         world.scenes.BuildNow(setup.firstScene);
         // The profile store starts with the game: it loads (or makes) the profile and checks the saved data.
@@ -59,12 +61,13 @@ public static class KavoKavoGame
         return world;
     }
 
-    /// <summary>Storage, settings, analytics, adverts and the address opener, unless the host gave its own.</summary>
+    /// <summary>Storage, settings, analytics, game services, adverts and the address opener, unless the host gave its own.</summary>
     static void RegisterProfileServices(World world, string? dataDir)
     {
         ITextResources resources = ServiceDefaults.Resources(world);
         GameData.Check(resources);
         if (!world.services.Has<GameSettings>()) world.services.Register(GameSettings.Load(resources, dataDir, world.log));
+        if (!world.services.Has<IGameServices>()) world.services.Register<IGameServices>(new LocalGameServices(dataDir, world.clock, world.log));
         if (dataDir == null) return;
         if (!world.services.Has<IKeyValueStore>()) world.services.Register<IKeyValueStore>(new FileKeyValueStore(dataDir, world.clock, world.log));
         if (!world.services.Has<IAnalytics>()) world.services.Register<IAnalytics>(new FileAnalytics(dataDir, world.clock, world.log));

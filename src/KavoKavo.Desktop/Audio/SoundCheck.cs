@@ -35,14 +35,19 @@ public sealed class SoundCheck : Component
         holder.AddComponent<SoundCheck>();
     }
 
-    protected override void Start()
-    {
-        AudioManager.GetInstance().PlayMusic("TitleScreen");
-        world.log.Info("Sound check: playing \"TitleScreen\" and a few sounds.");
-    }
+    bool mbStarted;
 
     protected override void Update()
     {
+        // Once the game is built: the loading bar's long frames are not the sound device's to measure.
+        if (world.scenes.activeSceneName == KavoKavoGame.kLoading) return;
+        if (!mbStarted)
+        {
+            mbStarted = true;
+            AudioManager.GetInstance().PlayMusic("TitleScreen");
+            world.log.Info("Sound check: playing \"TitleScreen\" and a few sounds.");
+            return;
+        }
         mElapsed += time.unscaledDeltaTime;
         AudioManager audio = AudioManager.GetInstance();
         while (mNext < sCues.Length && mElapsed >= sCues[mNext].at)

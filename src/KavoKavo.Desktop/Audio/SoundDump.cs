@@ -15,7 +15,7 @@ public static class SoundDump
         foreach (AudioItem item in library.items)
         {
             long start = Stopwatch.GetTimestamp();
-            AudioClip clip = item.clip;
+            AudioClip clip = item.RenderWhole();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             WriteWav(Path.Combine(folder, item.name + ".wav"), clip);
             index.Append(CultureInfo.InvariantCulture,

@@ -25,6 +25,8 @@ public sealed class ScreenReader
     SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp, mShopCustomize;
     // The front door and the kitchen side.
     SceneObject? mTitle, mKitchen, mPlates;
+    // The advert film over everything, and the advert bonus panel over the mission board.
+    SceneObject? mAdvert, mAdBonus;
 
     public ScreenReader(World world) { mWorld = world; }
 
@@ -44,6 +46,8 @@ public sealed class ScreenReader
     public SceneObject? title => mTitle;
     /// <summary>The kitchen side's screen (its pages, the prize popup, the get-dishes panel).</summary>
     public SceneObject? kitchen => mKitchen;
+    public SceneObject? advert => mAdvert;
+    public SceneObject? adBonus => mAdBonus;
 
     /// <summary>Finds the screens again when the scene was built anew.</summary>
     public bool Resolve()
@@ -52,7 +56,8 @@ public sealed class ScreenReader
         mUiRoot = null;
         var roots = mWorld.sceneRoots;
         for (int i = 0; i < roots.Count; i++)
-            if (roots[i].name == "UI Root" && !roots[i].isDestroyed) mUiRoot = roots[i];
+            // A scene still being built behind the loading screen waits hidden: it is not on the screen yet.
+            if (roots[i].name == "UI Root" && IsShown(roots[i])) mUiRoot = roots[i];
         if (mUiRoot == null) return false;
         mStill.Clear();
 
@@ -66,7 +71,7 @@ public sealed class ScreenReader
         mSkillReady = bar?.FindChild("SkillReady");
         mStaff = bar?.FindChild("Staff");
         mDailyGoal = play?.FindChild("DailyGoalGroup");
-        mOptions = play?.FindChild("OptionsGroup");
+        mOptions = side.FindChild("OptionsGroup");
         mSkillBanner = play?.FindChild("SkillBanner");
         mPlayFeverHelp = play?.FindChild("FeverHelp");
         mClock = play?.FindChild("HudPanel")?.FindChild("TopBar")?.FindChild("Clock");
@@ -82,7 +87,25 @@ public sealed class ScreenReader
         mKitchen = mUiRoot.FindChild("Sides")?.FindChild("KitchenSide")?.FindChild("KitchenRootTransition");
         mPlates = mUiRoot.FindChild("CreditsGroup")?.FindChild("Slide")?.FindChild("Count");
         mShopCustomize = mUiRoot.FindDeep("ShopCustomizeGroup");
+        mAdvert = mUiRoot.FindChild("AdvertGroup");
+        mAdBonus = between?.FindChild("CMBonusGroup");
         return true;
+    }
+
+    /// <summary>The screen on top: an overlay over the screen under it, the board when nothing stands over it.</summary>
+    public ScreenKind Current()
+    {
+        if (!Resolve()) return ScreenKind.Other;
+        if (IsShown(mHelp)) return ScreenKind.Help;
+        if (IsShown(mOptions)) return ScreenKind.Options;
+        if (IsShown(mShopCustomize)) return ScreenKind.Customize;
+        if (IsShown(mWeekBonus)) return ScreenKind.WeekBonus;
+        if (IsShown(mResults)) return ScreenKind.Results;
+        if (IsShown(mMissions)) return ScreenKind.Missions;
+        if (IsShown(mStaffSelection)) return ScreenKind.Staff;
+        if (IsShown(mTitle)) return ScreenKind.Title;
+        if (IsShown(mDailyGoal)) return ScreenKind.DailyGoal;
+        return IsShown(mBoard) ? ScreenKind.Play : ScreenKind.Other;
     }
 
     public static bool IsShown(SceneObject? o) => o != null && !o.isDestroyed && o.activeInHierarchy;
@@ -165,6 +188,12 @@ public sealed class ScreenReader
         return seen;
     }
 
+    /// <summary>The text a label shows, "" when there is none on view.</summary>
+    public static string TextOf(SceneObject? o) => IsShown(o) && o!.GetComponent<UILabel>() is { } label ? label.text : "";
+
+    /// <summary>A button that looks pressable: on view and not greyed out.</summary>
+    public static bool LooksEnabled(SceneObject? o) => IsShown(o) && (o!.GetComponent<UIWidget>() is not { } face || face.color.r > 0.9f);
+
     /// <summary>Inside the screen, a finger's width from its edges.</summary>
     public static bool OnCanvas(Vector2 at) => MathF.Abs(at.X) <= Canvas.HalfWidth - 8f && MathF.Abs(at.Y) <= Canvas.HalfHeight - 8f;
 
@@ -189,7 +218,7 @@ public sealed class ScreenReader
     {
         if (!IsShown(mResults)) return false;
         SceneObject? bar = mResults!.FindChild("ButtonBar");
-        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindDeep("MissionsButton");
+        SceneObject? button = bar?.FindChild("NextDayButton") is { } next && IsShown(next) ? next : bar?.FindDeep("TitleButton");
         return IsShown(button) && OnCanvas(CentreOf(button!));
     }
 

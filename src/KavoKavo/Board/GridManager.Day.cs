@@ -371,10 +371,16 @@ public sealed partial class GridManager
         mbPaused = true;
     }
 
-    /// <summary>The options screen closed: play goes on if a day is starting or running.</summary>
+    /// <summary>Escape during a day: the options come up and the day waits, rather than the day being thrown away.</summary>
+    public void OnBackKey()
+    {
+        if (!mbGameStarting || mbDayOver || mOptionsGroup == null || mOptionsGroup.activeSelf) return;
+        OpenOptions();
+    }
+
+    /// <summary>The options screen is closing (it puts itself away): play goes on if a day is starting or running.</summary>
     public void CloseOptions()
     {
-        mOptionsGroup?.SetActive(false);
         if ((mbGameStarting || mbGameStarted) && !mbDayOver) mbPaused = false;
     }
 

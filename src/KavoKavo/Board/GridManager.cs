@@ -12,7 +12,7 @@ namespace KavoKavo.Board;
 /// The one controller of a day of play: the board and its customer lanes, the day's record, the special meter
 /// and fever time, the day clock and the customer waves. The play screen wires its scene references.
 /// </summary>
-public sealed partial class GridManager : Component, IDayBoard, IDayController
+public sealed partial class GridManager : Component, IDayBoard, IDayController, IBackKeyHandler
 {
     public const int kRows = BoardGeometry.kRows;
     public const int kColumns = BoardGeometry.kColumns;

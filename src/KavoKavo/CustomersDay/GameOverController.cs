@@ -38,8 +38,6 @@ public sealed class GameOverController : Component
     public CreditsGroup? mCreditsGroup;
     /// <summary>Says where a shared result went; fades by itself.</summary>
     public UILabel? mShareToast;
-    /// <summary>The way to the mission board while no title screen leads there.</summary>
-    public Action? mOpenMissionBoard;
     /// <summary>The My Shop button, shown when shop customization can be reached; its "NewLabel" marks something not yet looked at.</summary>
     public SceneObject? mMyShopButton;
     /// <summary>The Kitchen button, shown when the kitchen side can be reached.</summary>
@@ -280,7 +278,7 @@ public sealed class GameOverController : Component
 
     public void BackToTitle()
     {
-        if (mTitleScreenController == null) return;
+        if (mbClosing || mTitleScreenController == null) return;
         CloseScreen();
         mTitleScreenController.ResetFromGameEnd(true);
     }
@@ -302,20 +300,14 @@ public sealed class GameOverController : Component
         mTitleScreenController.OpenShopCustomize();
     }
 
-    /// <summary>To the mission board (the title's road there, while the title does not exist).</summary>
-    public void OpenMissionBoard()
-    {
-        if (mbClosing || mOpenMissionBoard == null) return;
-        CloseScreen();
-        mOpenMissionBoard();
-    }
-
     /// <summary>Shares the day: the end-of-day picture and the message with the game's link.</summary>
     public void TweetButton()
     {
         ScoreContainer day = record;
         string link = ServiceDefaults.Settings(world).shortWebLink;
-        string message = string.Format(CultureInfo.InvariantCulture, Strings.GetString("TWITTER_MESSAGE"), day.points) + " " + link;
+        string message = string.Format(CultureInfo.InvariantCulture, Strings.GetString("TWITTER_MESSAGE"), day.points);
+        // Without a web link of its own the game shares the message alone.
+        if (GameSettings.IsUsableAddress(link)) message += " " + link;
         IShareService? share = world.services.Find<IShareService>();
         if (share == null)
         {

@@ -9,7 +9,7 @@ namespace KavoKavo.Frontend;
 /// Every help page in one overlay: the paged how-to-play guide, one page per screen outside play, and the fever
 /// page shown once during a day (which pauses the day until it is closed).
 /// </summary>
-public sealed class TitleHelpGroup : Component, IHelpPages
+public sealed class TitleHelpGroup : Component, IHelpPages, IBackKeyHandler
 {
     public SceneObject[] mGameTutorialGroups = Array.Empty<SceneObject>();
     public SceneObject? mNormalHelpGroup;
@@ -100,6 +100,13 @@ public sealed class TitleHelpGroup : Component, IHelpPages
         if (!board.mbDayOver) board.paused = false;
         bComingFromFirstTimeFever = false;
         mFeverHelp?.SetActive(false);
+    }
+
+    /// <summary>Escape closes the guide or the page that is open.</summary>
+    public void OnBackKey()
+    {
+        if (mNormalHelpGroup is { activeInHierarchy: true }) CloseHelp();
+        else CloseOutGameTutorial();
     }
 
     /// <summary>The fever page, the first time fever time is reached during a day: the day waits for it.</summary>

@@ -1,5 +1,8 @@
+using System.Globalization;
 using KavoKavo.Board;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
@@ -13,7 +16,7 @@ namespace KavoKavo.Frontend;
 /// on a first run, else the mission board), the four title buttons, and the ways back to the title from a day, the
 /// mission board, the kitchen side and the shop customization.
 /// </summary>
-public sealed class TitleScreenController : Component, ITitleScreen
+public sealed class TitleScreenController : Component, ITitleScreen, IBackKeyHandler
 {
     /// <summary>Seconds from the opening animation to the title music.</summary>
     public const float kMusicCountdown = 0.25f;
@@ -33,6 +36,19 @@ public sealed class TitleScreenController : Component, ITitleScreen
     public SceneObject? mShopNewLabel;
     /// <summary>The options panel the options button opens.</summary>
     public SceneObject? mOptionsGroup;
+    /// <summary>The credits page: who made the game, and whose fonts and libraries it uses.</summary>
+    public SceneObject? mCreditsScreen;
+    /// <summary>The help overlay, for the how-to-play guide.</summary>
+    public IHelpPages? mHelpPages;
+    /// <summary>Opens the maker's page; shown only when the game knows a plain https address for it.</summary>
+    public SceneObject? mWebsiteButton;
+    /// <summary>The record button's caption, naming the recording mode.</summary>
+    public UILabel? mRecordLabel;
+    /// <summary>The menu's buttons, two a row, and the signboard under them, which grows with the rows.</summary>
+    public UIGrid? mMenuGrid;
+    public UISprite? mMenuBoard;
+    /// <summary>The signboard's room below the rows (the record button) and above them.</summary>
+    public float mMenuFooter = 90f, mMenuTop = 22f;
     public float mShowStartCountdown;
     public bool mbClosing;
 
@@ -49,6 +65,7 @@ public sealed class TitleScreenController : Component, ITitleScreen
 
     static Profile profile => SerializeManager.GetInstance().profile;
     static AudioManager audio => AudioManager.GetInstance();
+    string makerPage => ServiceDefaults.Settings(world).makerPageAddress;
 
     public bool hasKitchen => mKitchenScreen != null && mTransitioner != null;
     public bool hasShopCustomize => mShopCustomizeControllerPrefab != null;
@@ -68,6 +85,9 @@ public sealed class TitleScreenController : Component, ITitleScreen
         CharacterCatalogue.GetInstance();
         SerializeManager store = SerializeManager.GetInstance();
         mStorePartManager?.PopulateStoreParts();
+        mWebsiteButton?.SetActive(GameSettings.IsUsableAddress(makerPage));
+        ShowRecord();
+        LayOutMenu();
         if (!inbOpenTitle) return;
 
         gameObject.SetActive(true);
@@ -79,6 +99,7 @@ public sealed class TitleScreenController : Component, ITitleScreen
             {
                 // Back from the collection to restyle the shop: straight into the customization.
                 mOptionsButton?.SetActive(false);
+                LayOutMenu();
                 OpenCustomization();
             }
         }
@@ -100,6 +121,19 @@ public sealed class TitleScreenController : Component, ITitleScreen
         mShopButton?.SetActive(show && hasKitchen);
         MyShopButton?.SetActive(show && hasShopCustomize);
         mOptionsButton?.SetActive(show);
+        LayOutMenu();
+    }
+
+    /// <summary>Stacks the shown menu buttons and fits the signboard round them.</summary>
+    void LayOutMenu()
+    {
+        if (mMenuGrid == null || mMenuBoard == null) return;
+        mMenuGrid.Reposition();
+        int rows = (mMenuGrid.items.Count + 1) / 2;
+        float height = rows * mMenuGrid.cellHeight + mMenuFooter + mMenuTop;
+        mMenuBoard.height = height;
+        mMenuBoard.gameObject.localPosition = new System.Numerics.Vector3(0f, height / 2f, 0f);
+        mMenuGrid.gameObject.localPosition = new System.Numerics.Vector3(0f, height - mMenuTop - mMenuGrid.cellHeight / 2f, 0f);
     }
 
     /// <summary>The "new" badge shows while something won has not been looked at.</summary>
@@ -122,7 +156,15 @@ public sealed class TitleScreenController : Component, ITitleScreen
         if (mShowStartCountdown < 0f) InvokeStart();
     }
 
-    public void InvokeStart() => audio.PlayMusic("TitleScreen", 1f);
+    /// <summary>The title music; already playing (back from the options' language change), it plays on rather than starting over.</summary>
+    public void InvokeStart()
+    {
+        AudioManager a = audio;
+        if (a.currentMusic == kTitleMusic) return;
+        a.PlayMusic(kTitleMusic, 1f);
+    }
+
+    public const string kTitleMusic = "TitleScreen";
 
     public void CloseTitle()
     {
@@ -224,11 +266,66 @@ public sealed class TitleScreenController : Component, ITitleScreen
         if (mStorePartManager != null) mShopCustomizeControllerPrefab?.OpenShopCustomize(this, mStorePartManager);
     }
 
+    public void OpenCredits()
+    {
+        if (mCreditsScreen == null) return;
+        audio.Play("SelectEffect");
+        mCreditsScreen.SetActive(true);
+    }
+
+    public void CloseCredits()
+    {
+        if (mCreditsScreen == null) return;
+        audio.Play("CancelEffect");
+        mCreditsScreen.SetActive(false);
+    }
+
+    /// <summary>The how-to-play guide over the title.</summary>
+    public void OpenHowToPlay() => mHelpPages?.OpenHowToPlay();
+
+    /// <summary>The next recording mode: off, video, video with face, and round again.</summary>
+    public void ToggleRecord()
+    {
+        audio.Play("SelectEffect");
+        Profile p = profile;
+        int next = (int)p.record + 1;
+        p.record = next >= (int)RecordState.MAX ? RecordState.None : (RecordState)next;
+        SerializeManager.GetInstance().QueueSave();
+        ShowRecord();
+    }
+
+    void ShowRecord()
+    {
+        if (mRecordLabel != null) mRecordLabel.text = Strings.GetString("UI_TITLE_RECORD" + ((int)profile.record).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The maker's page in the system's browser, only on a press and only for a plain https address.</summary>
+    public void OpenDravikURL()
+    {
+        string address = makerPage;
+        if (!GameSettings.IsUsableAddress(address)) return;
+        audio.Play("SelectEffect");
+        ServiceDefaults.AddressOpener(world).Open(address);
+    }
+
     public void OpenOptions()
     {
         if (mOptionsGroup == null) return;
         audio.Play("SelectEffect");
         mOptionsGroup.SetActive(true);
+    }
+
+    /// <summary>Escape on the title: the credits page closes; else the game is left, the profile saved first.</summary>
+    public void OnBackKey()
+    {
+        if (mCreditsScreen is { activeSelf: true })
+        {
+            CloseCredits();
+            return;
+        }
+        if (mbClosing) return;
+        SerializeManager.GetInstance().SaveIfChanged();
+        world.Quit();
     }
 
     // ---- back to the title ----
@@ -238,6 +335,7 @@ public sealed class TitleScreenController : Component, ITitleScreen
         audio.Play("CancelEffect");
         gameObject.SetActive(true);
         mOptionsButton?.SetActive(true);
+        LayOutMenu();
         OnTitleScreenOnActivate();
         PlayStartAnimation();
     }

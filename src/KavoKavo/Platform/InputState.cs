@@ -17,6 +17,8 @@ public sealed class InputState
     readonly HashSet<Key> mPressedKeys = new();
     readonly List<Touch> mTouches = new();
     readonly List<Touch> mNextTouches = new();
+    readonly List<char> mTyped = new();
+    readonly List<char> mNextTyped = new();
     Vector2 mNextPointer;
     bool mNextHeld;
     bool mNextInWindow;
@@ -32,6 +34,12 @@ public sealed class InputState
     public bool pointerInWindow { get; private set; }
     /// <summary>Wheel movement this frame in notches: y up (away from the player) positive, x right positive.</summary>
     public Vector2 wheel { get; private set; }
+
+    /// <summary>The characters typed this frame, in order (letters, digits, signs; not the editing keys).</summary>
+    public IReadOnlyList<char> typed => mTyped;
+
+    /// <summary>A text field has the keyboard: letter keys are text, not shortcuts (the field keeps it set while shown).</summary>
+    public bool textEntry { get; set; }
 
     /// <summary>Touches of this frame (the desktop reports at most the mouse as one).</summary>
     public IReadOnlyList<Touch> touches => mTouches;
@@ -55,6 +63,12 @@ public sealed class InputState
     public void SetKeyHeld(Key key, bool held)
     {
         if (held) mNextKeys.Add(key); else mNextKeys.Remove(key);
+    }
+
+    /// <summary>A character typed, for the next frame (characters outside the basic plane are not typed into fields).</summary>
+    public void AddTyped(int codepoint)
+    {
+        if (codepoint is > 0 and < 0x10000 && !char.IsSurrogate((char)codepoint)) mNextTyped.Add((char)codepoint);
     }
 
     /// <summary>Reports extra fingers (scripted gestures); the primary pointer is always touch 0 while held.</summary>
@@ -81,6 +95,10 @@ public sealed class InputState
             if (!mHeldKeys.Contains(k)) mPressedKeys.Add(k);
         mHeldKeys.Clear();
         foreach (Key k in mNextKeys) mHeldKeys.Add(k);
+
+        mTyped.Clear();
+        mTyped.AddRange(mNextTyped);
+        mNextTyped.Clear();
 
         mTouches.Clear();
         if (pointerHeld) mTouches.Add(new Touch(0, pointerPosition));

@@ -47,11 +47,8 @@ public sealed class SceneObject
             mPersistent = parent.mPersistent;
             mActiveInHierarchy = parent.mActiveInHierarchy;
         }
-        else
-        {
-            world.AddRoot(this);
-            mActiveInHierarchy = true;
-        }
+        else if (world.AddRoot(this)) mActiveSelf = false;
+        else mActiveInHierarchy = true;
     }
 
     public SceneObject? parent => mParent;

@@ -122,10 +122,46 @@ public sealed class World : IDisposable
 
     // ---- objects and components ----
 
-    internal void AddRoot(SceneObject o)
+    /// <returns>True when the root is part of a scene being built in steps: it waits hidden until the scene is done.</returns>
+    internal bool AddRoot(SceneObject o)
     {
         if (o.mPersistent) mPersistentRoots.Add(o); else mSceneRoots.Add(o);
         ui.MarkTreeChanged();
+        if (!mStaging || o.mPersistent) return false;
+        mStagedRoots.Add(o);
+        return true;
+    }
+
+    // ---- a scene built over several frames ----
+
+    readonly List<SceneObject> mStagedRoots = new();
+    bool mStaging;
+
+    /// <summary>While set, new root objects belong to the scene being built: hidden, and spared by the scene's clearing.</summary>
+    internal bool staging
+    {
+        get => mStaging;
+        set => mStaging = value;
+    }
+
+    /// <summary>Clears the current scene but the staged objects, then shows those: the new scene starts as if built at once.</summary>
+    internal void ActivateStaged()
+    {
+        SceneObject[] staged = mStagedRoots.ToArray();
+        mStagedRoots.Clear();
+        foreach (SceneObject root in mSceneRoots.ToArray())
+            if (Array.IndexOf(staged, root) < 0) Destroy(root);
+        FlushDestroyed();
+        foreach (SceneObject root in staged)
+            if (!root.mDestroyed && root.parent == null && !root.mPersistent) root.SetActive(true);
+    }
+
+    /// <summary>Throws away a scene built only in part (another scene was asked for meanwhile).</summary>
+    internal void DropStaged()
+    {
+        foreach (SceneObject root in mStagedRoots) Destroy(root);
+        mStagedRoots.Clear();
+        FlushDestroyed();
     }
 
     internal void RemoveRoot(SceneObject o)
@@ -145,6 +181,8 @@ public sealed class World : IDisposable
         mSceneRoots.Remove(root);
         root.SetPersistentRecursive(true);
         mPersistentRoots.Add(root);
+        // A kept object made while a scene is built in steps does not wait for that scene.
+        if (mStagedRoots.Remove(root)) root.SetActive(true);
     }
 
     internal T AttachComponent<T>(SceneObject owner, T component) where T : Component

@@ -1,6 +1,7 @@
 using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
 
@@ -11,7 +12,7 @@ public enum RatePopupResult { Rated, Later, Declined, Closed }
 /// The rate-the-game request: a blocking panel with a title, a message and three buttons (rate, later, never).
 /// It answers once and closes.
 /// </summary>
-public sealed class RatingPopup : Component
+public sealed class RatingPopup : Component, IBackKeyHandler
 {
     public const string kObjectName = "RatingPopup";
     const int kDepth = 900;
@@ -62,6 +63,9 @@ public sealed class RatingPopup : Component
         label.text = Strings.GetString(key);
         label.font = -1;
     }
+
+    /// <summary>Escape puts the request off, as "later" does.</summary>
+    public void OnBackKey() => Answer(RatePopupResult.Later);
 
     /// <summary>Closes the popup with an answer; only the first answer counts.</summary>
     public void Answer(RatePopupResult result)

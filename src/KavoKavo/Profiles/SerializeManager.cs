@@ -9,7 +9,7 @@ namespace KavoKavo.Profiles;
 /// <summary>
 /// The profile store: owns the one <see cref="Profile"/>, loads and saves it, and writes it at most once a frame
 /// in the late step when some part asked for a save. Also owns the store-part catalogue and the staff unlock
-/// rules, makes missions, and quits on the back key.
+/// rules, makes missions.
 /// </summary>
 public sealed partial class SerializeManager : Component
 {
@@ -243,14 +243,11 @@ public sealed partial class SerializeManager : Component
 
     protected internal override void LateUpdate()
     {
-        bool quit = input.GetKeyDown(Key.Escape);
-        if (quit) world.Quit();
         if (mbQueueSave)
         {
             SaveProfile();
             mbQueueSave = false;
         }
-        if (quit) SaveIfChanged();
         WatchWrites(time.unscaledDeltaTime);
     }
 

@@ -7,10 +7,11 @@ public sealed partial class SerializeManager
 {
     RatingPopup? mRatingPopup;
 
-    /// <summary>Shows the rating request (once at a time).</summary>
+    /// <summary>Shows the rating request (once at a time); a build without a store page to rate on asks nothing.</summary>
     public void ShowRatingPopup()
     {
         if (mRatingPopup != null && mRatingPopup.isAlive) return;
+        if (!GameSettings.IsUsableAddress(ServiceDefaults.Settings(world).storePageAddress)) return;
         mRatingPopup = RatingPopup.Show(OnAndroidRatePopUpClose);
     }
 

@@ -18,7 +18,7 @@ public static class BetweenDaysMissionBoard
     public const float kRowWidth = 600f, kRowHeight = 112f, kRowGap = 120f;
     const int kRowTweenIn = 2, kRowTweenOut = 3, kOpenGroup = 1;
 
-    public static MissionUIController Build(SceneObject screens, int depth, TitleHelpGroup help, Action onCollectBonus)
+    public static MissionUIController Build(SceneObject screens, int depth, TitleHelpGroup help, Action onCollectBonus, Action onOpenAdBonus)
     {
         UIPanel layer = Panels.Layer(screens, "MissionGroup", depth, blocksInput: true);
         SceneObject board = layer.gameObject;
@@ -49,15 +49,16 @@ public static class BetweenDaysMissionBoard
         var controller = board.AddComponent<MissionUIController>();
         for (int i = 0; i < MissionUIController.kRows; i++) BuildRow(gridObject, i, controller);
 
-        SceneObject bonus = Widgets.Object(board, "CMBonus", -200f, -516f);
-        Panels.Card(bonus, "Back", 0f, 0f, 210f, 70f, 3, Palette.paper);
+        // The advert bonus tag opens the bonus panel.
+        SceneObject bonus = Buttons.Tag(board, "CMBonus", -200f, -516f, 210f, 70f, 3, onOpenAdBonus, Palette.paper);
         Panels.Picture(bonus, "Clock", "clock", -78f, 0f, 4);
         Labels.Body(bonus, "Caption", "UI_CMBONUS_TITLE", 14f, 14f, 21, Palette.ink, 4);
         UILabel countdown = Labels.Body(bonus, "Countdown", MissionUIController.kReadyKey, 14f, -12f, 22, Palette.red, 4);
 
         Buttons.Caption(board, "NextButton", ButtonFace.Green, "UI_MISSIONS_START", 130f, -516f, 300f, 84f, 4, controller.NextButton, 34, main: true);
-        // No title screen to go back to yet.
-        Buttons.Round(board, "BackButton", "round_back", -270f, 522f, 4, controller.BackButton).SetActive(false);
+        Buttons.Round(board, "BackButton", "round_back", -270f, 522f, 4, controller.BackButton);
+        Buttons.Help(board, 270f, 522f, 4, help.OpenBusinessScreenHelp);
+        board.AddComponent<BackKeyAction>().onBack = controller.BackButton;
         // On the storefront's corner, over its weather: the shop's own figures.
         SceneObject statsLayer = Panels.Layer(board, "StatsLayer", Layers.kStorefront + 1).gameObject;
         Buttons.Caption(statsLayer, "StoreButton", ButtonFace.Wood, "UI_MISSIONS_STATS", 196f, 166f, 196f, 50f, 1, controller.OpenStoreGroup, 22);
@@ -69,6 +70,7 @@ public static class BetweenDaysMissionBoard
         controller.mCalendarUIController = calendar;
         controller.mTitleHelpGroup = help;
         controller.mCountdownTimer = countdown;
+        controller.mCMBonusGroup = bonus;
         controller.mTweenGroup = open;
         return controller;
     }

@@ -69,8 +69,7 @@ public static class BetweenDaysResults
         waysGrid.arrangement = GridArrangement.Horizontal;
         waysGrid.pivot = Pivot.Center;
         waysGrid.cellWidth = kWayWidth + 10f;
-        Buttons.Caption(ways, "TitleButton", ButtonFace.Wood, "UI_RESULTS_HOME", 0f, 0f, kWayWidth, 72f, 2, controller.BackToTitle, 28).SetActive(false);
-        Buttons.Caption(ways, "MissionsButton", ButtonFace.Wood, "UI_MISSIONS_TITLE", 0f, 0f, kWayWidth, 72f, 2, controller.OpenMissionBoard, 28);
+        Buttons.Caption(ways, "TitleButton", ButtonFace.Wood, "UI_RESULTS_HOME", 0f, 0f, kWayWidth, 72f, 2, controller.BackToTitle, 28);
         SceneObject kitchen = Buttons.Caption(ways, "KitchenButton", ButtonFace.Wood, "UI_RESULTS_KITCHEN", 0f, 0f, kWayWidth, 72f, 2, controller.OpenKitchen, 28);
         kitchen.SetActive(false);
         SceneObject myShop = Buttons.Caption(ways, "MyShopButton", ButtonFace.Wood, "UI_RESULTS_MYSHOP", 0f, 0f, kWayWidth, 72f, 2,

@@ -67,7 +67,8 @@ public static class BetweenDaysStaff
         SceneObject confirm = Buttons.Caption(content, "NextButton", ButtonFace.Green, "UI_STAFF_CONFIRM", 0f, -430f, 380f, 100f, 4,
             controller.FinishSelection, 40, main: true);
         Buttons.Round(content, "BackButton", "round_back", -262f, 500f, 4, controller.BackButton);
-        Buttons.Help(content, 262f, 500f, 4, help.OpenStaffSelectHelp).SetActive(false);
+        Buttons.Help(content, 262f, 500f, 4, help.OpenStaffSelectHelp);
+        screen.AddComponent<BackKeyAction>().onBack = controller.BackButton;
 
         controller.mWelcome = BuildWelcome(screen, Layers.kStaffWelcome);
         controller.mStaffCard = card;

@@ -5,7 +5,10 @@ using KavoKavo.Frontend;
 using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Presentation;
 using KavoKavo.Profiles;
+using KavoKavo.Shared;
 using KavoKavo.Shop;
 
 namespace KavoKavo.Scene;
@@ -19,7 +22,11 @@ public static class GameScreens
 {
     public static readonly IReadOnlyList<GameScreen> all = new GameScreen[]
     {
+        new("loading", "the loading bar, while the game is built behind it", Of<LoadLevel>, OpenLoading),
         new("title", "the title, as the game starts", Of<TitleScreenController>, OpenTitle),
+        new("credits", "the credits page over the title", w => w.FindObjectOfType<TitleScreenController>()?.mCreditsScreen, OpenCredits),
+        new("options", "the options panel over the title", Of<OptionsUIController>, OpenOptions),
+        new("help", "the how-to-play guide over the title", w => w.FindObjectOfType<TitleHelpGroup>()?.mNormalHelpGroup?.parent, OpenGuide),
         new("mission-board", "the missions, the week and the coming day's weather", Of<MissionUIController>, OpenMissionBoard),
         new("staff", "the staff selection", Of<StaffSelectionUIController>, OpenStaffSelection),
         new("goals", "a new day's goal panel over the filling board", Of<DailyGoalGroupController>, StartDay),
@@ -31,6 +38,10 @@ public static class GameScreens
         new("kitchen", "the kitchen side's main page, turned over to from the title", KitchenPage(Customization.kMain), OpenKitchen, OnKitchenMenu),
         new("gacha", "the prize machine on the kitchen side", KitchenPage(Customization.kGacha), OpenGacha),
         new("collection", "the customer collection on the kitchen side", KitchenPage(Customization.kCustomers), OpenCollection),
+        new("ad-bonus", "the advert bonus panel over the mission board", Of<CMBonusController>, OpenAdBonus),
+        new("advert", "the advert film over the mission board, from its start (watched for nothing)", Of<AdvertFilmController>, PlayAdvert),
+        new("scores", "the ten best days, over the title", Of<ScoreScreenController>, OpenScores),
+        new("leaderboard", "the leaderboard over the score screen (asking for a name until one was typed)", Of<LeaderboardPanelController>, OpenLeaderboard),
     };
 
     public static GameScreen? Find(string name)
@@ -62,6 +73,30 @@ public static class GameScreens
     static void OpenTitle(World world)
     {
         if (world.FindObjectOfType<SceneFlow>() is { } flow) flow.mbOpenOnStart = true;
+    }
+
+    /// <summary>The loading scene, which builds the game again behind its bar (as it does when the game starts).</summary>
+    static void OpenLoading(World world)
+    {
+        if (world.scenes.activeSceneName != SceneNames.kLoading) world.scenes.LoadScene(SceneNames.kLoading);
+    }
+
+    static void OpenCredits(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleScreenController>()?.OpenCredits();
+    }
+
+    static void OpenOptions(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleScreenController>()?.OpenOptions();
+    }
+
+    static void OpenGuide(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<TitleHelpGroup>()?.OpenHowToPlay();
     }
 
     static void OpenMissionBoard(World world) => world.FindObjectOfType<SceneFlow>()?.OpenMissionBoard();
@@ -121,6 +156,31 @@ public static class GameScreens
     {
         OpenKitchen(world);
         world.FindObjectOfType<Customization>()?.ChangeState(Customization.MenuState.customerList);
+    }
+
+    static void OpenAdBonus(World world)
+    {
+        OpenMissionBoard(world);
+        world.FindObjectOfType<CMBonusController>()?.Open();
+    }
+
+    static void PlayAdvert(World world)
+    {
+        OpenMissionBoard(world);
+        AdManager.GetInstance().ShowAd(null, AdManager.kRewardedZone);
+    }
+
+    /// <summary>The title, with the score screen opened over it as its score button does.</summary>
+    static void OpenScores(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<ScoreScreenController>()?.Open();
+    }
+
+    static void OpenLeaderboard(World world)
+    {
+        OpenScores(world);
+        world.FindObjectOfType<ScoreScreenController>()?.OpenLeaderboardUI();
     }
 
     static void ShowWeekBonus(World world)

@@ -1,8 +1,11 @@
 using KavoKavo.Board;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene.FrontDoor;
+using KavoKavo.Scene.Kit;
 using KavoKavo.Scene.KitchenSide;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
 
@@ -11,24 +14,42 @@ public static class MainGameScene
 {
     public static void Build(World world)
     {
+        foreach (float _ in Steps(world)) { }
+    }
+
+    /// <summary>The main scene in parts, each yielding the share of the work done, as the loading screen counts it.</summary>
+    public static IEnumerable<float> Steps(World world)
+    {
+        Strings.GetInstance();
+        CharacterCatalogue.GetInstance();
+        yield return 0.1f;
+
         var root = new SceneObject(world, "UI Root", null);
         root.AddComponent<UIPanel>().depth = 0;
         Sides sides = SidesBuilder.Build(root);
         GridManager board = PlayScreen.Build(world, sides.main);
+        yield return 0.6f;
+
         BetweenDaysScreens between = BetweenDaysScene.Build(root, sides.main, board);
+        yield return 0.85f;
+
         FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
         SaveNoticeBuilder.Build(root);
         door.title.mShopCustomizeControllerPrefab = ShopCustomizeScreen.Build(sides.main, door.title.mStorePartManager!, between.help);
         // The results screen's ways on go through the title (its My Shop button shows once the title offers it).
         between.results.mTitleScreenController ??= door.title;
         WireKitchen(door, between, KitchenScene.Build(door.kitchenSide, door.kitchenRoom, between.help, between.credits));
+        door.title.mScoreGroup = Scores.ScoreScreen.Build(sides.main, Layers.kScores, between.flow).gameObject;
+        // The leaderboard the score screen opens, and the advert film over every screen.
+        Scores.LeaderboardPanel.Build(sides.main, Layers.kLeaderboard, Layers.kNamePrompt);
+        Advert.AdvertFilmScreen.Build(root);
 
         // The screens behind the title's buttons, one line each as they are built; a button stays hidden while
         // its screen is not set:
-        //   door.title.mScoreGroup                     the score screen (an object; the score button shows it)
         //   door.title.mShopCustomizeControllerPrefab  the shop customization (IShopCustomizeScreen)
         //   door.title.mKitchenScreen                  the kitchen side's first screen, built under door.kitchenSide
         //   door.title.mTutorialUIController           the in-game tutorial a first run's start shows
+        yield return 1f;
     }
 
     /// <summary>The kitchen side behind the title's kitchen button and the results' one, and its ways back to the bar.</summary>

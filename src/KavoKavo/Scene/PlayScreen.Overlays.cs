@@ -11,7 +11,7 @@ using KavoKavo.Shared;
 
 namespace KavoKavo.Scene;
 
-// The panels that come over the board: daily goals, the start logo, fever, the skill banner, options, help, day over.
+// The panels that come over the board: daily goals, the start logo, fever, the skill banner, help, day over.
 public static partial class PlayScreen
 {
     static readonly string[] kMusicSprites = { "round_music1", "round_music2", "round_music3" };
@@ -22,7 +22,6 @@ public static partial class PlayScreen
         board.mDailyGoalGroup = BuildDailyGoal(playRoot, board);
         board.mStartAnimation = BuildStartAnimation(playRoot);
         board.mSkillActivationController = BuildSkillBanner(playRoot);
-        board.mOptionsGroup = BuildOptions(playRoot);
         board.mTutorialGroup = BuildTutorialGroup(playRoot);
     }
 
@@ -108,16 +107,6 @@ public static partial class PlayScreen
         controller.mCharacterSprite = character;
         controller.mAnimationTween = player;
         return controller;
-    }
-
-    static SceneObject BuildOptions(SceneObject playRoot)
-    {
-        Popup popup = Popups.Dialog(playRoot, "OptionsGroup", Layers.kOptions, 440f, 300f, y: 40f, veilAlpha: 0.5f, veilName: "Shade", cardName: "Paper");
-        SceneObject root = popup.root;
-        Labels.Title(root, "Title", "UI_OPTIONS_TITLE", 0f, 130f, 40, 3, outline: 2f);
-        var panel = root.AddComponent<OptionsPanel>();
-        Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_BACK", 0f, -40f, 220f, 70f, 3, panel.Close, 28, main: true);
-        return root;
     }
 
     static TutorialUIController BuildTutorialGroup(SceneObject playRoot)

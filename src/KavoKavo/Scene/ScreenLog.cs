@@ -15,6 +15,7 @@ public sealed class ScreenLog : Component
     // A scene without one of the screens (the gallery) is searched again now and then, not every frame.
     readonly double[] mNextLook = new double[GameScreens.all.Count];
     const float kLookAgain = 1f;
+    int mLoads = -1;
 
     /// <summary>The screens shown so far, first-shown first.</summary>
     public IReadOnlyList<string> shown => mShown;
@@ -46,6 +47,12 @@ public sealed class ScreenLog : Component
     {
         SceneObject? root = mRoots[i];
         if (root != null && !root.isDestroyed) return root;
+        // A new scene is looked through at once: a short one (the loading bar) would be gone before the next look.
+        if (mLoads != world.scenes.loads)
+        {
+            mLoads = world.scenes.loads;
+            Array.Clear(mNextLook);
+        }
         double now = time.unscaledTime;
         if (now < mNextLook[i]) return null;
         mRoots[i] = root = GameScreens.all[i].FindIn(world);

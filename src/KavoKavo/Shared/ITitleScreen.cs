@@ -1,8 +1,8 @@
 namespace KavoKavo.Shared;
 
 /// <summary>
-/// What the screens between days ask of the title screen. Until a title screen stands in the scene nobody
-/// implements it, and the buttons that would lead there stay hidden.
+/// What the screens between days ask of the title screen: the ways back to it, and the ways on from it to the
+/// kitchen and the shop customization, which show only once those screens exist.
 /// </summary>
 public interface ITitleScreen
 {

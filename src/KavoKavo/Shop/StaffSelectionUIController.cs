@@ -80,6 +80,7 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     public void OpenStaffUI()
     {
         gameObject.SetActive(true);
+        SetChoosing(true);
         SerializeManager store = SerializeManager.GetInstance();
         // Whoever the collection has earned joins now, before the cards are drawn.
         store.UnlockStaffByCollection();
@@ -209,6 +210,8 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
 
     public void SelectCard(int inIndex, bool inbMoveToPosition)
     {
+        // Once confirmed, the choice is fixed until the next visit.
+        if (mbStarting) return;
         if (inIndex < 0 || inIndex >= mMaxStaff || inIndex == mSelectedStaff) return;
         mLeftArrow?.SetActive(inIndex != 0);
         mRightArrow?.SetActive(inIndex != mMaxStaff - 1);
@@ -268,6 +271,7 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     /// <summary>Snaps the strip onto the card under it, 10 units a frame, with an exact last step.</summary>
     protected internal override void Update()
     {
+        if (mbStarting) return;
         if (customers == null || mStaffScroll == null || mMaxStaff < 2) return;
         float x = mStaffScroll.localPosition.X;
         float step = kMaxPosition / (mMaxStaff - 1);
@@ -309,11 +313,19 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     public void FinishSelection()
     {
         AudioManager.GetInstance().Play("SelectEffect");
-        if (mbStarting) return;
+        if (mbStarting || !IsUnlocked(mSelectedStaff)) return;
         mbStarting = true;
-        if (!IsUnlocked(mSelectedStaff)) return;
+        SetChoosing(false);
         if (mSelectedStaff < mCards.Count) PortraitAnimation(mCards[mSelectedStaff])?.PlaySkillAnimation();
         Invoke(nameof(PreStartGame), 1f);
+    }
+
+    /// <summary>The arrows and the strip answer while a staff member is being chosen, not once one is confirmed.</summary>
+    void SetChoosing(bool on)
+    {
+        foreach (SceneObject? o in new[] { mLeftArrow, mRightArrow, mPanRegion })
+            if (o?.GetComponent<TapArea>() is { } tap) tap.enabled = on;
+        mbPanning = false;
     }
 
     public void PreStartGame()

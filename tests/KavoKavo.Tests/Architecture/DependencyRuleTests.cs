@@ -41,7 +41,7 @@ public sealed class DependencyRuleTests
         }
         Assert.True(faults.Count == 0, "The dependency rule is broken:\n" + string.Join("\n", faults.Distinct()));
         // The scan still sees the folders: today's subsystems are all there.
-        Assert.Superset(folders, sFolders.ToHashSet());
+        Assert.Superset(sFolders.ToHashSet(), folders);
     }
 
     [Theory]

@@ -122,7 +122,7 @@ public class DayTests
         Assert.True(w.board.mbPaused);
         Assert.Equal(clock, w.board.mCurrentTime);
         Assert.Equal(shown, w.TextOf("TopBar/Clock"));
-        w.Press("OptionsGroup/Close");
+        w.Press("OptionsGroup/Rows/Close");
         w.StepSeconds(1f);
         Assert.False(w.Shows("OptionsGroup"));
         // The second of play after closing, and the frames of the two taps.

@@ -197,10 +197,12 @@ public class DragTests
         w.board.OpenOptions();
         w.PointerUp();
         Assert.Same(piece, w.board.mSelectedSushi);
-        w.board.CloseOptions();
+        w.board.mOptionsGroup!.GetComponent<KavoKavo.Frontend.OptionsUIController>()!.CloseOptions();
         w.Step();
         Assert.Null(w.board.mSelectedSushi);
         Assert.True(piece.GetComponent<Platform.UI.TapArea>()!.enabled);
+        // The panel goes once its closing has played.
+        w.StepSeconds(0.5f);
         w.PointerDown(BoardWorld.Cell(2, 3));
         Assert.Same(w.Piece(2, 3), w.board.mSelectedSushi);
     }

@@ -1,6 +1,7 @@
 using KavoKavo.Board;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
@@ -18,10 +19,20 @@ namespace KavoKavo.Tests.Days;
 /// </summary>
 /// <param name="fromTitle">Open the game on its title, as a player starting it does; otherwise on the mission board,
 /// where the title's start button leads.</param>
+/// <param name="withAddresses">The build knows its store page, maker's page and web link (<see cref="kAddresses"/>),
+/// as a released one would.</param>
 sealed class DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, ManualClock? clock = null,
-    Action<World>? services = null, string? language = null, bool fromTitle = false)
-    : GameDriver(screen: fromTitle ? null : "mission-board", seed: seed, profile: setUp, language: language, store: store, clock: clock, services: services)
+    Action<World>? services = null, string? language = null, bool fromTitle = false, bool withAddresses = true)
+    : GameDriver(screen: fromTitle ? null : "mission-board", seed: seed, profile: setUp, language: language, store: store, clock: clock,
+        services: w =>
+        {
+            if (withAddresses) w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(kAddresses));
+            services?.Invoke(w);
+        })
 {
+    public const string kAddresses =
+        """{"storePageAddress":"https://example.org/rate","makerPageAddress":"https://example.org/","shortWebLink":"https://example.org/get"}""";
+
     public GridManager board => GridManager.GetInstance();
     public MissionUIController missions => Find<MissionUIController>();
     public StaffSelectionUIController staff => Find<StaffSelectionUIController>();

@@ -11,7 +11,12 @@ public class OpenOnScreenTests
 {
     public static TheoryData<string, string[]> Screens() => new()
     {
+        // The loading bar builds the game again behind it, which then opens on its title.
+        { "loading", ["loading", "title"] },
         { "title", ["title"] },
+        { "credits", ["title", "credits"] },
+        { "options", ["title", "options"] },
+        { "help", ["title", "help"] },
         { "mission-board", ["mission-board"] },
         { "staff", ["staff"] },
         { "goals", ["goals"] },
@@ -24,6 +29,10 @@ public class OpenOnScreenTests
         { "kitchen", ["kitchen"] },
         { "gacha", ["gacha"] },
         { "collection", ["collection"] },
+        { "ad-bonus", ["mission-board", "ad-bonus"] },
+        { "advert", ["mission-board", "advert"] },
+        { "scores", ["title", "scores"] },
+        { "leaderboard", ["title", "scores", "leaderboard"] },
     };
 
     [Theory]
@@ -34,7 +43,8 @@ public class OpenOnScreenTests
         game.StepUntilScreen(screen, 10f);
         game.StepSeconds(1f);
         Assert.Equal(shown, game.screensSeen);
-        Assert.Contains(screen, game.screens);
+        // The loading bar gives way by itself once the game is built; every other screen stays until left.
+        Assert.Equal(screen != "loading", game.screens.Contains(screen));
     }
 
     [Fact]

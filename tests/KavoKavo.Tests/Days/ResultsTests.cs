@@ -184,7 +184,7 @@ public class ResultsTests
 
     [Theory]
     [InlineData("NextDayButton")]
-    [InlineData("MissionsButton")]
+    [InlineData("TitleButton")]
     public void Where_the_buttons_wait_below_the_picture_a_tap_cannot_skip_the_stamp_or_the_week_bonus(string button)
     {
         using DaysWorld game = SeventhResultsAfterASixth(button, out SceneObject target);
@@ -217,7 +217,7 @@ public class ResultsTests
         game.StepUntilScreen("results");
         game.StepUntil(() => game.Shows("GameOverGroup/ButtonBar"), 15f, "the rank stamp");
         game.StepSeconds(0.5f);
-        Assert.True(game.CanPress("MissionsButton"));
+        Assert.True(game.CanPress("TitleButton"));
         Assert.False(game.Shows("NextDayButton"));
     }
 
@@ -226,7 +226,8 @@ public class ResultsTests
         public readonly List<(string board, long score)> sent = new();
         public bool isSignedIn => signedIn;
         public void Authenticate(Action<bool> onResult) => onResult(signedIn);
-        public void SubmitScore(string leaderboardId, long score) => sent.Add((leaderboardId, score));
+        public event Action? onPlayerDisconnected { add { } remove { } }
+        public void SubmitScore(string leaderboardId, long score, LeaderboardDay? day = null) => sent.Add((leaderboardId, score));
         public void ShowLeaderboard(string leaderboardId) { }
     }
 
@@ -245,10 +246,12 @@ public class ResultsTests
         else Assert.Empty(services.sent);
     }
 
-    [Fact]
-    public void Sharing_writes_the_picture_and_the_message_and_says_where_they_went()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Sharing_writes_the_picture_and_the_message_and_says_where_they_went(bool withLink)
     {
-        using var game = new DaysWorld();
+        using var game = new DaysWorld(withAddresses: withLink);
         game.StartDayFromBoard();
         game.FinishDay(points: 12345);
         game.WaitForStamp();
@@ -266,7 +269,9 @@ public class ResultsTests
         Assert.Equal((255, 0, 0, 255), ((int)picture[0, 0].r, (int)picture[0, 0].g, (int)picture[0, 0].b, (int)picture[0, 0].a));
         string message = File.ReadAllText(texts[0]).Trim();
         Assert.Contains("12345", message);
-        Assert.EndsWith(" https://kavokavo.example/get", message);
+        // Without a web link of the game's own the message goes alone.
+        if (withLink) Assert.EndsWith(" https://example.org/get", message);
+        else Assert.DoesNotContain("https://", message);
         Assert.Equal(message, game.clipboard.text);
         Assert.Contains(Path.GetFullPath(game.shareFolder), game.TextOf("ShareToast"));
     }

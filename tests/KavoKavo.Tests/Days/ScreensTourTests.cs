@@ -4,6 +4,8 @@ using KavoKavo.Desktop;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Capture;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
 using KavoKavo.Tests.Driver;
@@ -16,24 +18,28 @@ namespace KavoKavo.Tests.Days;
 /// steps headless between the pictures; each picture must show what the frame's draw list puts on the canvas, and is
 /// written as a PNG (into KAVOKAVO_TOUR_DIR when it is set, to look at them).
 /// </summary>
+[Collection(InProcessWindowCollection.kName)]
 public class ScreensTourTests
 {
     [WindowFact]
     public void Every_screen_between_days_draws_in_the_window_as_its_draw_list_says()
     {
-        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = Environment.GetEnvironmentVariable("KAVOKAVO_TOUR_DIR") ?? GameProcess.TempFolder("tour");
         Directory.CreateDirectory(dir);
         string data = GameProcess.TempFolder("tour-data");
         var options = new LaunchOptions { mute = true, dataDir = data };
-        using var host = new DesktopHost(options);
-        FontSet fonts = DesktopHost.PrepareFonts();
-        host.Attach(GameDriver.art, fonts, new RunMetrics());
+        (DesktopHost host, FontSet fonts) = InProcessWindow.Open(options);
+        using DesktopHost window = host;
         using var game = new GameDriver(seed: 3, textMeasure: fonts, profile: p =>
         {
             p.dayRanks.AddRange(new[] { 0, 1, 1 });
             p.missionItems[1].completed = true;
-        }, services: w => DesktopHost.RegisterServices(w, fonts, options, () => host.renderer));
+        }, services: w =>
+        {
+            // A build with a store page, so the week's end asks for a rating.
+            w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(DaysWorld.kAddresses));
+            DesktopHost.RegisterServices(w, fonts, options, () => host.renderer);
+        });
         var looked = new List<string>();
         ScreenImage? last = null;
 
@@ -119,7 +125,9 @@ public class ScreensTourTests
         // The mission board in foul weather: a typhoon, then heavy snow.
         DaySetting weather = game.profile.daySetting;
         (weather.rain, weather.temperature, weather.season) = (0.95, 21, 2);
-        game.Press("MissionsButton");
+        game.Press("TitleButton");
+        game.Step(60);
+        game.Press("StartButton");
         game.Step(90);
         Shot("12-board-typhoon");
         (weather.temperature, weather.rain, weather.season) = (3, 0.75, 3);

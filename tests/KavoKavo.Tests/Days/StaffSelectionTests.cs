@@ -212,4 +212,44 @@ public class StaffSelectionTests
         Assert.Equal(0, staff.mSelectedStaff);
         Assert.Equal(staff.CardPosition(0), staff.mStaffScroll!.localPosition.X, 2);
     }
+
+    [Fact]
+    public void Once_a_staff_member_is_confirmed_the_arrows_and_the_strip_cannot_change_who_works_the_day()
+    {
+        using var game = new DaysWorld(setUp: p => AddSushiDesigns(p, 10));
+        StaffSelectionUIController staff = OpenStaff(game);
+        game.TapShown("RightArrow");
+        game.Tap(staff.mNextButton!.gameObject);
+        // During the skill pose: the arrow towards a locked member, and a drag of the strip.
+        game.StepSeconds(0.2f);
+        game.TapShown("RightArrow");
+        game.TapShown("RightArrow");
+        SceneObject pan = staff.mPanRegion!;
+        game.PointerDown(new Vector2(pan.position.X, pan.position.Y));
+        game.DragTo(new Vector2(pan.position.X - 600f, pan.position.Y));
+        game.PointerUp();
+        game.StepSeconds(1.5f);
+
+        Assert.Equal("STAFF_BROTHER", game.profile.staffID);
+        Assert.Equal("STAFF_BROTHER", game.board.mSelectedStaff);
+        Assert.Contains(game.profile.staffID, game.profile.unlockedStaff);
+
+        // The next visit chooses afresh.
+        game.PressEnter();
+        game.StepUntil(() => game.board.mbGameStarted, 10f, "the day to run");
+        game.FinishDay(points: 100);
+        game.WaitForStamp();
+        game.StepSeconds(0.5f);
+        game.TapShown("TitleButton");
+        game.StepSeconds(1.5f);
+        game.TapShown("StartButton");
+        game.StepSeconds(0.5f);
+        game.TapShown("NextButton");
+        game.StepUntil(() => staff.gameObject.activeInHierarchy && !staff.mbClose, 5f, "the staff selection");
+        game.StepSeconds(0.4f);
+        game.CloseHelpIfShown();
+        int shown = staff.mSelectedStaff;
+        game.TapShown("RightArrow");
+        Assert.Equal(shown + 1, staff.mSelectedStaff);
+    }
 }

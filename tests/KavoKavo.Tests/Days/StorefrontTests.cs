@@ -131,6 +131,8 @@ public class StorefrontTests
             walkers[i].GetChild(0).GetComponent<UISprite>()!.color = marks["walker" + i] = new(0.5f, 0.5f, (i + 1) / 20f, 1f);
 
         var list = new DrawList();
+        // The order of the storefront's own layers, whatever stands over them now: nothing is left out as hidden.
+        game.world.ui.cullHidden = false;
         game.world.ui.BuildDrawList(list);
         var first = new Dictionary<string, int>();
         var last = new Dictionary<string, int>();

@@ -51,9 +51,11 @@ public class WeekRunTests
         Assert.Equal(7, game.profile.missionItems[0].missionProgress);
         Assert.Equal(10 + 11 + 12 + 13 + 14 + 15 + 16, game.profile.missionItems[1].missionProgress);
 
-        // The next week starts from an empty calendar on the mission board.
-        game.Press("MissionsButton");
-        game.StepSeconds(0.5f);
+        // The next week starts from an empty calendar on the mission board, by way of the title.
+        game.Press("TitleButton");
+        game.StepSeconds(1.5f);
+        game.Press("StartButton");
+        game.StepSeconds(1.2f);
         Assert.Equal(["mission-board"], game.screens);
         Assert.False(game.Shows("MissionGroup/Calendar/Grid/0") || game.Shows("MissionGroup/Calendar/Grid/Day"));
         Assert.True(game.Shows("Marker/Today"));

@@ -164,8 +164,9 @@ public class CrashWindowTests
             PlayAndSave(world, 300);
             SerializeManager.GetInstance().profile.highestCombo = 42;
             SerializeManager.GetInstance().profile.highestScoringMove = 1234;
-            world.input.SetKeyHeld(Key.Escape, true);
-            world.Step(1f / 60f);
+            // The way out of the game (Escape on the title, Quit in the options): what differs is written first.
+            SerializeManager.GetInstance().SaveIfChanged();
+            world.Quit();
             store.WaitForWrites();
             Assert.True(world.quitRequested);
             string saved = SavedProfiles.SavedText(new FileKeyValueStore(folder.path, world.clock, null))!;

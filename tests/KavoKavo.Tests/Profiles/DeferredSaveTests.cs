@@ -34,23 +34,6 @@ public class DeferredSaveTests
     }
 
     [Fact]
-    public void The_escape_key_quits_and_a_change_made_that_frame_is_still_written()
-    {
-        var store = new MemoryKeyValueStore();
-        using World world = ProfileWorld.Make(store: store);
-        SerializeManager manager = SerializeManager.GetInstance();
-        world.Step(1f / 60f);
-        Assert.False(world.quitRequested);
-
-        manager.profile.bRated = true;
-        manager.mbQueueSave = true;
-        world.input.SetKeyHeld(Key.Escape, true);
-        world.Step(1f / 60f);
-        Assert.True(world.quitRequested);
-        Assert.Contains("\"bRated\":true", SavedProfiles.SavedText(store));
-    }
-
-    [Fact]
     public void Reloading_replaces_the_profile_and_drops_changes_not_yet_saved()
     {
         using World world = ProfileWorld.Make();

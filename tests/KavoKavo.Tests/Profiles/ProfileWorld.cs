@@ -11,13 +11,16 @@ public static class ProfileWorld
 {
     public static readonly DateTimeOffset kStart = GameDriver.kStart;
 
-    public static World Make(int seed = 7, ManualClock? clock = null, IKeyValueStore? store = null, ITextResources? resources = null)
+    /// <param name="settings">Settings of the build over the shipped ones, in the settings file's form.</param>
+    public static World Make(int seed = 7, ManualClock? clock = null, IKeyValueStore? store = null, ITextResources? resources = null,
+        string? settings = null)
     {
         var world = new World(new WorldSettings { seed = seed, clock = clock ?? new ManualClock(kStart), headless = true });
         world.services.Register(store ?? new MemoryKeyValueStore());
         if (resources != null) world.services.Register(resources);
         // The built-in key whatever the environment says, so stores made by the tests read.
-        world.services.Register(GameSettings.Load(resources ?? new EmbeddedTextResources(), null, world.log, _ => null));
+        GameSettings shipped = GameSettings.Load(resources ?? new EmbeddedTextResources(), null, world.log, _ => null);
+        world.services.Register(settings == null ? shipped : shipped.Overridden(settings));
         return world;
     }
 

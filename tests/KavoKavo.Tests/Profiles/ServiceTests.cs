@@ -70,7 +70,7 @@ public class ServiceTests
     [InlineData("LaterButton", false, false)]
     public void The_rating_request_remembers_a_rating_or_a_refusal_and_opens_the_store_page_to_rate(string button, bool rated, bool opened)
     {
-        using World world = ProfileWorld.Make();
+        using World world = ProfileWorld.Make(settings: """{"storePageAddress":"https://example.org/rate"}""");
         var opener = new RecordingAddressOpener();
         world.services.Register<IAddressOpener>(opener);
         SerializeManager store = SerializeManager.GetInstance();
@@ -89,6 +89,18 @@ public class ServiceTests
         Assert.Equal(rated, store.profile.bRated);
         Assert.Equal(opened ? new[] { ServiceDefaults.Settings(world).storePageAddress } : Array.Empty<string>(), opener.opened);
         Assert.DoesNotContain(world.sceneRoots, r => r.name == RatingPopup.kObjectName && !r.isDestroyed);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("http://example.org/rate")]
+    [InlineData("file:///etc/passwd")]
+    public void Without_a_plain_https_store_page_nobody_is_asked_to_rate(string address)
+    {
+        using World world = ProfileWorld.Make(settings: $$"""{"storePageAddress":"{{address}}"}""");
+        SerializeManager.GetInstance().ShowRatingPopup();
+        world.Step(1f / 60f);
+        Assert.DoesNotContain(world.sceneRoots, r => r.name == RatingPopup.kObjectName);
     }
 
     [Fact]
@@ -123,7 +135,8 @@ public class ServiceTests
         using var folder = new TempFolder();
         var log = new GameLog();
         var shipped = GameSettings.Load(new EmbeddedTextResources(), folder.path, log, _ => null);
-        Assert.StartsWith("https://", shipped.storePageAddress);
+        // The game ships with no address of its own: a build sets the ones it has.
+        Assert.Equal(("", "", ""), (shipped.storePageAddress, shipped.makerPageAddress, shipped.shortWebLink));
         Assert.Equal(GameSettings.kDefaultPrefsKey, shipped.PrefsKey);
 
         File.WriteAllText(folder.File("settings.json"), """{"storePageAddress":"https://example.org/rate","PrefsKey":"0123456789abcdef0123456789abcdef"}""");

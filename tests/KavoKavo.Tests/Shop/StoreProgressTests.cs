@@ -170,7 +170,11 @@ public class StoreProgressTests
             game.WaitForStamp();
             game.StepSeconds(0.5f);
         }
-        game.TapShown("MissionsButton");
+        // To the mission board by way of the title.
+        game.TapShown("TitleButton");
+        game.StepSeconds(1.5f);
+        game.TapShown("StartButton");
+        game.StepSeconds(1.2f);
         StoreProgressController panel = OpenStats(game);
         Assert.True(panel.mTotalsPage!.activeSelf);
         game.TapShown("HistoryButton");

@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 using KavoKavo.Art;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Driver;
@@ -24,7 +26,9 @@ public partial class CodeKeyTests
     [MemberData(nameof(Languages))]
     public void Every_label_of_the_game_shows_a_text_and_not_a_key(string language)
     {
-        using var game = new GameDriver(seed: 1, language: language);
+        // A build with a store page, so the rating request has its texts on view too.
+        using var game = new GameDriver(seed: 1, language: language, services: w =>
+            w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(Days.DaysWorld.kAddresses)));
         game.Step(10);
         SerializeManager.GetInstance().ShowRatingPopup();
         game.Step();

@@ -2,6 +2,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 using Xunit.Abstractions;
@@ -29,13 +30,14 @@ public class TextFitTests(ITestOutputHelper output)
         return tour;
     }
 
-    /// <summary>A player some days in, on a winning week: stamps on the calendar, a mission to collect, plates saved.</summary>
+    /// <summary>A player some days in, on a winning week: stamps on the calendar, best days, a mission to collect, plates saved.</summary>
     static Action<Profile> Played(bool firstVisit) => p =>
     {
         p.dayRanks.AddRange([0, 0, 0]);
+        foreach (int points in new[] { 23450, 19800, 16020 }) p.AddHighScore(new ScoreContainer { points = points, customers = 44, dayRank = 0 });
         p.missionItems[1].completed = true;
         p.credits = 1234;
-        p.seenMissionTutorial = p.seenStaffTutorial = p.seenShopCustomTutorial = !firstVisit;
+        p.seenMissionTutorial = p.seenStaffTutorial = p.seenShopCustomTutorial = p.seenCMBonusTutorial = !firstVisit;
         p.seenGachaTutorial = p.seenCustomerTutorial = p.seenEvolveTutorial = !firstVisit;
         // A customer evolved twice, so the collection shows every level's row.
         p.EvolveCustomer("CUS_SCHOOLGIRL");

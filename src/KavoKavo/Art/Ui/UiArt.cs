@@ -90,6 +90,7 @@ public static class UiArt
         Add("sparkle1", () => IconPainter.Sparkle(5));
         Add("burst_plates", IconPainter.Burst);
         Add("logo", ShowpiecePainter.Logo, scale: 3f);
+        Add("slider_knob", FrontDoorPainter.Knob);
 
         var pieces = new ArtPiece[jobs.Count];
         Parallel.For(0, jobs.Count, i => pieces[i] = jobs[i]());

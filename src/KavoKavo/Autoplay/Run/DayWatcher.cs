@@ -1,4 +1,5 @@
 using KavoKavo.Board;
+using KavoKavo.Platform;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
 
@@ -22,7 +23,8 @@ public sealed class DayWatcher
     /// <summary>Call after each frame's step, with the world current.</summary>
     public void AfterStep(long frame)
     {
-        GridManager board = GridManager.GetInstance();
+        // Looked for, never made: while the loading screen builds the bar there is no day to watch.
+        if (World.Current.FindObjectOfType<GridManager>() is not { } board) return;
         dayRunning = board.mbGameStarted && !board.mbPaused && !board.mbDayOver;
         int played = SerializeManager.GetInstance().profile.numPlayedDays;
         if (mPlayedAtStart < 0)

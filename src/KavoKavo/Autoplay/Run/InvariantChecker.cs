@@ -31,7 +31,8 @@ public sealed class InvariantChecker
     /// <summary>Call after each frame's step, with the world current.</summary>
     public void AfterStep(World world, long frame)
     {
-        GridManager board = GridManager.GetInstance();
+        // Looked for, never made: while the loading screen builds the bar there is no day to check.
+        if (world.FindObjectOfType<GridManager>() is not { } board) return;
         SerializeManager store = SerializeManager.GetInstance();
         Profile profile = store.profile;
 

@@ -4,7 +4,8 @@ using KavoKavo.Platform.Storage;
 namespace KavoKavo.Platform.ServiceLayer;
 
 /// <summary>
-/// The build settings: store and web addresses, the leaderboard and advert identifiers, and the preferences key.
+/// The build settings: store and web addresses (none unless the build sets them: a way to an address that is not
+/// set is not offered), the leaderboard and advert identifiers, and the preferences key.
 /// They ship in "settings"; a file "settings.json" in the data folder may replace any of them, and the
 /// environment variable KAVOKAVO_PREFS_KEY the key. The key is never written to the log. A key that cannot be used
 /// stops the game (<see cref="PrefsKeyException"/>): falling back to another key would make the save unreadable.
@@ -14,6 +15,7 @@ public sealed class GameSettings
     public const string kResourceName = "settings";
     public const string kFileName = "settings.json";
     public const string kKeyVariable = "KAVOKAVO_PREFS_KEY";
+    public const string kAdvertsOn = "on", kAdvertsOff = "off";
     public const string kDefaultPrefsKey = "KavoKavoConveyorSushiBar2026Save";
 
     public string storePageAddress { get; private set; } = "";
@@ -22,6 +24,9 @@ public sealed class GameSettings
     public string leaderboardId { get; private set; } = "";
     public string androidGameId { get; private set; } = "";
     public string iosGameId { get; private set; } = "";
+    /// <summary>"on" (the default) or "off": a build without adverts offers none and never asks for one.</summary>
+    public string adverts { get; private set; } = kAdvertsOn;
+    public bool advertsEnabled => adverts != kAdvertsOff;
     public string PrefsKey { get; private set; } = kDefaultPrefsKey;
 
     public override string ToString() => $"settings (store page {storePageAddress})";
@@ -74,6 +79,13 @@ public sealed class GameSettings
         return settings;
     }
 
+    /// <summary>These settings with the members of a text of the settings file's form (a build's own, a test's); throws when it is not usable.</summary>
+    internal GameSettings Overridden(string text) =>
+        With(text, out string? fault) ?? throw new FormatException("Settings that cannot be used: " + fault);
+
+    /// <summary>An address that may be offered to the player: set, and a plain https address.</summary>
+    public static bool IsUsableAddress(string address) => address.Length > 0 && SystemAddressOpener.IsSafe(address);
+
     const string kUnusableKeyFault = "the preferences key is not usable";
 
     /// <summary>A copy that takes the members of one settings object; null, with the fault, when any of them is not usable.</summary>
@@ -97,6 +109,10 @@ public sealed class GameSettings
                     case nameof(leaderboardId): next.leaderboardId = v; break;
                     case nameof(androidGameId): next.androidGameId = v; break;
                     case nameof(iosGameId): next.iosGameId = v; break;
+                    case nameof(adverts):
+                        if (v != kAdvertsOn && v != kAdvertsOff) { fault = $"\"{nameof(adverts)}\" is neither \"{kAdvertsOn}\" nor \"{kAdvertsOff}\""; return null; }
+                        next.adverts = v;
+                        break;
                     case nameof(PrefsKey):
                         if (!PrefsCipher.IsUsableKey(v)) { fault = kUnusableKeyFault; return null; }
                         next.PrefsKey = v;

@@ -219,7 +219,7 @@ public sealed class UILabel : UIWidget
                 _ => (l + r) / 2f - w / 2f,
             };
             float y = top - i * lineHeight;
-            list.AddText(f, mLines[i], matrix, x, y, size, finalColor, clip, effect, fx, effectDistance);
+            list.AddText(f, mLines[i], matrix, x, y, size, finalColor, clip, effect, fx, effectDistance, w, lineHeight);
         }
     }
 }

@@ -70,6 +70,9 @@ public sealed class UISystem
 
     public ITextMeasurer textMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    /// <summary>Leave out of the draw list what opaque quads cover (on unless a bench compares the two).</summary>
+    public bool cullHidden { get; set; } = true;
+
     /// <summary>The tap area the pointer went down on and has not been released from.</summary>
     public TapArea? pressedArea => mPressed;
 
@@ -310,6 +313,7 @@ public sealed class UISystem
             e.widget = null!;
         }
         for (int i = 0; i < mOverlays.Count; i++) mOverlays[i].AppendTo(list);
+        if (cullHidden) list.CullHidden();
     }
 
     void Collect(DrawList list, SceneObject o, Matrix3x2 parent, float alpha, PanelContext panel)

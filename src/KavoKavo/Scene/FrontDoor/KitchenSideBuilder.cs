@@ -16,6 +16,8 @@ public static class KitchenSideBuilder
     {
         SceneObject room = Widgets.Object(kitchenSide, "KitchenRoom");
         Widgets.Sprite(room, "Wall", "kitchen_wall", 0f, 0f, 0);
+        // Escape on the kitchen side goes back to the bar, as the pages' own back buttons do.
+        room.AddComponent<BackKeyAction>().onBack = title.ReturnFromKitchen;
         return room;
     }
 }

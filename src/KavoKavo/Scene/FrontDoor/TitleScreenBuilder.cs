@@ -15,7 +15,7 @@ public static class TitleScreenBuilder
 {
     const int kGroup = TitleScreenController.kOpeningGroup;
     /// <summary>The signboard covers the day's gauges beside the register.</summary>
-    const float kMenuX = 102f, kMenuY = -448f, kBoardW = 444f, kBoardH = 240f, kCellW = 196f, kCellH = 68f;
+    const float kMenuX = 102f, kMenuBottom = -566f, kBoardW = 444f, kCellW = 196f, kCellH = 62f, kRecordY = 44f;
 
     public static TitleScreenController Build(SceneObject mainSide)
     {
@@ -36,25 +36,41 @@ public static class TitleScreenBuilder
             title.ClickStart, 40, main: true);
         Motion.Pulse(startButton, new Vector3(1.04f, 1.06f, 1f), 0.6f);
 
-        // The menu on a signboard over the counter at the bottom right, beside the staff at the register.
-        SceneObject menu = Widgets.Object(screen, "Menu", kMenuX, kMenuY);
+        // The menu on a signboard over the counter at the bottom right, beside the staff at the register: the
+        // buttons that are shown, two a row, then the record button across; the board fits what it holds.
+        SceneObject menu = Widgets.Object(screen, "Menu", kMenuX, kMenuBottom);
         Motion.SlideIn(menu, new Vector3(0f, -420f, 0f), 0.4f, Ease.OutCubic, delay: 0.2f, group: kGroup, rewound: true);
-        Panels.Plank(menu, "Board", 0f, 0f, kBoardW, kBoardH, 2);
-        float left = -kCellW / 2f - 6f, right = kCellW / 2f + 6f, top = kBoardH / 2f - 52f, lower = top - 80f;
-        title.mScoreButton = MenuButton(menu, "ScoreButton", ButtonFace.Wood, "UI_TITLE_SCORES", left, top, title.ScoreScreen);
-        title.mShopButton = MenuButton(menu, "KitchenButton", ButtonFace.Wood, "UI_TITLE_KITCHEN", right, top, title.OpenKitchen);
-        title.MyShopButton = MenuButton(menu, "MyShopButton", ButtonFace.Wood, "UI_TITLE_MYSHOP", left, lower, title.OpenShopCustomize);
-        title.mOptionsButton = MenuButton(menu, "OptionsButton", ButtonFace.Blue, "UI_TITLE_OPTIONS", right, lower, title.OpenOptions);
+        title.mMenuBoard = Panels.Plank(menu, "Board", 0f, 0f, kBoardW, 200f, 2);
+        SceneObject buttons = Widgets.Object(menu, "Buttons");
+        UIGrid grid = buttons.AddComponent<UIGrid>();
+        grid.maxPerLine = 2;
+        grid.cellWidth = kCellW + 12f;
+        grid.cellHeight = kCellH + 10f;
+        grid.pivot = Pivot.Top;
+        title.mMenuGrid = grid;
+        title.mScoreButton = MenuButton(buttons, "ScoreButton", ButtonFace.Wood, "UI_TITLE_SCORES", title.ScoreScreen);
+        title.mShopButton = MenuButton(buttons, "KitchenButton", ButtonFace.Wood, "UI_TITLE_KITCHEN", title.OpenKitchen);
+        title.MyShopButton = MenuButton(buttons, "MyShopButton", ButtonFace.Wood, "UI_TITLE_MYSHOP", title.OpenShopCustomize);
+        title.mOptionsButton = MenuButton(buttons, "OptionsButton", ButtonFace.Blue, "UI_TITLE_OPTIONS", title.OpenOptions);
+        // The ways that are there for every player, a first one too.
+        MenuButton(buttons, "CreditsButton", ButtonFace.Wood, "UI_TITLE_CREDITS", title.OpenCredits);
+        title.mWebsiteButton = MenuButton(buttons, "WebsiteButton", ButtonFace.Wood, "UI_TITLE_WEBSITE", title.OpenDravikURL);
+        SceneObject recordButton = Buttons.Caption(menu, "RecordButton", ButtonFace.Wood, "UI_TITLE_RECORD0", 0f, kRecordY, kBoardW - 40f, 52f, 3,
+            title.ToggleRecord, 22);
+        title.mRecordLabel = recordButton.GetComponent<KitButton>()!.caption;
         SceneObject badge = Panels.Picture(title.MyShopButton, "NewBadge", "badge_new", kCellW / 2f - 16f, kCellH / 2f - 2f, 6, 1.3f).gameObject;
         Motion.Pulse(badge, 1.12f, 0.45f);
         badge.SetActive(false);
         title.mShopNewLabel = badge;
+
+        // The guide, for every player, in the top corner.
+        Buttons.Help(screen, 262f, 502f, 4, title.OpenHowToPlay);
 
         // Under everything of the title: a soft shade, so the logo and buttons stand out from the bar behind.
         Panels.Veil(screen, 0, 0.3f, name: "Shade");
         return title;
     }
 
-    static SceneObject MenuButton(SceneObject menu, string name, ButtonFace face, string key, float x, float y, Action onClick) =>
-        Buttons.Caption(menu, name, face, key, x, y, kCellW, kCellH, 3, onClick, 28);
+    static SceneObject MenuButton(SceneObject buttons, string name, ButtonFace face, string key, Action onClick) =>
+        Buttons.Caption(buttons, name, face, key, 0f, 0f, kCellW, kCellH, 3, onClick, 26);
 }

@@ -3,8 +3,9 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
+using KavoKavo.Tests.Days;
 
-namespace KavoKavo.Tests.Days;
+namespace KavoKavo.Tests.FrontDoor;
 
 public class TitleScreenTests
 {

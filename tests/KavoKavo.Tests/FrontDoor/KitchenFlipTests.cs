@@ -1,7 +1,8 @@
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
+using KavoKavo.Tests.Days;
 
-namespace KavoKavo.Tests.Days;
+namespace KavoKavo.Tests.FrontDoor;
 
 public class KitchenFlipTests
 {
