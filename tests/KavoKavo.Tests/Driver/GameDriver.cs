@@ -9,6 +9,7 @@ using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Driver;
@@ -41,6 +42,8 @@ public partial class GameDriver : IDisposable
     /// <param name="screen">A name of the game's screen table to open on; null: the first frame opens the game as a
     /// player starts it (the mission board).</param>
     /// <param name="profile">Changes the profile before anything is built, as if it had been saved so.</param>
+    /// <param name="day">Changes the record of the day the screen's opening began (the board, the goals, the results),
+    /// as if the day had gone so far.</param>
     /// <param name="language">A language code of the string table (EN, JA, ZH_CN, KR, ES); null: the device's.</param>
     /// <param name="store">The preferences, to reopen a game another world saved.</param>
     /// <param name="services">Registers the test's own platform services (fakes) over the driver's.</param>
@@ -48,7 +51,7 @@ public partial class GameDriver : IDisposable
     /// <param name="sound">False: no sound output at all (the allocation tests count every byte of a frame).</param>
     public GameDriver(string? screen = null, int seed = 11, Action<Profile>? profile = null, string? language = null,
         MemoryKeyValueStore? store = null, ManualClock? clock = null, Action<World>? services = null,
-        ITextMeasurer? textMeasure = null, bool sound = true)
+        ITextMeasurer? textMeasure = null, bool sound = true, Action<ScoreContainer>? day = null)
     {
         this.clock = clock ?? new ManualClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -68,6 +71,7 @@ public partial class GameDriver : IDisposable
             profile?.Invoke(SerializeManager.GetInstance().profile);
         }, this.clock));
         if (screen != null) GameScreens.Open(world, screen);
+        if (day != null) day(Find<IDayController>().scoreContainer);
     }
 
     /// <summary>

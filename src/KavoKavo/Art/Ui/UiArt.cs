@@ -73,8 +73,8 @@ public static class UiArt
             int frame = f;
             Add("eat_fx" + f, () => IconPainter.Eat(frame));
         }
-        Add("tag_chain", () => IconPainter.Tag("CHAIN", "#ff8a2a"));
-        Add("tag_stack", () => IconPainter.Tag("STACK", "#3a8ad8"));
+        Add("tag_chain", () => IconPainter.Tag(IconPainter.TagGlyph.Chain, "#ff8a2a"));
+        Add("tag_stack", () => IconPainter.Tag(IconPainter.TagGlyph.Stack, "#3a8ad8"));
         Add("clock", IconPainter.Clock);
         Add("check", IconPainter.Check);
         Add("complete_stamp", IconPainter.CompleteStamp);
