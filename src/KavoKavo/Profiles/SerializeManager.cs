@@ -153,11 +153,15 @@ public sealed partial class SerializeManager : Component
         }
     }
 
-    /// <summary>Deletes the saved profile and the day history, makes a new profile and writes it at once.</summary>
+    /// <summary>
+    /// Deletes the saved profile and the day history, makes a new profile and writes it at once. Staff the old profile
+    /// earned are not welcomed into the new one.
+    /// </summary>
     public void ResetProfile()
     {
         prefs.DeleteKey(kSaveGameKey);
         ClearHistory();
+        ClearStaffToWelcome();
         mProfile = new Profile();
         mProfile.InitializeProfile();
         SaveProfile();

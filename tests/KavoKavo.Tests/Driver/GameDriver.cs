@@ -49,9 +49,11 @@ public partial class GameDriver : IDisposable
     /// <param name="services">Registers the test's own platform services (fakes) over the driver's.</param>
     /// <param name="textMeasure">The text measure of the real window's fonts; null: the headless stand-in.</param>
     /// <param name="sound">False: no sound output at all (the allocation tests count every byte of a frame).</param>
+    /// <param name="debugMenu">Started with the developer menu (--debug); <paramref name="version"/> is the build's.</param>
     public GameDriver(string? screen = null, int seed = 11, Action<Profile>? profile = null, string? language = null,
         MemoryKeyValueStore? store = null, ManualClock? clock = null, Action<World>? services = null,
-        ITextMeasurer? textMeasure = null, bool sound = true, Action<ScoreContainer>? day = null)
+        ITextMeasurer? textMeasure = null, bool sound = true, Action<ScoreContainer>? day = null, bool debugMenu = false,
+        string? version = null)
     {
         this.clock = clock ?? new ManualClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -69,7 +71,7 @@ public partial class GameDriver : IDisposable
             if (!w.services.Has<GameSettings>()) w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null));
             if (language != null) ChooseLanguage(w, language);
             profile?.Invoke(SerializeManager.GetInstance().profile);
-        }, this.clock));
+        }, this.clock) with { debugMenu = debugMenu, version = version });
         if (screen != null) GameScreens.Open(world, screen);
         if (day != null) day(Find<IDayController>().scoreContainer);
     }
@@ -214,5 +216,13 @@ public partial class GameDriver : IDisposable
         Step();
         world.input.SetKeyHeld(key, false);
         Step();
+    }
+
+    /// <summary>Fingers beyond the pointer resting on the screen, from finger 1 on (none: they lift).</summary>
+    public void Fingers(params Vector2[] at)
+    {
+        var touches = new Touch[at.Length];
+        for (int i = 0; i < at.Length; i++) touches[i] = new Touch(i + 1, at[i]);
+        world.input.SetExtraTouches(touches);
     }
 }
