@@ -20,7 +20,7 @@ public class TextFitTests(ITestOutputHelper output)
     public static TheoryData<string, string, Visit> Tour() =>
         ScreenTour.Of(ShippedData.Languages, Visit.Returning, Visit.FirstVisit, Visit.LargestFigures);
 
-    [Theory]
+    [LaidOutFontsTheory]
     [MemberData(nameof(Tour))]
     public void Every_text_on_the_screen_fits_and_reads_at_12_pixels_or_more(string screen, string language, Visit visit)
     {
@@ -58,9 +58,19 @@ public class TextFitTests(ITestOutputHelper output)
         { "clipped", "is cut off by" },
         { "small", "reads at" },
         { "shrunk", "reads at" },
+    };
+
+    /// <summary>Fixtures placed for the widths of the fonts the screens are laid out for (other fonts are wider).</summary>
+    public static TheoryData<string, string?> LaidOutFixtures() => new()
+    {
         { "beside its icon", null },
         { "under its icon", "runs into" },
     };
+
+    [LaidOutFontsTheory]
+    [MemberData(nameof(LaidOutFixtures))]
+    public void The_check_tells_a_figure_beside_its_icon_from_one_that_runs_into_it(string fixture, string? problem) =>
+        The_check_finds_each_way_a_text_can_go_wrong(fixture, problem);
 
     /// <summary>The check itself, on small screens made to go wrong in one way each.</summary>
     [Theory]
