@@ -29,8 +29,7 @@ public sealed class DesktopHost : IDisposable
     readonly DrawList mDrawList = new();
     FontSet? mFonts;
     Renderer? mRenderer;
-    RenderTexture2D mCanvasTarget;
-    bool mHasCanvasTarget;
+    readonly CanvasTarget mCanvasTarget = new();
     bool mHandCursor;
     WindowPlacement mWindowed;
     bool mFullscreenAfterFirstFrame;
@@ -135,7 +134,8 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <param name="auto">With --autoplay: the player's finger stands in for the mouse.</param>
-    public void Run(World world, RunMetrics metrics, DateTime processStartUtc, AutoplayRun? auto = null)
+    /// <param name="recorder">With --record: every frame at the fixed frame time, drawn into the recording.</param>
+    public void Run(World world, RunMetrics metrics, DateTime processStartUtc, AutoplayRun? auto = null, FrameRecorder? recorder = null)
     {
         Renderer renderer = mRenderer ?? throw new InvalidOperationException("The art was not attached to the window.");
         DisplaySettings display = DisplaySettings.Of(world);
@@ -182,6 +182,12 @@ public sealed class DesktopHost : IDisposable
             metrics.EndDraw(countAllocations: steady);
             metrics.EndWholeFrame();
             metrics.LogFrame(screens.top, auto != null ? auto.watcher.days.Count + 1 : 1, steady);
+            // Outside the frame's own figures: a recording's picture is drawn again at the canvas size and handed on.
+            if (recorder != null)
+            {
+                recorder.Add(mCanvasTarget.Draw(renderer, mDrawList));
+                if (recorder.fault != null) break;
+            }
 
             if (first)
             {
@@ -201,6 +207,12 @@ public sealed class DesktopHost : IDisposable
         input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetPointerInWindow(Raylib.IsCursorOnScreen());
         input.AddWheel(Raylib.GetMouseWheelMoveV());
+        // A touch screen's other fingers beside the first, which raylib also gives as the mouse.
+        int fingers = Raylib.GetTouchPointCount();
+        Span<Touch> extra = stackalloc Touch[Math.Clamp(fingers - 1, 0, 8)];
+        for (int i = 0; i < extra.Length; i++)
+            extra[i] = new Touch(Raylib.GetTouchPointId(i + 1), view.ToCanvas(Raylib.GetTouchPosition(i + 1)));
+        input.SetExtraTouches(extra);
         foreach (Key k in sKeys)
             if (k != Key.None) input.SetKeyHeld(k, Raylib.IsKeyDown((KeyboardKey)(int)k));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddTyped(c);
@@ -224,25 +236,11 @@ public sealed class DesktopHost : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    Image CaptureCanvas()
-    {
-        if (!mHasCanvasTarget)
-        {
-            mCanvasTarget = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
-            mHasCanvasTarget = true;
-        }
-        Raylib.BeginTextureMode(mCanvasTarget);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        mRenderer?.DrawAtCanvasSize(mDrawList);
-        Raylib.EndTextureMode();
-        Image image = Raylib.LoadImageFromTexture(mCanvasTarget.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        return image;
-    }
+    Image CaptureCanvas() => mCanvasTarget.DrawImage(mRenderer!, mDrawList);
 
     public void Dispose()
     {
-        if (mHasCanvasTarget) Raylib.UnloadRenderTexture(mCanvasTarget);
+        mCanvasTarget.Dispose();
         mRenderer?.Dispose();
         mFonts?.Dispose();
         Raylib.CloseWindow();

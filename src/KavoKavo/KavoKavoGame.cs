@@ -19,10 +19,12 @@ public static class KavoKavoGame
 
     public static World CreateWorld(GameSetup setup)
     {
+        if (setup.trailer is { } film) return CreateTrailer(setup, film);
         World world = WithHostServices(setup);
         RegisterProfileServices(world, setup.dataDir);
         // Before anything reads a setting: a damaged file is set aside first, and a file of another key stops here.
         SerializeManager.CheckSavedData(world);
+        if (setup.debugMenu) Debug.OnDeviceDebugGenerator.Allow(world);
         world.scenes.RegisterSteps(kMainGame, MainGameScene.Steps);
         world.scenes.Register(kLoading, Scene.FrontDoor.LoadingScreenBuilder.Build);
         world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
@@ -49,10 +51,24 @@ public static class KavoKavoGame
         return world;
     }
 
+    /// <summary>
+    /// A world that plays a trailer film in <see cref="GameSetup.language"/> (or the device's). Nothing of the player's
+    /// is read or written: the settings live in memory and no profile is made.
+    /// </summary>
+    static World CreateTrailer(GameSetup setup, Presentation.TrailerKind film)
+    {
+        World world = WithHostServices(setup);
+        world.services.Register<IKeyValueStore>(new MemoryKeyValueStore());
+        if (setup.language != null) ServiceDefaults.Prefs(world).SetString(Localization.Strings.kLanguageKey, setup.language);
+        world.scenes.Register(Scene.Trailer.TrailerScene.kName, w => Scene.Trailer.TrailerScene.Build(w, film));
+        world.scenes.BuildNow(Scene.Trailer.TrailerScene.kName);
+        return world;
+    }
+
     /// <summary>A new world with the art, the sounds and the host's own services.</summary>
     static World WithHostServices(GameSetup setup)
     {
-        var world = new World(new WorldSettings { seed = setup.seed, clock = setup.clock, headless = setup.headless });
+        var world = new World(new WorldSettings { seed = setup.seed, clock = setup.clock, headless = setup.headless, version = setup.version });
         ArtLibrary art = setup.art ?? ArtLibrary.Build();
         world.services.Register(art);
         world.services.Register<ISpriteSource>(art);

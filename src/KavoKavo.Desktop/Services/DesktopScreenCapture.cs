@@ -14,8 +14,7 @@ public sealed class DesktopScreenCapture : IScreenCapture
     readonly World mWorld;
     readonly Func<Renderer?> mRenderer;
     readonly DrawList mDrawList = new();
-    RenderTexture2D mTarget, mHeld;
-    bool mHasTarget, mHasHeld;
+    readonly CanvasTarget mTarget = new(), mHeld = new();
     int mHeldGeneration;
 
     public DesktopScreenCapture(World world, Func<Renderer?> renderer)
@@ -24,30 +23,22 @@ public sealed class DesktopScreenCapture : IScreenCapture
         mRenderer = renderer;
     }
 
-    public ScreenImage? Capture() => Draw(ref mTarget, ref mHasTarget) ? CanvasReadback.Read(mTarget) : null;
+    public ScreenImage? Capture() => Draw(mTarget) ? mTarget.Read() : null;
 
     public HeldScreen? Hold()
     {
-        if (!Draw(ref mHeld, ref mHasHeld)) return null;
+        if (!Draw(mHeld)) return null;
         int generation = ++mHeldGeneration;
-        return new HeldScreen(() => generation == mHeldGeneration && Raylib.IsWindowReady() ? CanvasReadback.Read(mHeld) : null);
+        return new HeldScreen(() => generation == mHeldGeneration && Raylib.IsWindowReady() ? mHeld.Read() : null);
     }
 
-    /// <summary>Draws the widgets as they stand into <paramref name="target"/> (made the first time).</summary>
-    bool Draw(ref RenderTexture2D target, ref bool made)
+    /// <summary>Draws the widgets as they stand into <paramref name="target"/>.</summary>
+    bool Draw(CanvasTarget target)
     {
         Renderer? renderer = mRenderer();
         if (renderer == null || !Raylib.IsWindowReady()) return false;
-        if (!made)
-        {
-            target = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
-            made = true;
-        }
         mWorld.ui.BuildDrawList(mDrawList);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        renderer.DrawAtCanvasSize(mDrawList);
-        Raylib.EndTextureMode();
+        target.Render(renderer, mDrawList);
         return true;
     }
 }

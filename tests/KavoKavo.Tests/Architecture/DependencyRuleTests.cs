@@ -6,7 +6,7 @@ namespace KavoKavo.Tests.Architecture;
 public sealed class DependencyRuleTests
 {
     static readonly string[] sFolders =
-        ["Platform", "Art", "Sound", "Localization", "Shared", "Profiles", "CustomersDay", "Board", "Shop", "Kitchen", "Frontend", "Scene", "Autoplay"];
+        ["Platform", "Art", "Sound", "Localization", "Shared", "Profiles", "CustomersDay", "Board", "Shop", "Kitchen", "Presentation", "Frontend", "Debug", "Scene", "Autoplay"];
 
     [Fact]
     public void Each_folder_of_the_game_uses_only_what_the_rule_allows_it()

@@ -122,9 +122,10 @@ public class StorefrontTests
         };
         s.mStoreSprite!.GetComponent<UISprite>()!.color = marks["store"];
         s.mStaffSprite!.GetComponent<UISprite>()!.color = marks["staff"];
-        var drops = new List<UISprite>();
+        // The drops are the rain's particles, all drawn in the colour of their renderer.
+        var drops = new List<UIWidget>();
         s.mRainObject!.GetComponentsInChildren(drops);
-        foreach (UISprite drop in drops) drop.color = marks["rain"];
+        foreach (UIWidget drop in drops) drop.color = marks["rain"];
         var walkers = s.mCustomerPrefab!.parent!.children.Where(w => w != s.mCustomerPrefab && !w.isDestroyed && w.activeSelf).ToList();
         Assert.NotEmpty(walkers);
         for (int i = 0; i < walkers.Count; i++)

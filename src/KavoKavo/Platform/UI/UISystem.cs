@@ -354,7 +354,7 @@ public sealed class UISystem
             if (mEntryCount == mEntries.Length) Array.Resize(ref mEntries, mEntries.Length * 2);
             mEntries[mEntryCount++] = new Entry
             {
-                key = new DrawOrder(panel.depth, panel.order, w.depth, mOrder++),
+                key = new DrawOrder(panel.depth, panel.order, w.drawDepth, mOrder++),
                 widget = w, matrix = m, color = c, clip = panel.clip,
             };
             alpha *= w.alpha;

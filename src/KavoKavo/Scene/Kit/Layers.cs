@@ -21,8 +21,12 @@ public static class Layers
     public const int kSkillBanner = 45;
     public const int kOptions = 50;
     public const int kTutorial = 54;
+    /// <summary>The tutorial's explanation popups, over its dialogue box.</summary>
+    public const int kTutorialPopups = 56;
 
     // ---- the front door ----
+    /// <summary>The plates going round on the bar's belts behind the title, with the board's own plates.</summary>
+    public const int kTitleBelts = kBoard;
     /// <summary>The title screen, over the bar it shows off; under the mission board it opens.</summary>
     public const int kTitle = 43;
     /// <summary>The title's own pages (the credits), over the title.</summary>
@@ -67,6 +71,8 @@ public static class Layers
     public const int kHelp = 70;
     /// <summary>The advert film, over every screen and the help pages (its scenes and buttons count up from it).</summary>
     public const int kAdvert = 80;
+    /// <summary>The developer menu's panel that keeps presses from the game while the menu is open.</summary>
+    public const int kDebugMenu = 800;
     /// <summary>Requests that interrupt whatever is up (rate the game).</summary>
     public const int kRequests = 900;
     /// <summary>The short notice line of the desktop keys (screenshot saved, sound off), over everything.</summary>

@@ -36,8 +36,9 @@ public static class LeaderboardPanel
             Panels.Picture(o, "Staff", "STAFF_AYAME", -196f, 2f, 3, 0.38f);
             Labels.Fit(Labels.Plain(o, "Name", "", -160f, 0f, 24, Palette.ink, 3, TextAlignment.Left), 220f, 34f);
             Panels.Picture(o, "DayRank", "stamps", 96f, 0f, 3, 0.5f);
-            Labels.Plain(o, "Points", "", 262f, 11f, 26, Palette.red, 3, TextAlignment.Right);
-            Labels.Plain(o, "Date", "", 262f, -16f, 18, Palette.faded, 3, TextAlignment.Right);
+            // The points over the date, each clear of the other.
+            Labels.Plain(o, "Points", "", 262f, 12f, 26, Palette.red, 3, TextAlignment.Right);
+            Labels.Plain(o, "Date", "", 262f, -18f, 18, Palette.faded, 3, TextAlignment.Right);
             return o;
         });
 
