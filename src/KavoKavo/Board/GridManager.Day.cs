@@ -304,8 +304,11 @@ public sealed partial class GridManager
         mComboGroupController?.UpdateComboGauge(0f);
         mFeverCountdown = 0f;
         mbFeverMode = false;
-        mGameOverGroup?.SetActive(true);
+        // The results open in the next frame: building them is a frame's work of its own beside the picture and the rank.
+        Invoke(nameof(ShowResults), 0f);
     }
+
+    public void ShowResults() => mGameOverGroup?.SetActive(true);
 
     void CalculateRank()
     {

@@ -52,7 +52,8 @@ public static class GameScreens
     static readonly string[] sTopFirst =
     {
         "advert", "leaderboard", "scores", "help", "credits", "options", "customize", "ad-bonus", "progress",
-        "week-bonus", "results", "goals", "staff", "mission-board", "gacha", "collection", "kitchen", "title", "board",
+        "week-bonus", "results", "goals", "staff", "mission-board", "gacha", "collection", "kitchen", "title", "tutorial",
+        "board",
         "loading",
     };
 

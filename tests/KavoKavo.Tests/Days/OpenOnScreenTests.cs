@@ -51,6 +51,12 @@ public class OpenOnScreenTests
     }
 
     [Fact]
+    public void Every_screen_of_the_table_has_its_place_in_the_order_of_what_stands_on_top()
+    {
+        Assert.Equal(Enumerable.Range(0, GameScreens.all.Count), GameScreens.topFirst.Order());
+    }
+
+    [Fact]
     public void Every_screen_of_the_table_is_tried_above()
     {
         var tried = Screens().Select(row => (string)row[0]);
