@@ -40,6 +40,8 @@ public static class WindowRunBench
             $"day {d!["day"]}: {d["logicMsRunning"]!["p99"]!.GetValue<double>():0.000}/{d["allocBytesPerRunningFrame"]!.GetValue<double>():0.0}/{d["allocBytesPerFrame"]!.GetValue<double>():0}/{d["largestFrameAllocBytes"]!.GetValue<long>() / 1024.0:0.0}")));
         JsonObject memory = report["memory"]!.AsObject(), gc = report["collections"]!.AsObject();
         Console.WriteLine($"- memory at the end: resident {Mb(memory["residentKb"])} MB (peak {Mb(memory["peakResidentKb"])} MB), managed heap {Mb(memory["managedKb"])} MB, heap committed {Mb(memory["heapCommittedKb"])} MB");
+        if (memory["anonKb"] != null)
+            Console.WriteLine($"  of it: private {Mb(memory["anonKb"])} MB, mapped files {Mb(memory["fileKb"])} MB (the OpenGL driver's libraries {Mb(memory["driverLibrariesKb"])} MB), shared {Mb(memory["shmemKb"])} MB");
         Console.WriteLine($"- collections after the first frame: gen0 {gc["gen0"]}, gen1 {gc["gen1"]}, gen2 {gc["gen2"]}, {gc["pauseMs"]} ms paused; before it: {gc["beforeFirstFrame"]!.ToJsonString()}");
         Console.WriteLine($"- start-up to the first frame {report["startupMs"]!.GetValue<double>():0} ms");
         Console.WriteLine($"- {loadLine}");

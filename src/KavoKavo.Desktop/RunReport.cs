@@ -52,6 +52,10 @@ public static class RunReport
         {
             ["residentKb"] = memory.residentKb,
             ["peakResidentKb"] = memory.peakResidentKb,
+            ["anonKb"] = memory.anonKb,
+            ["fileKb"] = memory.fileKb,
+            ["shmemKb"] = memory.shmemKb,
+            ["driverLibrariesKb"] = ProcessMemory.DriverLibrariesKb(),
             ["managedKb"] = memory.managedKb,
             ["heapCommittedKb"] = memory.heapCommittedKb,
         };
