@@ -35,9 +35,9 @@ public static class WindowRunBench
         Console.WriteLine("- longest frames (ms: whole / world step / drawing / thread's processor time / compiling, collections in it):");
         foreach (JsonNode? f in frames["longest"]!.AsArray().Take(16))
             Console.WriteLine($"  {f!["ms"]!.GetValue<double>(),6:0.0} / {f["logicMs"]!.GetValue<double>():0.0} / {f["drawMs"]!.GetValue<double>():0.0} / {Cpu(f["cpuMs"])} / {f["jitMs"]!.GetValue<double>():0.0}, {f["collections"]} gc: {f["screen"]}{(f["opening"]!.GetValue<bool>() ? " opening" : "")}, day {f["day"]}, frame {f["frame"]}");
-        Console.WriteLine("- by day: world step p99 of the running day ms / whole-frame allocation B a running frame / B a frame of the road / largest frame KB");
+        Console.WriteLine("- by day: world step p99 of the running day ms (its processor time's p99) / whole-frame allocation B a running frame / B a frame of the road / largest frame KB");
         Console.WriteLine("  " + string.Join("  ", frames["byDay"]!.AsArray().Select(d =>
-            $"day {d!["day"]}: {d["logicMsRunning"]!["p99"]!.GetValue<double>():0.000}/{d["allocBytesPerRunningFrame"]!.GetValue<double>():0.0}/{d["allocBytesPerFrame"]!.GetValue<double>():0}/{d["largestFrameAllocBytes"]!.GetValue<long>() / 1024.0:0.0}")));
+            $"day {d!["day"]}: {d["logicMsRunning"]!["p99"]!.GetValue<double>():0.000} ({d["logicCpuMsRunning"]?["p99"]?.GetValue<double>().ToString("0.000") ?? "?"})/{d["allocBytesPerRunningFrame"]!.GetValue<double>():0.0}/{d["allocBytesPerFrame"]!.GetValue<double>():0}/{d["largestFrameAllocBytes"]!.GetValue<long>() / 1024.0:0.0}")));
         JsonObject memory = report["memory"]!.AsObject(), gc = report["collections"]!.AsObject();
         Console.WriteLine($"- memory at the end: resident {Mb(memory["residentKb"])} MB (peak {Mb(memory["peakResidentKb"])} MB), managed heap {Mb(memory["managedKb"])} MB, heap committed {Mb(memory["heapCommittedKb"])} MB");
         if (memory["anonKb"] != null)

@@ -16,6 +16,7 @@ public sealed class FrameLog
 
     readonly float[] mFrameMs = new float[kCapacity];
     readonly float[] mLogicMs = new float[kCapacity];
+    readonly float[] mLogicCpuMs = new float[kCapacity];
     readonly float[] mDrawMs = new float[kCapacity];
     readonly float[] mCpuMs = new float[kCapacity];
     readonly float[] mJitMs = new float[kCapacity];
@@ -31,13 +32,15 @@ public sealed class FrameLog
     /// <summary>One frame's figures.</summary>
     /// <param name="frameMs">The whole frame; <paramref name="logicMs"/> the world step and <paramref name="drawMs"/> the
     /// drawing (draw list, renderer, picture to the screen) within it.</param>
+    /// <param name="logicCpuMs">Processor time the game's thread used in the world step: beside its wall time, it tells
+    /// the step's work from waiting for a core.</param>
     /// <param name="cpuMs">Processor time the game's thread used in the frame.</param>
     /// <param name="jitMs">Time the game's thread spent compiling code in the frame (code run for the first time).</param>
     /// <param name="collections">Garbage collections that ran in the frame.</param>
     /// <param name="screen">Index of the screen on top in the game's table of screens, or <see cref="kNoScreen"/>.</param>
     /// <param name="day">The day the frame belongs to: 1 until the first day is written into the profile.</param>
     /// <param name="allocBytes">Managed bytes the game's thread allocated in the frame.</param>
-    public readonly record struct Frame(double frameMs, double logicMs, double drawMs, double cpuMs, double jitMs, int collections,
+    public readonly record struct Frame(double frameMs, double logicMs, double logicCpuMs, double drawMs, double cpuMs, double jitMs, int collections,
         int screen, int day, bool running, long allocBytes);
 
     public void Add(in Frame f)
@@ -45,6 +48,7 @@ public sealed class FrameLog
         if (mCount == kCapacity) return;
         mFrameMs[mCount] = (float)f.frameMs;
         mLogicMs[mCount] = (float)f.logicMs;
+        mLogicCpuMs[mCount] = (float)f.logicCpuMs;
         mDrawMs[mCount] = (float)f.drawMs;
         mCpuMs[mCount] = (float)f.cpuMs;
         mJitMs[mCount] = (float)f.jitMs;
@@ -61,7 +65,7 @@ public sealed class FrameLog
     /// <summary>A screen's frames; <paramref name="afterOpening"/> leaves out the frame each visit to it opened with.</summary>
     public readonly record struct ScreenFigures(int screen, Spread frames, int openings, Spread afterOpening, double longestOpeningMs);
 
-    public readonly record struct DayFigures(int day, int frames, int runningFrames, Spread logicRunning, Spread frameAll,
+    public readonly record struct DayFigures(int day, int frames, int runningFrames, Spread logicRunning, Spread logicCpuRunning, Spread frameAll,
         double allocPerFrame, double allocPerRunningFrame, long largestFrameAlloc);
 
     public readonly record struct LongFrame(int frame, int screen, int day, double ms, double logicMs, double drawMs,
@@ -135,12 +139,14 @@ public sealed class FrameLog
     {
         var result = new List<DayFigures>();
         var logic = new List<float>();
+        var logicCpu = new List<float>();
         var frames = new List<float>();
         int i = 0;
         while (i < mCount)
         {
             int day = mDay[i];
             logic.Clear();
+            logicCpu.Clear();
             frames.Clear();
             long alloc = 0, allocRunning = 0, largest = 0;
             int n = 0, running = 0;
@@ -153,9 +159,10 @@ public sealed class FrameLog
                 if (!mRunning[i]) continue;
                 running++;
                 logic.Add(mLogicMs[i]);
+                logicCpu.Add(mLogicCpuMs[i]);
                 allocRunning += mAlloc[i];
             }
-            result.Add(new DayFigures(day, n, running, SpreadOf(logic), SpreadOf(frames),
+            result.Add(new DayFigures(day, n, running, SpreadOf(logic), SpreadOf(logicCpu), SpreadOf(frames),
                 (double)alloc / n, running == 0 ? 0 : (double)allocRunning / running, largest));
         }
         return result;

@@ -41,6 +41,7 @@ public sealed class RunMetrics
     {
         mAllocStart = GC.GetAllocatedBytesForCurrentThread();
         mFrameStart = Stopwatch.GetTimestamp();
+        mFrameCpuStart = ThreadClock.NowMs();
     }
 
     /// <summary>Ends a frame's measure; <paramref name="countAllocations"/> is false for frames outside steady play.</summary>
@@ -50,6 +51,7 @@ public sealed class RunMetrics
         long alloc = GC.GetAllocatedBytesForCurrentThread() - mAllocStart;
         frames++;
         mLastLogicMs = Stopwatch.GetElapsedTime(mFrameStart, end).TotalMilliseconds;
+        mLastLogicCpuMs = ThreadClock.NowMs() - mFrameCpuStart;
         if (mLogicMs.Count < mLogicMs.Capacity) mLogicMs.Add((float)mLastLogicMs);
         if (countAllocations)
         {
@@ -115,7 +117,7 @@ public sealed class RunMetrics
     double mWholeJitMs;
     int mWholeCollections;
     long mWholeAlloc;
-    double mLastLogicMs;
+    double mLastLogicMs, mLastLogicCpuMs, mFrameCpuStart;
     double mLastPlayerMs;
     long mLastPlayerAlloc;
 
@@ -157,7 +159,7 @@ public sealed class RunMetrics
 
     /// <param name="screen">The screen on top (its index in the game's table of screens, or <see cref="FrameLog.kNoScreen"/>).</param>
     public void LogFrame(int screen, int day, bool running) =>
-        frameLog?.Add(new FrameLog.Frame(mWholeMs, mLastLogicMs, mLastDrawMs, mWholeCpuMs, mWholeJitMs, mWholeCollections, screen, day, running, mWholeAlloc));
+        frameLog?.Add(new FrameLog.Frame(mWholeMs, mLastLogicMs, mLastLogicCpuMs, mLastDrawMs, mWholeCpuMs, mWholeJitMs, mWholeCollections, screen, day, running, mWholeAlloc));
 
     public double Percentile(double p) => Percentile(mLogicMs, p);
     public double PlayerPercentile(double p) => Percentile(mPlayerMs, p);

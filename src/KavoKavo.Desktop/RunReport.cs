@@ -110,6 +110,8 @@ public static class RunReport
                 ["runningFrames"] = d.runningFrames,
                 ["frameMs"] = Spread(d.frameAll),
                 ["logicMsRunning"] = Spread(d.logicRunning),
+                // Where the system gives no thread's processor time the figures are not a number and are left out.
+                ["logicCpuMsRunning"] = double.IsNaN(d.logicCpuRunning.p99) ? null : Spread(d.logicCpuRunning),
                 ["allocBytesPerFrame"] = Math.Round(d.allocPerFrame, 2),
                 ["allocBytesPerRunningFrame"] = Math.Round(d.allocPerRunningFrame, 2),
                 ["largestFrameAllocBytes"] = d.largestFrameAlloc,
