@@ -21,6 +21,9 @@ public sealed class World : IDisposable
     readonly List<SceneObject> mSceneRoots = new();
     readonly List<SceneObject> mPersistentRoots = new();
     readonly List<Component> mStartPending = new();
+    // Set when a waiting component may have become ready to start (one registered, enabled or activated): the
+    // waiting list holds every hidden template and pooled copy, too many to look through in every frame.
+    bool mStartsMayRun;
     readonly List<Component> mUpdates = new();
     readonly List<Component> mLateUpdates = new();
     readonly List<Component> mAnimations = new();
@@ -107,7 +110,8 @@ public sealed class World : IDisposable
 
     void RunStarts()
     {
-        if (mStartPending.Count == 0) return;
+        if (mStartPending.Count == 0 || !mStartsMayRun) return;
+        mStartsMayRun = false;
         int count = mStartPending.Count;
         for (int i = 0; i < count; i++)
         {
@@ -214,6 +218,7 @@ public sealed class World : IDisposable
         if (hooks.late) mLateUpdates.Add(component);
         if (hooks.animate) mAnimations.Add(component);
         mStartPending.Add(component);
+        mStartsMayRun = true;
     }
 
     /// <summary>A component of a kept copy, put back as built, runs again as one just attached to a hidden object.</summary>
@@ -241,6 +246,7 @@ public sealed class World : IDisposable
     {
         // A list of our own: handlers may activate or deactivate other objects while we walk this one.
         List<SceneObject> changed = mScratchLists.Count > 0 ? mScratchLists.Pop() : new List<SceneObject>();
+        if (nowActive) mStartsMayRun = true;
         o.SetActiveInHierarchyRecursive(nowActive, changed);
         foreach (SceneObject obj in changed)
         {
@@ -269,6 +275,7 @@ public sealed class World : IDisposable
     internal void RefreshEnableState(Component c)
     {
         bool shouldRun = c.enabled && c.gameObject.activeInHierarchy;
+        if (shouldRun) mStartsMayRun = true;
         if (shouldRun && !c.mEnableCalled)
         {
             if (!c.mAwoken) { c.mAwoken = true; c.Awake(); }
