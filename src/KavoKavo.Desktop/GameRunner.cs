@@ -223,10 +223,10 @@ public static class GameRunner
 
     static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto, DateTime processStartUtc)
     {
-        // Whatever differs from the last save is written, and the run waits for the writer to finish.
+        // Whatever differs from the last save is written, and the run waits for the writers to finish.
         world.MakeCurrent();
         // A trailer has no profile to write.
-        WriteState saved = options.trailer == null ? Profiles.SerializeManager.GetInstance().FinishWrites() : default;
+        WriteState saved = options.trailer == null ? KavoKavoGame.FinishWrites(world) : default;
         int seed = world.settings.seed;
         if (options.report != null)
         {

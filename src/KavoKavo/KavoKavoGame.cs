@@ -38,6 +38,24 @@ public static class KavoKavoGame
     }
 
     /// <summary>
+    /// The end of a run: the profile is written where it differs from the last save, and the run waits for every writer
+    /// of the data folder; the answer says whether all of the progress landed.
+    /// </summary>
+    public static WriteState FinishWrites(World world)
+    {
+        WriteState saved = SerializeManager.GetInstance().FinishWrites();
+        WaitForWrites(world);
+        return saved;
+    }
+
+    /// <summary>Waits until nothing handed to a writer of the data folder is still on its way.</summary>
+    public static void WaitForWrites(World world)
+    {
+        world.services.Find<IKeyValueStore>()?.WaitForWrites();
+        (world.services.Find<IGameServices>() as LocalGameServices)?.WaitForWrites();
+    }
+
+    /// <summary>
     /// A world that shows one notice screen in <paramref name="language"/> (a code of the string table, or null for the
     /// device's), with everything kept in memory: it runs when the game itself cannot, and touches no folder.
     /// </summary>
