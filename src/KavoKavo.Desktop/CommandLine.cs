@@ -12,10 +12,10 @@ public static class CommandLine
     public const int kUsageError = 2;
 
     static readonly Option<bool> sHeadless = new("--headless") { Description = "Run without a window, as fast as the machine goes." };
-    static readonly Option<int?> sSeed = new("--seed") { Description = "Seed of the random source, for a repeatable run." };
-    static readonly Option<long?> sFrames = new Option<long?>("--frames") { Description = "Stop after this many frames." }.AtLeast(1L);
+    static readonly Option<int?> sSeed = new Option<int?>("--seed") { Description = "Seed of the random source, for a repeatable run." }.WholeNumber(int.MinValue);
+    static readonly Option<long?> sFrames = new Option<long?>("--frames") { Description = "Stop after this many frames." }.WholeNumber(1L);
     static readonly Option<bool> sAutoplay = new("--autoplay") { Description = "Let the built-in player play through the real input path." };
-    static readonly Option<int?> sDays = new Option<int?>("--days") { Description = "With --autoplay: stop after this many finished days." }.AtLeast(1);
+    static readonly Option<int?> sDays = new Option<int?>("--days") { Description = "With --autoplay: stop after this many finished days." }.WholeNumber(1);
     static readonly Option<string?> sScreenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame." }.OutputFile(".png");
     static readonly Option<string?> sReport = new Option<string?>("--report") { Description = "Write a JSON summary of the run." }.OutputFile();
     static readonly Option<string?> sDataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved profile and settings." }.DataFolder();
