@@ -198,8 +198,11 @@ public sealed class DesktopHost : IDisposable
             if (minimised) Thread.Sleep(15);
             if (!mOptions.fixedStep) pacer.Wait();
         }
-        if (mOptions.screenshot != null) SaveCanvasPng(mOptions.screenshot);
+        if (mOptions.screenshot != null) outputFault = SaveCanvasPng(mOptions.screenshot);
     }
+
+    /// <summary>Why the run's --screenshot could not be written; null when it was (or none was asked for).</summary>
+    public string? outputFault { get; private set; }
 
     void ReadInput(InputState input, Viewport view)
     {
@@ -227,16 +230,8 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Draws the current frame once more at the canvas's own size and writes it as a PNG.</summary>
-    public void SaveCanvasPng(string path)
-    {
-        Image image = CaptureCanvas();
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-    }
-
-    Image CaptureCanvas() => mCanvasTarget.DrawImage(mRenderer!, mDrawList);
+    /// <summary>The canvas as a PNG; null when it is written, else the line that says why it could not be.</summary>
+    public string? SaveCanvasPng(string path) => RunOutput.TryWrite("screenshot", path, PngEncoder.Encode(mCanvasTarget.Draw(mRenderer!, mDrawList)));
 
     public void Dispose()
     {

@@ -50,7 +50,10 @@ public sealed class WindowGame : IDisposable
     public void Frame(AutoplayRun? player = null) => mHost.Run(world, mMetrics, DateTime.UtcNow, player);
 
     /// <summary>Writes what the window shows, at the canvas's own size.</summary>
-    public void SavePicture(string path) => mHost.SaveCanvasPng(path);
+    public void SavePicture(string path)
+    {
+        if (mHost.SaveCanvasPng(path) is string fault) throw new IOException(fault);
+    }
 
     public void Dispose()
     {
