@@ -21,12 +21,13 @@ public sealed class WindowGame : IDisposable
     public readonly World world;
 
     /// <param name="language">A language code of the string table, stored as the player's choice; null: the device's.</param>
-    public WindowGame(int seed, string? language = null, (int w, int h)? window = null)
+    /// <param name="fullscreen">As the command line's --fullscreen.</param>
+    public WindowGame(int seed, string? language = null, (int w, int h)? window = null, bool fullscreen = false)
     {
         string data = GameProcess.TempFolder("window-game");
         var options = new LaunchOptions
         {
-            frames = 1, mute = true, dataDir = data, window = window ?? (540, 960), scaling = CanvasScaling.Smooth,
+            frames = 1, mute = true, dataDir = data, window = window ?? (540, 960), fullscreen = fullscreen, scaling = CanvasScaling.Smooth,
         };
         mHost = new DesktopHost(options);
         FontSet fonts = DesktopHost.PrepareFonts();
@@ -48,6 +49,12 @@ public sealed class WindowGame : IDisposable
 
     /// <summary>One frame of the window: input, the world's step, drawing; with a player, its finger is the pointer.</summary>
     public void Frame(AutoplayRun? player = null) => mHost.Run(world, mMetrics, DateTime.UtcNow, player);
+
+    /// <summary>Shows the window as a start does, from the settings the player left.</summary>
+    public void Place(DisplaySettings display) => mHost.Place(display);
+
+    /// <summary>Writes what the player chose for the window into the settings, as the end of a run does.</summary>
+    public void Remember(DisplaySettings display) => mHost.Remember(display);
 
     /// <summary>Writes what the window shows, at the canvas's own size.</summary>
     public void SavePicture(string path)
