@@ -40,9 +40,10 @@ public static class TextFit
             string where = $"'{label.text}' ({Describe(label)})";
             if (pixels < smallestPixels) (smallestPixels, smallest) = (pixels, where);
             if (pixels < kSmallestPixels) problems.Add($"{where} reads at {pixels:0.0} px");
-            if (DrawnSize(world, label) < Labels.kMinimumSize - 0.01f)
-                problems.Add($"{where} is drawn at {DrawnSize(world, label):0.#} units, below the kit's smallest {Labels.kMinimumSize}");
-            var rect = WidgetBounds.CanvasRect(label, label.gameObject.worldMatrix);
+            float em = fonts.EmHeight(FontOf(world, label), label.text, DrawnSize(world, label));
+            if (em < Labels.kMinimumEm - 0.01f)
+                problems.Add($"{where} is drawn at {DrawnSize(world, label):0.#} units (a {em:0.#}-unit em), below the kit's smallest {Labels.kMinimumSize} ({Labels.kMinimumEm}-unit em)");
+            var rect = Union(WidgetBounds.CanvasRect(label, label.gameObject.worldMatrix), Printed(label));
             if (Spill(rect, (-Canvas.HalfWidth, -Canvas.HalfHeight, Canvas.HalfWidth, Canvas.HalfHeight)) is { } off)
                 problems.Add($"{where} runs off the screen by {off}");
             if (ClipOf(label) is { } clip && Spill(rect, clip.worldClipRect) is { } cut)
@@ -123,6 +124,10 @@ public static class TextFit
     }
 
     static (float l, float b, float r, float t) Printed(UILabel label) => WidgetBounds.CanvasRect(label.gameObject.worldMatrix, label.printedRect);
+
+    /// <summary>The label's box and its printed text together: a text held at its smallest size may lean out of its box.</summary>
+    static (float l, float b, float r, float t) Union((float l, float b, float r, float t) a, (float l, float b, float r, float t) b) =>
+        (Math.Min(a.l, b.l), Math.Min(a.b, b.b), Math.Max(a.r, b.r), Math.Max(a.t, b.t));
 
     static bool Contains((float l, float b, float r, float t) box, (float l, float b, float r, float t) text)
     {
