@@ -1,5 +1,6 @@
 using KavoKavo.Art;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Capture;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
@@ -53,6 +54,7 @@ public static class KavoKavoGame
     {
         world.services.Find<IKeyValueStore>()?.WaitForWrites();
         (world.services.Find<IGameServices>() as LocalGameServices)?.WaitForWrites();
+        world.services.Find<ScreenshotFolder>()?.WaitForWrites();
     }
 
     /// <summary>
