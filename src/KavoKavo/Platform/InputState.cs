@@ -20,6 +20,7 @@ public sealed class InputState
     Vector2 mNextPointer;
     bool mNextHeld;
     bool mNextInWindow;
+    bool mNextFocused = true;
     Vector2 mNextWheel;
 
     public Vector2 pointerPosition { get; private set; }
@@ -32,6 +33,10 @@ public sealed class InputState
     public bool pointerInWindow { get; private set; }
     /// <summary>Wheel movement this frame in notches: y up (away from the player) positive, x right positive.</summary>
     public Vector2 wheel { get; private set; }
+    /// <summary>The window has the keyboard and is on view: off while the player is in another window or has minimised it.</summary>
+    public bool windowFocused { get; private set; } = true;
+    /// <summary>Some key went down this frame.</summary>
+    public bool anyKeyDown => mPressedKeys.Count > 0;
 
     /// <summary>Touches of this frame (the desktop reports at most the mouse as one).</summary>
     public IReadOnlyList<Touch> touches => mTouches;
@@ -48,6 +53,9 @@ public sealed class InputState
 
     /// <summary>Whether a mouse pointer is over the window (hover follows it).</summary>
     public void SetPointerInWindow(bool inside) => mNextInWindow = inside;
+
+    /// <summary>Whether the window has the keyboard and is on view (a host without windows never says otherwise).</summary>
+    public void SetWindowFocused(bool focused) => mNextFocused = focused;
 
     /// <summary>Adds wheel movement for the next frame, in notches.</summary>
     public void AddWheel(Vector2 notches) => mNextWheel += notches;
@@ -73,6 +81,7 @@ public sealed class InputState
         pointerPressed = pointerHeld && !wasHeld;
         pointerReleased = !pointerHeld && wasHeld;
         pointerInWindow = mNextInWindow;
+        windowFocused = mNextFocused;
         wheel = mNextWheel;
         mNextWheel = Vector2.Zero;
 

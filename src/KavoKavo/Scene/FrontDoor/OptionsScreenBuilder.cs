@@ -108,7 +108,7 @@ public static class OptionsScreenBuilder
             ButtonFace face = code == current ? ButtonFace.Green : ButtonFace.Wood;
             Buttons.Caption(root, name, face, "LANGUAGE_" + code, 0f, 170f - i * 86f, 340f, 70f, 3, choose[i], 32);
         }
-        Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_BACK", 0f, -256f, 240f, 66f, 3, controller.CloseLanguage, 28);
+        Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_BACK", 0f, -256f, 240f, 66f, 3, controller.CloseLanguage, 28, main: true);
         return root;
     }
 
