@@ -10,8 +10,8 @@ namespace KavoKavo.Tests.Art;
 
 /// <summary>
 /// The five sushi colours stay apart for red- and green-blind players, on the plates, in the wishes and on a real
-/// board; the
-/// simulated pictures of the board in docs/colour-vision/ are what the simulation makes of the board's picture.
+/// board; the simulated pictures of the board in docs/colour-vision/ are what the simulation makes of the board's
+/// picture.
 /// </summary>
 public class ColourBlindTests
 {
