@@ -22,7 +22,7 @@ public static class KeysPageBuilder
         ("UI_KEY_F12", "HELP_KEYS_F12"),
     };
 
-    const float kTop = 186f, kStep = 60f, kCapX = -186f, kCapW = 136f, kCapH = 48f, kTextX = -100f, kTextW = 360f;
+    const float kTop = 190f, kStep = 64f, kCapX = -186f, kCapW = 136f, kCapH = 48f, kTextX = -100f, kTextW = 360f;
 
     public static SceneObject Build(SceneObject guide, string name, float titleY)
     {

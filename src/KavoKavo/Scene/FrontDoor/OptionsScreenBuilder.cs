@@ -16,7 +16,7 @@ public static class OptionsScreenBuilder
 {
     public const int kDepth = Layers.kOptions;
     const int kOpenGroup = 1;
-    const float kTop = 420f, kRowHeight = 84f, kCardWidth = 540f, kHeader = 120f, kButtonW = 380f, kButtonH = 70f;
+    const float kTop = 440f, kRowHeight = 80f, kCardWidth = 540f, kHeader = 120f, kButtonW = 380f, kButtonH = 70f;
 
     /// <summary>The five languages, in the order of the language panel, each with the button's handler.</summary>
     static readonly (string code, string name)[] kLanguages =
