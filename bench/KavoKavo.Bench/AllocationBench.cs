@@ -1,105 +1,85 @@
 using KavoKavo.Autoplay.Run;
-using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
+using KavoKavo.Shared;
 
 namespace KavoKavo.Bench;
 
 /// <summary>
-/// Names what the game allocates in the frames of running days: bytes per frame by what the frame made (objects
-/// copied from templates onto the board or the top bar) and by which labels changed their text, and the types the
-/// runtime's allocation sampling saw. Slow on purpose: it looks at the whole scene around every frame.
+/// Managed allocation over whole frames, the world step and the frame's drawing (its draw list), on every day of
+/// several seeds, each seed one world playing day after day as a player does. Per day: bytes a frame of the running
+/// day and of the whole road to the day's end (the screens between days included) on the game's thread, and what
+/// every thread of the process allocated over the day, so work handed to other threads is not missed.
 /// </summary>
 public static class AllocationBench
 {
-    static readonly HashSet<string> kWatchedParents = new() { "Board", "RightSushiPanel", "NextGroup", "HudPanel" };
+    public const float kTargetBytes = 64f;
 
-    public static int Run(int days, int seed, bool windowFonts = false)
+    public readonly record struct Day(int seed, int day, bool scoreMove, long frames, long runningFrames,
+        double perRunningFrame, double perFrame, double allThreadsPerFrame, long largestFrame);
+
+    public static int Run(int seeds, int days, int firstSeed)
     {
-        // With the window's fonts measuring the labels, as in the real window (they need no window to measure).
-        GameSetup setup = BenchSetup.Game(seed);
-        if (windowFonts)
-        {
-            var fonts = Desktop.DesktopHost.PrepareFonts();
-            setup = setup with { registerServices = w => { w.log.sink = (_, _) => { }; w.ui.textMeasurer = fonts; } };
-        }
-        // A first pass only samples types: the second pass's own bookkeeping would show up in the samples.
-        using var sampler = new AllocationSampler();
-        using (var plain = new HeadlessAutoplay(setup))
-            while (plain.watcher.days.Count < days)
-            {
-                plain.Think();
-                sampler.recording = plain.watcher.dayRunning;
-                plain.StepWorld();
-                sampler.recording = false;
-            }
-        Thread.Sleep(500);
+        var load = MachineLoad.Begin();
+        var all = new List<Day>();
+        for (int s = 0; s < seeds; s++) all.AddRange(Play(firstSeed + s, days));
+        string loadLine = load.End();
 
-        using var game = new HeadlessAutoplay(setup);
-        long bytes = 0, frames = 0;
-        var labels = new List<UILabel>();
-        var texts = new Dictionary<UILabel, string>();
-        var before = new Dictionary<string, int>();
-        var after = new Dictionary<string, int>();
-        var byMade = new Dictionary<string, (int frames, long bytes)>();
-        var byLabels = new Dictionary<string, (int frames, long bytes)>();
-        while (game.watcher.days.Count < days)
-        {
-            labels.Clear();
-            foreach (SceneObject root in game.world.sceneRoots) root.GetComponentsInChildren(labels);
-            texts.Clear();
-            foreach (UILabel l in labels) texts[l] = l.text;
-            Count(game.world, before);
-
-            game.Think();
-            bool running = game.watcher.dayRunning;
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            game.StepWorld();
-            long a = GC.GetAllocatedBytesForCurrentThread() - a0;
-            if (!running) continue;
-            bytes += a;
-            frames++;
-
-            Count(game.world, after);
-            string made = string.Join(" ", after.Where(kv => kv.Value > before.GetValueOrDefault(kv.Key)).Select(kv => $"{kv.Key}+{kv.Value - before.GetValueOrDefault(kv.Key)}"));
-            Add(byMade, made.Length == 0 ? "nothing copied" : made, a);
-            if (made.Length == 0 && a > 0)
-            {
-                string changed = string.Join(" ", labels.Where(l => !ReferenceEquals(texts[l], l.text)).Select(l => l.gameObject.name));
-                Add(byLabels, changed.Length == 0 ? "no label changed" : "label " + changed, a);
-            }
-        }
-        Console.WriteLine($"## Allocation in running-day frames ({days} days, seed {seed}{(windowFonts ? ", the window's fonts measuring" : "")}): {(double)bytes / Math.Max(1, frames):0.0} bytes a frame over {frames} frames");
-        Console.WriteLine("- by what the frame copied from a template:");
-        Print(byMade, frames);
-        Console.WriteLine("- frames that copied nothing, by the labels whose text changed:");
-        Print(byLabels, frames);
-        Console.WriteLine("- types seen by the runtime's allocation sampling (one sample about every 100 KB):");
-        foreach (var (type, b) in sampler.Top(12)) Console.WriteLine($"  {b / 1024,7} KB  {type}");
+        Console.WriteLine($"## Allocation over whole frames (world step and draw list; {seeds} seeds from {firstSeed}, {days} days each)");
+        Console.WriteLine("- bytes a frame of running day / of the whole road to the day's end / every thread over the road; * a score-move mission was on the board");
+        foreach (IGrouping<int, Day> seed in all.GroupBy(d => d.seed))
+            Console.WriteLine($"  seed {seed.Key}: " + string.Join("  ", seed.Select(d => $"{(d.scoreMove ? "*" : "")}{d.perRunningFrame:0.0}/{d.perFrame:0}/{d.allThreadsPerFrame:0}")));
+        Day worst = all.MaxBy(d => d.perRunningFrame);
+        Day worstRoad = all.MaxBy(d => d.allThreadsPerFrame);
+        int over = all.Count(d => d.perRunningFrame >= kTargetBytes);
+        Console.WriteLine($"- running day: mean {all.Average(d => d.perRunningFrame):0.0} B a frame; worst day {worst.perRunningFrame:0.0} B (seed {worst.seed} day {worst.day}{(worst.scoreMove ? ", score-move" : "")}); {over} of {all.Count} days at {kTargetBytes:0} B or more");
+        Console.WriteLine($"- score-move days {all.Count(d => d.scoreMove)}: mean {Mean(all.Where(d => d.scoreMove)):0.0} B a running frame; other days {Mean(all.Where(d => !d.scoreMove)):0.0} B");
+        Console.WriteLine($"- whole road, every thread: mean {all.Average(d => d.allThreadsPerFrame):0} B a frame, worst {worstRoad.allThreadsPerFrame:0} B (seed {worstRoad.seed} day {worstRoad.day}); largest single frame {all.Max(d => d.largestFrame) / 1024.0:0.0} KB");
+        Console.WriteLine($"- {loadLine}");
         return 0;
     }
 
-    static void Add(Dictionary<string, (int frames, long bytes)> table, string key, long bytes)
+    static double Mean(IEnumerable<Day> days) => days.Select(d => d.perRunningFrame).DefaultIfEmpty(0).Average();
+
+    static List<Day> Play(int seed, int days)
     {
-        var (f, b) = table.GetValueOrDefault(key);
-        table[key] = (f + 1, b + bytes);
+        var result = new List<Day>(days);
+        var list = new DrawList();
+        using var game = new HeadlessAutoplay(BenchSetup.Game(seed));
+        while (game.watcher.days.Count < days)
+        {
+            long frames = 0, runningFrames = 0, bytes = 0, runningBytes = 0, largest = 0;
+            bool scoreMove = false;
+            int done = game.watcher.days.Count;
+            long processStart = GC.GetTotalAllocatedBytes(precise: true);
+            while (game.watcher.days.Count == done)
+            {
+                if (frames > AutoplayRun.kFramesPerDayCap) throw new InvalidOperationException($"seed {seed}: day {done + 1} never ended");
+                game.Think();
+                bool running = game.watcher.dayRunning;
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                game.StepWorld();
+                game.world.ui.BuildDrawList(list);
+                long a = GC.GetAllocatedBytesForCurrentThread() - a0;
+                frames++;
+                bytes += a;
+                largest = Math.Max(largest, a);
+                if (!running) continue;
+                runningFrames++;
+                runningBytes += a;
+                if (!scoreMove) scoreMove = HasScoreMove();
+            }
+            long processBytes = GC.GetTotalAllocatedBytes(precise: true) - processStart;
+            result.Add(new Day(seed, done + 1, scoreMove, frames, runningFrames,
+                (double)runningBytes / Math.Max(1, runningFrames), (double)bytes / frames, (double)processBytes / frames, largest));
+        }
+        return result;
     }
 
-    static void Print(Dictionary<string, (int frames, long bytes)> table, long frames)
+    static bool HasScoreMove()
     {
-        foreach (var (key, (f, b)) in table.OrderByDescending(kv => kv.Value.bytes).Take(8))
-            Console.WriteLine($"  {(double)b / frames,6:0.0} B a frame  {f,6} frames of {(double)b / Math.Max(1, f),7:0} B  [{key}]");
-    }
-
-    /// <summary>Objects by name under the board's panels and the top bar: customers, plates, money labels, effects.</summary>
-    static void Count(World world, Dictionary<string, int> counts)
-    {
-        counts.Clear();
-        foreach (SceneObject root in world.sceneRoots) Walk(root, counts);
-    }
-
-    static void Walk(SceneObject o, Dictionary<string, int> counts)
-    {
-        if (o.parent != null && kWatchedParents.Contains(o.parent.name)) counts[o.name] = counts.GetValueOrDefault(o.name) + 1;
-        for (int i = 0; i < o.childCount; i++) Walk(o.GetChild(i), counts);
+        foreach (MissionItem m in SerializeManager.GetInstance().profile.missionItems)
+            if (m.missionType == MissionType.ExecuteMinimumScoreMove) return true;
+        return false;
     }
 }

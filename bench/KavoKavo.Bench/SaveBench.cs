@@ -20,6 +20,7 @@ public static class SaveBench
         Directory.CreateDirectory(folder);
         try
         {
+            var load = MachineLoad.Begin();
             using var game = new HeadlessAutoplay(BenchSetup.Game(7, folder));
             game.Step();
             SerializeManager store = SerializeManager.GetInstance();
@@ -67,6 +68,7 @@ public static class SaveBench
             Console.WriteLine($"- the writer's thread, per save (cipher, file text, write, flush, two renames): median {Stats.Median(writer):0.000} ms, p99 {Stats.Percentile(writer, 0.99):0.000} ms");
             Console.WriteLine($"- {saves} saves asked for back to back in {burstMs:0.0} ms: {written} written (the newest of those queued each time), the last one on disk");
             WriteSteps(folder, File.ReadAllBytes(Path.Combine(folder, FileKeyValueStore.kFileName)), saves);
+            Console.WriteLine($"- {load.End()}");
             return 0;
         }
         finally

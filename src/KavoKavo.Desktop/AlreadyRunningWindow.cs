@@ -30,24 +30,7 @@ public static class AlreadyRunningWindow
             },
         };
         using World world = KavoKavoGame.CreateNotice(setup,
-            NoticeScene.Builder("UI_ALREADY_RUNNING_TITLE", "UI_ALREADY_RUNNING_BODY", folder), PeekLanguage(folder));
+            NoticeScene.Builder("UI_ALREADY_RUNNING_TITLE", "UI_ALREADY_RUNNING_BODY", folder), SavedLanguage.Peek(folder));
         host.Run(world, new RunMetrics(), Process.GetCurrentProcess().StartTime.ToUniversalTime());
-    }
-
-    /// <summary>The language the player chose, read from the save without changing it; null when it cannot be read.</summary>
-    static string? PeekLanguage(string folder)
-    {
-        try
-        {
-            if (FileKeyValueStore.Peek(folder) is not var (_, entries)) return null;
-            var settings = GameSettings.Load(new EmbeddedTextResources(), folder, new GameLog());
-            using var cipher = new PrefsCipher(settings.PrefsKey);
-            string? stored = entries.GetValueOrDefault(cipher.Encrypt(Localization.Strings.kLanguageKey));
-            return stored == null ? null : cipher.TryDecrypt(stored);
-        }
-        catch (Exception e) when (e is PrefsKeyException or IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 }

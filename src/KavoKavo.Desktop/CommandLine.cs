@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Presentation;
 using KavoKavo.Scene;
 
 namespace KavoKavo.Desktop;
@@ -26,6 +27,9 @@ public static class CommandLine
     static readonly Option<bool> sGallery = new("--gallery") { Description = "Open the widget gallery instead of the game." };
     static readonly Option<string?> sDumpArt = new Option<string?>("--dump-art") { Description = "Write every atlas as PNG and index.json into a folder, then exit." }.OutputFolder();
     static readonly Option<string?> sDumpSounds = new Option<string?>("--dump-sounds") { Description = "Write every sound and music item as WAV and index.tsv into a folder, then exit." }.OutputFolder();
+    static readonly Option<bool> sDebug = new("--debug") { Description = "Place the developer menu: D, or three fingers resting on a touch screen, opens and closes it. Without this option there is no menu." };
+    static readonly Option<string?> sTrailer = new Option<string?>("--trailer") { Description = "Play a trailer film instead of the game: opening or closing. It never reads or writes the profile.", HelpName = "opening|closing" }.NotAnOption();
+    static readonly Option<string?> sRecord = new Option<string?>("--record") { Description = "Record the run into a new folder: every drawn frame as frame_000001.png ... at the canvas size, at the fixed frame time (--fixed-dt), and the sound it played as sound.wav.", HelpName = "DIR" }.OutputFolder();
     static readonly Option<bool> sSoundCheck = new("--sound-check") { Description = "Play a few sounds and a music item at start, to hear that sound works." };
     static readonly Option<string?> sScreen = new Option<string?>("--screen") { Description = ScreenHelp(), HelpName = "NAME" }.NotAnOption();
 
@@ -40,7 +44,7 @@ public static class CommandLine
     public static RootCommand BuildCommand()
     {
         var root = new RootCommand("Kavo Kavo, a conveyor-belt sushi bar.");
-        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck, sScaling, sScreen })
+        foreach (Option o in new Option[] { sHeadless, sSeed, sFrames, sAutoplay, sDays, sScreenshot, sReport, sDataDir, sFixedDt, sMute, sWindow, sFullscreen, sGallery, sDumpArt, sDumpSounds, sSoundCheck, sScaling, sScreen, sDebug, sTrailer, sRecord })
             root.Options.Add(o);
         return root;
     }
@@ -109,6 +113,18 @@ public static class CommandLine
             return false;
         }
 
+        TrailerKind? trailer = null;
+        string? trailerText = result.GetValue(sTrailer);
+        if (trailerText != null)
+        {
+            if (!TrailerKinds.TryParse(trailerText, out TrailerKind kind))
+            {
+                error = $"usage error: --trailer wants opening or closing, not '{trailerText}' (see --help)";
+                return false;
+            }
+            trailer = kind;
+        }
+
         options = new LaunchOptions
         {
             headless = result.GetValue(sHeadless),
@@ -120,7 +136,8 @@ public static class CommandLine
             report = result.GetValue(sReport),
             dataDir = result.GetValue(sDataDir),
             fixedDt = fixedDt,
-            fixedStep = dtText != null,
+            // A recording always keeps the fixed frame time, so its pictures and sound stay in step.
+            fixedStep = dtText != null || result.GetValue(sRecord) != null,
             mute = result.GetValue(sMute),
             window = window,
             fullscreen = result.GetValue(sFullscreen),
@@ -130,6 +147,9 @@ public static class CommandLine
             soundCheck = result.GetValue(sSoundCheck),
             scaling = scaling,
             screen = screen,
+            debug = result.GetValue(sDebug),
+            trailer = trailer,
+            record = result.GetValue(sRecord),
         };
         string? together = CombinationFault(options);
         if (together != null)
@@ -148,6 +168,10 @@ public static class CommandLine
         if (o.headless && o.screenshot != null) return "--screenshot needs the window: a headless run draws nothing";
         if (o.days != null && !o.autoplay) return "--days counts the days the built-in player plays: it needs --autoplay";
         if (o.screen != null && o.gallery) return "--screen opens a screen of the game, --gallery the widget gallery: give one of them";
+        if (o.record != null && o.headless) return "--record needs the window: a headless run draws nothing";
+        if (o.record != null && FrameRecorder.HoldsRecording(o.record)) return $"--record wants a new or empty folder: '{o.record}' holds a recording already";
+        if (o.trailer != null && (o.autoplay || o.gallery || o.debug || o.screen != null))
+            return "--trailer plays a film: it goes with none of --autoplay, --gallery, --screen and --debug";
         if (o.report != null && o.screenshot != null && Path.GetFullPath(o.report) == Path.GetFullPath(o.screenshot))
             return "--report and --screenshot name the same file";
         string dataDir = o.dataDir ?? (o.autoplay ? "" : Platform.Storage.DataFolder.Default());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Art;
+using KavoKavo.Autoplay;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Desktop.Services;
@@ -22,13 +23,13 @@ namespace KavoKavo.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     static readonly Key[] sKeys = (Key[])Enum.GetValues(typeof(Key));
+    const int kFramesPerSecond = 60;
 
     readonly LaunchOptions mOptions;
     readonly DrawList mDrawList = new();
     FontSet? mFonts;
     Renderer? mRenderer;
-    RenderTexture2D mCanvasTarget;
-    bool mHasCanvasTarget;
+    readonly CanvasTarget mCanvasTarget = new();
     bool mHandCursor;
     WindowPlacement mWindowed;
     bool mFullscreenAfterFirstFrame;
@@ -47,7 +48,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(w, h, "Kavo Kavo");
         Raylib.SetWindowMinSize(WindowPlacer.kMinWidth, WindowPlacer.kMinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.fixedStep ? 0 : 60);
+        // The frame rate is held by our own pacer (see Run), so the cost of each frame can be told from its wait.
+        Raylib.SetTargetFPS(0);
         mWindowed = Windowed();
         if (!placeLater && options.fullscreen) Raylib.ToggleBorderlessWindowed();
     }
@@ -129,20 +131,22 @@ public sealed class DesktopHost : IDisposable
         world.services.Register(new ScreenshotFolder(Path.Combine(data, "screenshots"), world.clock));
         string shares = Path.Combine(data, "shares");
         world.services.Register<IShareService>(new FolderShareService(shares, new DesktopClipboard(), world.clock));
-        world.services.Register<IGameServices>(new LocalGameServices());
     }
 
     /// <param name="auto">With --autoplay: the player's finger stands in for the mouse.</param>
-    public void Run(World world, RunMetrics metrics, DateTime processStartUtc, AutoplayRun? auto = null)
+    /// <param name="recorder">With --record: every frame at the fixed frame time, drawn into the recording.</param>
+    public void Run(World world, RunMetrics metrics, DateTime processStartUtc, AutoplayRun? auto = null, FrameRecorder? recorder = null)
     {
         Renderer renderer = mRenderer ?? throw new InvalidOperationException("The art was not attached to the window.");
         DisplaySettings display = DisplaySettings.Of(world);
         bool first = true;
         long limit = mOptions.frames ?? long.MaxValue;
+        var pacer = new FramePacer(kFramesPerSecond);
         metrics.BeginRun();
         for (long frame = 0; frame < limit && auto?.done != true; frame++)
         {
             if (Raylib.WindowShouldClose() || world.quitRequested) break;
+            metrics.BeginWholeFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11) || (mFullscreenAfterFirstFrame && frame == 1))
                 Raylib.ToggleBorderlessWindowed();
             if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden())
@@ -175,13 +179,24 @@ public sealed class DesktopHost : IDisposable
             if (!minimised && auto != null) FingerMarker.Draw(auto.player, view);
             Raylib.EndDrawing();
             metrics.EndDraw(countAllocations: steady);
-            if (minimised) Thread.Sleep(15);
+            metrics.EndWholeFrame();
+            if (auto != null) metrics.LogFrame(auto.player.screen, auto.watcher.days.Count + 1, steady);
+            else metrics.LogFrame(ScreenKind.Other, 1, steady);
+            // Outside the frame's own figures: a recording's picture is drawn again at the canvas size and handed on.
+            if (recorder != null)
+            {
+                recorder.Add(mCanvasTarget.Draw(renderer, mDrawList));
+                if (recorder.fault != null) break;
+            }
 
             if (first)
             {
                 metrics.startupMs = (DateTime.UtcNow - processStartUtc).TotalMilliseconds;
+                metrics.FirstFrameDone();
                 first = false;
             }
+            if (minimised) Thread.Sleep(15);
+            if (!mOptions.fixedStep) pacer.Wait();
         }
         if (mOptions.screenshot != null) SaveCanvasPng(mOptions.screenshot);
     }
@@ -194,8 +209,15 @@ public sealed class DesktopHost : IDisposable
         input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetPointerInWindow(Raylib.IsCursorOnScreen());
         input.AddWheel(Raylib.GetMouseWheelMoveV());
+        // A touch screen's other fingers beside the first, which raylib also gives as the mouse.
+        int fingers = Raylib.GetTouchPointCount();
+        Span<Touch> extra = stackalloc Touch[Math.Clamp(fingers - 1, 0, 8)];
+        for (int i = 0; i < extra.Length; i++)
+            extra[i] = new Touch(Raylib.GetTouchPointId(i + 1), view.ToCanvas(Raylib.GetTouchPosition(i + 1)));
+        input.SetExtraTouches(extra);
         foreach (Key k in sKeys)
             if (k != Key.None) input.SetKeyHeld(k, Raylib.IsKeyDown((KeyboardKey)(int)k));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddTyped(c);
     }
 
     /// <summary>The pointing hand over what can be pressed, the arrow elsewhere.</summary>
@@ -216,25 +238,11 @@ public sealed class DesktopHost : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    Image CaptureCanvas()
-    {
-        if (!mHasCanvasTarget)
-        {
-            mCanvasTarget = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
-            mHasCanvasTarget = true;
-        }
-        Raylib.BeginTextureMode(mCanvasTarget);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        mRenderer?.DrawAtCanvasSize(mDrawList);
-        Raylib.EndTextureMode();
-        Image image = Raylib.LoadImageFromTexture(mCanvasTarget.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        return image;
-    }
+    Image CaptureCanvas() => mCanvasTarget.DrawImage(mRenderer!, mDrawList);
 
     public void Dispose()
     {
-        if (mHasCanvasTarget) Raylib.UnloadRenderTexture(mCanvasTarget);
+        mCanvasTarget.Dispose();
         mRenderer?.Dispose();
         mFonts?.Dispose();
         Raylib.CloseWindow();

@@ -25,18 +25,24 @@ public static class GameRunner
             return dumped == 0 && options.dumpSounds != null ? SoundDump.Write(work.sounds.Result, options.dumpSounds) : dumped;
         }
 
-        var metrics = new RunMetrics();
+        var metrics = new RunMetrics { frameLog = options.report != null ? new FrameLog() : null };
         metrics.AddStartupPart("runtime", (DateTime.UtcNow - processStartUtc).TotalMilliseconds);
         // An autoplay run never plays on the player's own save: without a folder it gets a fresh one of its own.
         string? scratch = options.autoplay && options.dataDir == null ? ScratchFolder.Create() : null;
+        string dataDir = scratch ?? options.dataDir ?? DataFolder.Default();
         var setup = new GameSetup
         {
             seed = options.seed ?? Environment.TickCount,
             headless = options.headless,
+            version = AppVersion.Current(),
             // The game starts on its loading bar; a screen asked for by name opens on the game built at once.
             firstScene = options.gallery ? Scene.GalleryScene.kName
                 : options.screen is null or "loading" ? KavoKavoGame.kLoading : KavoKavoGame.kMainGame,
-            dataDir = scratch ?? options.dataDir ?? DataFolder.Default(),
+            // A trailer keeps nothing of the player's: it only reads the language they chose.
+            dataDir = options.trailer == null ? dataDir : null,
+            trailer = options.trailer,
+            language = options.trailer != null ? SavedLanguage.Peek(dataDir) : null,
+            debugMenu = options.debug,
         };
         Task<ArtLibrary> art = Waited(metrics, "art", work.art);
         Task<AudioLibrary> sounds = Waited(metrics, "soundItems", work.sounds);
@@ -91,16 +97,20 @@ public static class GameRunner
         metrics.BeginRun();
         for (long frame = 0; frame < limit && !world.quitRequested && auto?.done != true; frame++)
         {
+            metrics.BeginWholeFrame();
             if (auto != null) PlayerLooks(auto, dt, metrics);
             metrics.BeginFrame();
             world.Step(dt);
-            metrics.EndFrame(countAllocations: auto != null ? auto.watcher.dayRunning : frame > 0);
+            bool steady = auto != null ? auto.watcher.dayRunning : frame > 0;
+            metrics.EndFrame(countAllocations: steady);
+            metrics.EndWholeFrame();
             frameClock?.Advance(dt);
             auto?.AfterStep(frame);
+            if (auto != null) metrics.LogFrame(auto.player.screen, auto.watcher.days.Count + 1, steady);
+            else metrics.LogFrame(Autoplay.ScreenKind.Other, 1, steady);
+            if (frame == 0) metrics.FirstFrameDone();
         }
-        if (options.screenshot != null)
-            Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
-        return Finish(options, metrics, world, auto);
+        return Finish(options, metrics, world, auto, processStartUtc);
     }
 
     /// <summary>The player's look and decision, measured apart from the game's own frame.</summary>
@@ -120,7 +130,10 @@ public static class GameRunner
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Task<FontSet> fonts = Timed(metrics, "fonts", DesktopHost.PrepareFonts);
-        Task<IAudioOutput> audio = Timed(metrics, "sound", () => RaylibAudioOutput.Open(options.mute));
+        // A recording takes the sound into its own file, in step with its frames, instead of the sound device.
+        using FrameRecorder? recorder = options.record != null ? new FrameRecorder(options.record, options.fixedDt) : null;
+        Task<IAudioOutput> audio = recorder != null ? Task.FromResult<IAudioOutput>(recorder.sound)
+            : Timed(metrics, "sound", () => RaylibAudioOutput.Open(options.mute));
         DesktopHost? window = null;
         Task<World?> building = OnOwnThread("World building", () =>
         {
@@ -157,11 +170,13 @@ public static class GameRunner
             host.Place(display);
             if (options.screen != null) Scene.GameScreens.Open(world, options.screen);
             if (options.soundCheck) SoundCheck.Attach(world);
+            if (recorder != null && options.mute) AudioManager.GetInstance().muted = true;
             AutoplayRun? auto = options.autoplay ? new AutoplayRun(world, options.days) : null;
-            host.Run(world, metrics, processStartUtc, auto);
+            host.Run(world, metrics, processStartUtc, auto, recorder);
             host.Remember(display);
             display.Save(ServiceDefaults.Prefs(world));
-            return Finish(options, metrics, world, auto);
+            int code = Finish(options, metrics, world, auto, processStartUtc);
+            return code == 0 && recorder?.fault != null ? 1 : code;
         }
         finally
         {
@@ -206,14 +221,19 @@ public static class GameRunner
         }
     }
 
-    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto)
+    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto, DateTime processStartUtc)
     {
         // Whatever differs from the last save is written, and the run waits for the writer to finish.
         world.MakeCurrent();
-        WriteState saved = Profiles.SerializeManager.GetInstance().FinishWrites();
+        // A trailer has no profile to write.
+        WriteState saved = options.trailer == null ? Profiles.SerializeManager.GetInstance().FinishWrites() : default;
         int seed = world.settings.seed;
         if (options.report != null)
-            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, RunReport.Screens(world));
+        {
+            bool sound = world.services.Find<IAudioOutput>()?.needsPcm == true;
+            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc, sound,
+                RunReport.Screens(world));
+        }
         world.Dispose();
         if (saved.unwritten)
         {

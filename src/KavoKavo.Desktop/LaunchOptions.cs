@@ -24,6 +24,12 @@ public sealed record LaunchOptions
     public bool soundCheck { get; init; }
     /// <summary>The screen the game opens on (a name of the library's screen table); null: the mission board, as a player starts.</summary>
     public string? screen { get; init; }
+    /// <summary>Places the developer menu (opened with D or three resting fingers).</summary>
+    public bool debug { get; init; }
+    /// <summary>A trailer film to play instead of the game; null: the game.</summary>
+    public KavoKavo.Presentation.TrailerKind? trailer { get; init; }
+    /// <summary>Folder that gets every drawn frame as a PNG and the run's sound as a WAV; null: no recording.</summary>
+    public string? record { get; init; }
     /// <summary>The canvas scaling for this run; null: the player's setting.</summary>
     public KavoKavo.Platform.ServiceLayer.CanvasScaling? scaling { get; init; }
 }

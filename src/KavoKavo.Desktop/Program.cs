@@ -66,7 +66,7 @@ public static class Program
 
     /// <summary>The folder this run keeps its save in, held for the life of the process; null when it keeps none.</summary>
     static string? LockedFolder(LaunchOptions o) =>
-        o.dumpArt != null || o.dumpSounds != null ? null : o.dataDir ?? (o.autoplay ? null : DataFolder.Default());
+        o.dumpArt != null || o.dumpSounds != null || o.trailer != null ? null : o.dataDir ?? (o.autoplay ? null : DataFolder.Default());
 
     static bool NeedsDisplay(LaunchOptions o) => !o.headless && o.dumpArt == null && o.dumpSounds == null;
 

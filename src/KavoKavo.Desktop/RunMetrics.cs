@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using KavoKavo.Autoplay;
 
 namespace KavoKavo.Desktop;
 
 /// <summary>
-/// Timing of a run, measured around the world's frame step only (no drawing, no player): logic milliseconds per
-/// frame and managed bytes allocated per frame; the drawing's allocations and the built-in player's thinking apart.
+/// Timing of a run: logic milliseconds and managed bytes per frame around the world's frame step, the drawing's
+/// allocations and the built-in player's thinking apart, and (with a <see cref="frameLog"/>) every whole frame.
 /// </summary>
 public sealed class RunMetrics
 {
@@ -50,7 +51,8 @@ public sealed class RunMetrics
         long end = Stopwatch.GetTimestamp();
         long alloc = GC.GetAllocatedBytesForCurrentThread() - mAllocStart;
         frames++;
-        if (mLogicMs.Count < mLogicMs.Capacity) mLogicMs.Add((float)Stopwatch.GetElapsedTime(mFrameStart, end).TotalMilliseconds);
+        mLastLogicMs = Stopwatch.GetElapsedTime(mFrameStart, end).TotalMilliseconds;
+        if (mLogicMs.Count < mLogicMs.Capacity) mLogicMs.Add((float)mLastLogicMs);
         if (countAllocations)
         {
             mAllocBytes += alloc;
@@ -85,13 +87,57 @@ public sealed class RunMetrics
     {
         long end = Stopwatch.GetTimestamp();
         long alloc = GC.GetAllocatedBytesForCurrentThread() - mAllocStart;
-        if (mPlayerMs.Count < mPlayerMs.Capacity) mPlayerMs.Add((float)Stopwatch.GetElapsedTime(mFrameStart, end).TotalMilliseconds);
+        mLastPlayerMs = Stopwatch.GetElapsedTime(mFrameStart, end).TotalMilliseconds;
+        mLastPlayerAlloc = alloc;
+        if (mPlayerMs.Count < mPlayerMs.Capacity) mPlayerMs.Add((float)mLastPlayerMs);
         if (countAllocations)
         {
             mPlayerAllocBytes += alloc;
             mPlayerFrames++;
         }
     }
+
+    // ---- whole frames ----
+
+    long mWholeStart;
+    long mWholeAllocStart;
+    double mWholeMs;
+    long mWholeAlloc;
+    double mLastLogicMs;
+    double mLastPlayerMs;
+    long mLastPlayerAlloc;
+
+    /// <summary>Every whole frame of the run, when a report asked for it.</summary>
+    public FrameLog? frameLog { get; init; }
+
+    /// <summary>Collections and their pauses up to the end of the first frame; the report counts those after it.</summary>
+    public (int gen0, int gen1, int gen2, TimeSpan pause)? gcAtFirstFrame { get; private set; }
+
+    public static (int gen0, int gen1, int gen2, TimeSpan pause) GcNow() =>
+        (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+
+    public void FirstFrameDone() => gcAtFirstFrame ??= GcNow();
+
+    /// <summary>Starts a whole frame: input, the player, the world step and the drawing up to the picture on screen.</summary>
+    public void BeginWholeFrame()
+    {
+        mLastPlayerMs = 0;
+        mLastPlayerAlloc = 0;
+        mLastLogicMs = 0;
+        mWholeAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        mWholeStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Ends the whole frame's measure (the player's share taken out); <see cref="LogFrame"/> then files it.</summary>
+    public void EndWholeFrame()
+    {
+        long end = Stopwatch.GetTimestamp();
+        mWholeAlloc = GC.GetAllocatedBytesForCurrentThread() - mWholeAllocStart - mLastPlayerAlloc;
+        mWholeMs = Stopwatch.GetElapsedTime(mWholeStart, end).TotalMilliseconds - mLastPlayerMs;
+    }
+
+    public void LogFrame(ScreenKind screen, int day, bool running) =>
+        frameLog?.Add(mWholeMs, mLastLogicMs, screen, day, running, mWholeAlloc);
 
     public double Percentile(double p) => Percentile(mLogicMs, p);
     public double PlayerPercentile(double p) => Percentile(mPlayerMs, p);

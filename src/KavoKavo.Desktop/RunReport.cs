@@ -1,8 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KavoKavo.Autoplay;
 using KavoKavo.Autoplay.Run;
 using KavoKavo.Kitchen;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
 using KavoKavo.Shared;
@@ -12,13 +14,19 @@ namespace KavoKavo.Desktop;
 /// <summary>The JSON summary a run writes with --report.</summary>
 public static class RunReport
 {
+    /// <param name="sound">The run played into a real sound device.</param>
     /// <param name="screens">The screens shown during the run, first-shown first.</param>
-    public static void Write(string path, RunMetrics metrics, JsonObject? game, IReadOnlyList<string>? screens = null)
+    public static void Write(string path, RunMetrics metrics, JsonObject? game, DateTime processStartUtc, bool sound,
+        IReadOnlyList<string>? screens = null)
     {
+        // Measured first, while the window and the sound device are still open.
+        ProcessMemory memory = ProcessMemory.Now();
         var root = new JsonObject
         {
             ["frames"] = metrics.frames,
             ["wallMs"] = Math.Round(metrics.wallMs, 3),
+            ["processMs"] = Math.Round((DateTime.UtcNow - processStartUtc).TotalMilliseconds, 3),
+            ["sound"] = sound,
             ["startupMs"] = Math.Round(metrics.startupMs, 3),
             ["logicMsPerFrame"] = new JsonObject
             {
@@ -41,6 +49,15 @@ public static class RunReport
         var parts = new JsonObject();
         foreach (var (part, ms) in metrics.startupParts) parts[part] = Math.Round(ms, 3);
         root["startupParts"] = parts;
+        root["memory"] = new JsonObject
+        {
+            ["residentKb"] = memory.residentKb,
+            ["peakResidentKb"] = memory.peakResidentKb,
+            ["managedKb"] = memory.managedKb,
+            ["heapCommittedKb"] = memory.heapCommittedKb,
+        };
+        root["collections"] = Collections(metrics);
+        if (metrics.frameLog is { count: > 0 } log) root["frameTimes"] = FrameTimes(log);
         if (game != null)
             foreach (var (key, value) in game) root[key] = value?.DeepClone();
         root["days"] ??= new JsonArray();
@@ -52,6 +69,64 @@ public static class RunReport
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllText(full, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
+
+    /// <summary>Garbage collections after the first frame (with the workstation collector every one of them blocks the game).</summary>
+    static JsonObject Collections(RunMetrics metrics)
+    {
+        var now = RunMetrics.GcNow();
+        var first = metrics.gcAtFirstFrame ?? now;
+        return new JsonObject
+        {
+            ["gen0"] = now.gen0 - first.gen0,
+            ["gen1"] = now.gen1 - first.gen1,
+            ["gen2"] = now.gen2 - first.gen2,
+            ["pauseMs"] = Math.Round((now.pause - first.pause).TotalMilliseconds, 3),
+            ["beforeFirstFrame"] = new JsonObject { ["gen0"] = first.gen0, ["gen1"] = first.gen1, ["gen2"] = first.gen2, ["pauseMs"] = Math.Round(first.pause.TotalMilliseconds, 3) },
+        };
+    }
+
+    /// <summary>Whole frames by screen and by day, and the longest ones.</summary>
+    static JsonObject FrameTimes(FrameLog log)
+    {
+        int firstScreenEnd = log.firstScreenEnd;
+        var screens = new JsonObject();
+        foreach (var (screen, spread) in log.ByScreen()) screens[ScreenKinds.Name(screen)] = Spread(spread);
+        var days = new JsonArray();
+        foreach (FrameLog.DayFigures d in log.ByDay())
+            days.Add(new JsonObject
+            {
+                ["day"] = d.day,
+                ["frames"] = d.frames,
+                ["runningFrames"] = d.runningFrames,
+                ["frameMs"] = Spread(d.frameAll),
+                ["logicMsRunning"] = Spread(d.logicRunning),
+                ["allocBytesPerFrame"] = Math.Round(d.allocPerFrame, 2),
+                ["allocBytesPerRunningFrame"] = Math.Round(d.allocPerRunningFrame, 2),
+                ["largestFrameAllocBytes"] = d.largestFrameAlloc,
+            });
+        var longest = new JsonArray();
+        foreach (FrameLog.LongFrame f in log.Longest(12))
+            longest.Add(new JsonObject { ["frame"] = f.frame, ["screen"] = ScreenKinds.Name(f.screen), ["day"] = f.day, ["ms"] = Math.Round(f.ms, 3) });
+        return new JsonObject
+        {
+            ["frames"] = log.count,
+            ["all"] = Spread(log.All()),
+            ["firstScreenFrames"] = firstScreenEnd,
+            ["afterFirstScreen"] = Spread(log.All(firstScreenEnd)),
+            ["byScreen"] = screens,
+            ["byDay"] = days,
+            ["longest"] = longest,
+        };
+    }
+
+    static JsonObject Spread(FrameLog.Spread s) => new()
+    {
+        ["frames"] = s.frames,
+        ["p50"] = Math.Round(s.p50, 4),
+        ["p99"] = Math.Round(s.p99, 4),
+        ["max"] = Math.Round(s.max, 4),
+        ["over33ms"] = s.over33,
+    };
 
     /// <summary>The screens the run showed, in the order each was first on view.</summary>
     public static IReadOnlyList<string> Screens(World world) => world.FindObjectOfType<ScreenLog>()?.shown ?? [];
@@ -102,6 +177,9 @@ public static class RunReport
         foreach (var (name, count) in run.player.tapped) tapped[name] = count;
         var missions = new JsonArray();
         foreach (MissionItem m in p.missionItems) missions.Add(m.missionType.ToString());
+        var redeemed = new JsonObject();
+        foreach (var (type, count) in SerializeManager.GetInstance().missionsRedeemed.OrderBy(r => r.Key)) redeemed[type.ToString()] = count;
+        AdManager ads = AdManager.GetInstance();
         KitchenLedger ledger = KitchenLedger.GetInstance();
         return new JsonObject
         {
@@ -111,6 +189,13 @@ public static class RunReport
             ["currentDay"] = p.currentDay,
             ["dayRanks"] = ranks,
             ["missionTypes"] = missions,
+            ["missionsRedeemed"] = redeemed,
+            ["adverts"] = new JsonObject
+            {
+                ["offered"] = ads.offered,
+                ["watched"] = ads.watched,
+                ["rewarded"] = ads.rewarded,
+            },
             ["bar"] = Bar(p),
             ["collection"] = new JsonObject
             {

@@ -13,7 +13,8 @@ public static class StartupJit
 
     public static void Begin(LaunchOptions options)
     {
-        if (options.dumpArt != null || options.dumpSounds != null) return;
+        // A dump writes into a folder of its own, and a trailer leaves the player's folder exactly as it was.
+        if (options.dumpArt != null || options.dumpSounds != null || options.trailer != null) return;
         // An autoplay run without a folder of its own leaves the player's folder alone.
         if (options.autoplay && options.dataDir == null) return;
         try

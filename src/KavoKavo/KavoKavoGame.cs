@@ -1,6 +1,7 @@
 using KavoKavo.Art;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
@@ -18,10 +19,12 @@ public static class KavoKavoGame
 
     public static World CreateWorld(GameSetup setup)
     {
+        if (setup.trailer is { } film) return CreateTrailer(setup, film);
         World world = WithHostServices(setup);
         RegisterProfileServices(world, setup.dataDir);
         // Before anything reads a setting: a damaged file is set aside first, and a file of another key stops here.
         SerializeManager.CheckSavedData(world);
+        if (setup.debugMenu) Debug.OnDeviceDebugGenerator.Allow(world);
         world.scenes.RegisterSteps(kMainGame, MainGameScene.Steps);
         world.scenes.Register(kLoading, Scene.FrontDoor.LoadingScreenBuilder.Build);
         world.scenes.Register(GalleryScene.kName, GalleryScene.Build);
@@ -49,10 +52,24 @@ public static class KavoKavoGame
         return world;
     }
 
+    /// <summary>
+    /// A world that plays a trailer film in <see cref="GameSetup.language"/> (or the device's). Nothing of the player's
+    /// is read or written: the settings live in memory and no profile is made.
+    /// </summary>
+    static World CreateTrailer(GameSetup setup, Presentation.TrailerKind film)
+    {
+        World world = WithHostServices(setup);
+        world.services.Register<IKeyValueStore>(new MemoryKeyValueStore());
+        if (setup.language != null) ServiceDefaults.Prefs(world).SetString(Localization.Strings.kLanguageKey, setup.language);
+        world.scenes.Register(Scene.Trailer.TrailerScene.kName, w => Scene.Trailer.TrailerScene.Build(w, film));
+        world.scenes.BuildNow(Scene.Trailer.TrailerScene.kName);
+        return world;
+    }
+
     /// <summary>A new world with the art, the sounds and the host's own services.</summary>
     static World WithHostServices(GameSetup setup)
     {
-        var world = new World(new WorldSettings { seed = setup.seed, clock = setup.clock, headless = setup.headless });
+        var world = new World(new WorldSettings { seed = setup.seed, clock = setup.clock, headless = setup.headless, version = setup.version });
         ArtLibrary art = setup.art ?? ArtLibrary.Build();
         world.services.Register(art);
         world.services.Register<ISpriteSource>(art);
@@ -61,12 +78,13 @@ public static class KavoKavoGame
         return world;
     }
 
-    /// <summary>Storage, settings, analytics, adverts and the address opener, unless the host gave its own.</summary>
+    /// <summary>Storage, settings, analytics, game services, adverts and the address opener, unless the host gave its own.</summary>
     static void RegisterProfileServices(World world, string? dataDir)
     {
         ITextResources resources = ServiceDefaults.Resources(world);
         GameData.Check(resources);
         if (!world.services.Has<GameSettings>()) world.services.Register(GameSettings.Load(resources, dataDir, world.log));
+        if (!world.services.Has<IGameServices>()) world.services.Register<IGameServices>(new LocalGameServices(dataDir, world.clock, world.log));
         if (dataDir == null) return;
         if (!world.services.Has<IKeyValueStore>()) world.services.Register<IKeyValueStore>(new FileKeyValueStore(dataDir, world.clock, world.log));
         if (!world.services.Has<IAnalytics>()) world.services.Register<IAnalytics>(new FileAnalytics(dataDir, world.clock, world.log));

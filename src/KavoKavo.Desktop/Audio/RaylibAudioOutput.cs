@@ -5,7 +5,8 @@ namespace KavoKavo.Desktop.Audio;
 
 /// <summary>
 /// Real sound through raylib: sound items as loaded sounds with overlapping voices, music and looping sounds as
-/// streams we feed ourselves every frame. Opening it falls back to silence when there is no sound device.
+/// streams we feed ourselves every frame (streamed music rendered ahead on a thread of its own). Opening it falls
+/// back to silence when there is no sound device.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -13,6 +14,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     readonly Dictionary<AudioItem, PcmStream> mLoops = new();
     readonly List<PcmStream> mLoopList = new();
     PcmStream? mMusic;
+    bool mMusicPlaying;
+    MusicAhead? mAhead;
     bool mDisposed;
 
     RaylibAudioOutput() { }
@@ -51,7 +54,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             running.SetVolume(volume);
             return;
         }
-        var stream = new PcmStream(item.clip, volume, 0f);
+        var stream = new PcmStream(new ClipChunks(item.clip), volume, 0f);
         mLoops.Add(item, stream);
         mLoopList.Add(stream);
     }
@@ -74,26 +77,49 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void PlayMusic(AudioItem item, float volume, float startTime)
     {
         StopMusic();
-        mMusic = new PcmStream(item.clip, volume, startTime);
+        IChunkSource source;
+        if (item.streamed is { } streamed)
+        {
+            mAhead ??= new MusicAhead(PcmStream.kChunkFrames);
+            mAhead.Play(streamed);
+            source = mAhead;
+        }
+        else source = new ClipChunks(item.clip);
+        // One stream for every song of the same rate: changing the music makes nothing new.
+        if (mMusic != null && mMusic.sampleRate == source.sampleRate) mMusic.Replace(source, volume, startTime);
+        else
+        {
+            mMusic?.Dispose();
+            mMusic = new PcmStream(source, volume, startTime);
+        }
+        mMusicPlaying = true;
     }
 
-    public void SetMusicVolume(float volume) => mMusic?.SetVolume(volume);
+    public void SetMusicVolume(float volume)
+    {
+        if (mMusicPlaying) mMusic?.SetVolume(volume);
+    }
 
     public void StopMusic()
     {
-        mMusic?.Dispose();
-        mMusic = null;
+        if (!mMusicPlaying) return;
+        mMusicPlaying = false;
+        mMusic?.Pause();
+        mAhead?.Stop();
     }
 
     public float musicTime
     {
-        get => mMusic?.position ?? 0f;
-        set => mMusic?.Restart(value);
+        get => mMusicPlaying ? mMusic!.position : 0f;
+        set
+        {
+            if (mMusicPlaying) mMusic!.Restart(value);
+        }
     }
 
     public void Update(float unscaledDeltaTime)
     {
-        mMusic?.Feed();
+        if (mMusicPlaying) mMusic!.Feed();
         for (int i = 0; i < mLoopList.Count; i++) mLoopList[i].Feed();
     }
 
@@ -102,6 +128,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (mDisposed) return;
         mDisposed = true;
         StopMusic();
+        mMusic?.Dispose();
+        mAhead?.Dispose();
         foreach (PcmStream s in mLoopList) s.Dispose();
         mLoopList.Clear();
         mLoops.Clear();

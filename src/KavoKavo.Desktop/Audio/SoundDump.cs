@@ -15,7 +15,7 @@ public static class SoundDump
         foreach (AudioItem item in library.items)
         {
             long start = Stopwatch.GetTimestamp();
-            AudioClip clip = item.clip;
+            AudioClip clip = item.RenderWhole();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             WriteWav(Path.Combine(folder, item.name + ".wav"), clip);
             index.Append(CultureInfo.InvariantCulture,
@@ -26,22 +26,5 @@ public static class SoundDump
         return 0;
     }
 
-    public static void WriteWav(string path, AudioClip clip)
-    {
-        using var file = new BinaryWriter(File.Create(path));
-        int bytes = clip.samples.Length * 2;
-        file.Write("RIFF"u8);
-        file.Write(36 + bytes);
-        file.Write("WAVEfmt "u8);
-        file.Write(16);
-        file.Write((short)1);
-        file.Write((short)1);
-        file.Write(clip.sampleRate);
-        file.Write(clip.sampleRate * 2);
-        file.Write((short)2);
-        file.Write((short)16);
-        file.Write("data"u8);
-        file.Write(bytes);
-        foreach (short s in clip.samples) file.Write(s);
-    }
+    public static void WriteWav(string path, AudioClip clip) => WavWriter.WriteFile(path, clip.samples, clip.sampleRate);
 }

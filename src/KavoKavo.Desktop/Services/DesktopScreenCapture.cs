@@ -13,8 +13,7 @@ public sealed class DesktopScreenCapture : IScreenCapture
     readonly World mWorld;
     readonly Func<Renderer?> mRenderer;
     readonly DrawList mDrawList = new();
-    RenderTexture2D mTarget;
-    bool mHasTarget;
+    readonly CanvasTarget mTarget = new();
 
     public DesktopScreenCapture(World world, Func<Renderer?> renderer)
     {
@@ -22,28 +21,11 @@ public sealed class DesktopScreenCapture : IScreenCapture
         mRenderer = renderer;
     }
 
-    public unsafe ScreenImage? Capture()
+    public ScreenImage? Capture()
     {
         Renderer? renderer = mRenderer();
         if (renderer == null || !Raylib.IsWindowReady()) return null;
-        if (!mHasTarget)
-        {
-            mTarget = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
-            mHasTarget = true;
-        }
         mWorld.ui.BuildDrawList(mDrawList);
-        Raylib.BeginTextureMode(mTarget);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        renderer.DrawAtCanvasSize(mDrawList);
-        Raylib.EndTextureMode();
-
-        Image image = Raylib.LoadImageFromTexture(mTarget.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var rgb = new byte[image.Width * image.Height * 3];
-        new ReadOnlySpan<byte>(image.Data, rgb.Length).CopyTo(rgb);
-        var result = new ScreenImage(image.Width, image.Height, rgb);
-        Raylib.UnloadImage(image);
-        return result;
+        return mTarget.Draw(renderer, mDrawList);
     }
 }

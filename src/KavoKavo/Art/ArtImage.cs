@@ -24,4 +24,13 @@ public sealed class ArtImage
     public bool smooth { get; init; }
     /// <summary>Texture coordinates past the edge repeat the picture (scrolling belts).</summary>
     public bool repeat { get; init; }
+
+    /// <summary>Every pixel of the rectangle is fully opaque: drawn untinted by alpha, it hides whatever lies under it.</summary>
+    public bool IsOpaque(int x, int y, int w, int h)
+    {
+        for (int row = y; row < y + h; row++)
+            for (int col = x; col < x + w; col++)
+                if (pixels[(row * width + col) * 4 + 3] != 255) return false;
+        return w > 0 && h > 0;
+    }
 }

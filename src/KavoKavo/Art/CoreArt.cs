@@ -15,7 +15,7 @@ public static class CoreArt
         int index = library.AddImage(image);
         var atlas = new UIAtlas(kAtlas);
         // Sample the middle of the image so filtering never reaches the edge.
-        atlas.Add(new SpriteFrame { name = kWhite, image = index, u0 = 0.25f, v0 = 0.25f, u1 = 0.75f, v1 = 0.75f, width = 2, height = 2 });
+        atlas.Add(new SpriteFrame { name = kWhite, image = index, u0 = 0.25f, v0 = 0.25f, u1 = 0.75f, v1 = 0.75f, width = 2, height = 2, opaque = true });
         library.AddAtlas(atlas);
     }
 }

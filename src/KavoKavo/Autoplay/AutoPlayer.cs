@@ -33,6 +33,9 @@ public sealed class AutoPlayer
     readonly Dictionary<string, int> mTapped = new();
     /// <summary>Times the player has left a results screen.</summary>
     int mResultsLeft;
+    /// <summary>Advert offers taken on this visit of the mission board (each is tried once, whatever came of it).</summary>
+    readonly HashSet<SceneObject> mOffersTaken = new();
+    bool mLastTapWasOffer;
     readonly KitchenPlan mKitchen = new();
     bool mStaffSeen;
     /// <summary>Visits to My Shop; every third one starts with a random look.</summary>
@@ -53,6 +56,9 @@ public sealed class AutoPlayer
 
     /// <summary>The results screen has counted everything and shows its buttons.</summary>
     public bool resultsSettled => mScreen.ResultsButtonsIn();
+
+    /// <summary>The screen the player is looking at now.</summary>
+    public ScreenKind screen => mScreen.Current();
 
     /// <summary>Serves finished with the finger lifted over a grown customer.</summary>
     public int serves { get; private set; }
@@ -93,6 +99,7 @@ public sealed class AutoPlayer
                 if (tapped == mScreen.staffFigure) fevers++;
                 if (ScreenReader.IsShown(mScreen.results) && tapped.IsChildOf(mScreen.results!) && tapped.name != "KitchenButton") mResultsLeft++;
                 KitchenRoad.AfterTap(mScreen, mKitchen, tapped);
+                if (mLastTapWasOffer) mOffersTaken.Add(tapped);
                 mTapped[tapped.name] = mTapped.GetValueOrDefault(tapped.name) + 1;
                 if (tapped.name == "RandomButton") mRandomizePending = false;
                 mLastTapped = tapped;
@@ -117,10 +124,16 @@ public sealed class AutoPlayer
         mStaffSeen = staffShown;
 
         // Every other day goes round by the mission board: missions to collect, the staff to choose again.
-        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, mKitchen, randomizeShop: mRandomizePending);
+        if (!ScreenReader.IsShown(mScreen.missions) && mOffersTaken.Count > 0) mOffersTaken.Clear();
+        SceneObject? button = ScreenRoad.NextTap(mScreen, viaMissionBoard: mResultsLeft % 2 == 1, mKitchen, randomizeShop: mRandomizePending,
+            mOffersTaken, out bool offer);
         if (button != null)
         {
-            if (Steady(button)) StartTap(button, dt);
+            if (Steady(button))
+            {
+                mLastTapWasOffer = offer;
+                StartTap(button, dt);
+            }
             return;
         }
         mCandidate = null;

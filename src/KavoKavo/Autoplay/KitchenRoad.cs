@@ -40,7 +40,12 @@ public static class KitchenRoad
         // The machine is eating: wait for the prize.
         if (back == null) return null;
         SceneObject? normal = Shown(machine.FindChild("NormalView"));
-        if (normal == null) return back;
+        if (normal == null)
+        {
+            // Sold out: nothing is left in any category, so the plan stops coming here to draw.
+            foreach ((_, GachaState category) in kCategories) plan.SoldOut(category);
+            return back;
+        }
         foreach ((string name, GachaState category) in kCategories)
             if (!ScreenReader.IsShown(normal.FindChild(name))) plan.SoldOut(category);
 

@@ -25,6 +25,8 @@ public sealed class ScreenReader
     SceneObject? mResults, mMissions, mStaffSelection, mWeekBonus, mHelp, mShopCustomize;
     // The front door and the kitchen side.
     SceneObject? mTitle, mKitchen, mPlates;
+    // The advert film over everything, and the advert bonus panel over the mission board.
+    SceneObject? mAdvert, mAdBonus;
 
     public ScreenReader(World world) { mWorld = world; }
 
@@ -44,6 +46,8 @@ public sealed class ScreenReader
     public SceneObject? title => mTitle;
     /// <summary>The kitchen side's screen (its pages, the prize popup, the get-dishes panel).</summary>
     public SceneObject? kitchen => mKitchen;
+    public SceneObject? advert => mAdvert;
+    public SceneObject? adBonus => mAdBonus;
 
     /// <summary>Finds the screens again when the scene was built anew.</summary>
     public bool Resolve()
@@ -83,7 +87,25 @@ public sealed class ScreenReader
         mKitchen = mUiRoot.FindChild("Sides")?.FindChild("KitchenSide")?.FindChild("KitchenRootTransition");
         mPlates = mUiRoot.FindChild("CreditsGroup")?.FindChild("Slide")?.FindChild("Count");
         mShopCustomize = mUiRoot.FindDeep("ShopCustomizeGroup");
+        mAdvert = mUiRoot.FindChild("AdvertGroup");
+        mAdBonus = between?.FindChild("CMBonusGroup");
         return true;
+    }
+
+    /// <summary>The screen on top: an overlay over the screen under it, the board when nothing stands over it.</summary>
+    public ScreenKind Current()
+    {
+        if (!Resolve()) return ScreenKind.Other;
+        if (IsShown(mHelp)) return ScreenKind.Help;
+        if (IsShown(mOptions)) return ScreenKind.Options;
+        if (IsShown(mShopCustomize)) return ScreenKind.Customize;
+        if (IsShown(mWeekBonus)) return ScreenKind.WeekBonus;
+        if (IsShown(mResults)) return ScreenKind.Results;
+        if (IsShown(mMissions)) return ScreenKind.Missions;
+        if (IsShown(mStaffSelection)) return ScreenKind.Staff;
+        if (IsShown(mTitle)) return ScreenKind.Title;
+        if (IsShown(mDailyGoal)) return ScreenKind.DailyGoal;
+        return IsShown(mBoard) ? ScreenKind.Play : ScreenKind.Other;
     }
 
     public static bool IsShown(SceneObject? o) => o != null && !o.isDestroyed && o.activeInHierarchy;
@@ -165,6 +187,12 @@ public sealed class ScreenReader
         }
         return seen;
     }
+
+    /// <summary>The text a label shows, "" when there is none on view.</summary>
+    public static string TextOf(SceneObject? o) => IsShown(o) && o!.GetComponent<UILabel>() is { } label ? label.text : "";
+
+    /// <summary>A button that looks pressable: on view and not greyed out.</summary>
+    public static bool LooksEnabled(SceneObject? o) => IsShown(o) && (o!.GetComponent<UIWidget>() is not { } face || face.color.r > 0.9f);
 
     /// <summary>Inside the screen, a finger's width from its edges.</summary>
     public static bool OnCanvas(Vector2 at) => MathF.Abs(at.X) <= Canvas.HalfWidth - 8f && MathF.Abs(at.Y) <= Canvas.HalfHeight - 8f;

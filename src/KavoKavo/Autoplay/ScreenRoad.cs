@@ -1,12 +1,16 @@
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
+using KavoKavo.Profiles;
 
 namespace KavoKavo.Autoplay;
 
 /// <summary>
 /// The way through the screens around a day, as a player reads them: close whatever help or request is up, take
-/// the week bonus, go on from the results, collect finished missions, start from the mission board, confirm a staff
-/// member who is free to work, start from the title, and tap the daily goal away. Answers the button to tap now, or null.
+/// the week bonus, go on from the results, collect finished missions, watch the advert where one pays (an advert
+/// mission, the advert bonus when it reads ready) and sit the film out to its end, start from the mission board,
+/// confirm a staff member who is free to work, start from the title, and tap the daily goal away. Answers the button
+/// to tap now, or null.
 /// </summary>
 public static class ScreenRoad
 {
@@ -16,8 +20,14 @@ public static class ScreenRoad
     /// missions and choose the staff again) rather than straight to the next day.</param>
     /// <param name="kitchen">What the player saves its plates for (it goes to the kitchen when it has them).</param>
     /// <param name="randomizeShop">In My Shop, roll a random look once before putting on what is new.</param>
-    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard, KitchenPlan kitchen, bool randomizeShop = false)
+    /// <param name="tried">Advert offers already taken on this visit of the mission board: each is tried once.</param>
+    /// <param name="offer">Set when the button answered is an advert offer.</param>
+    public static SceneObject? NextTap(ScreenReader screen, bool viaMissionBoard, KitchenPlan kitchen, bool randomizeShop,
+        IReadOnlySet<SceneObject> tried, out bool offer)
     {
+        offer = false;
+        // The film plays to its end, where its close says it was watched.
+        if (ScreenReader.IsShown(screen.advert)) return Shown(screen.advert!.FindChild("Chrome")?.FindChild("CloseGroup")?.FindChild("Close"));
         if (screen.ShownRoot("RatingPopup") is { } rating) return Shown(rating.FindChild("DeclineButton"));
 
         if (ScreenReader.IsShown(screen.help))
@@ -48,6 +58,18 @@ public static class ScreenRoad
 
         if (ScreenReader.IsShown(screen.options)) return Shown(screen.options!.FindChild("Close"));
 
+        if (ScreenReader.IsShown(screen.adBonus))
+        {
+            SceneObject panel = screen.adBonus!;
+            SceneObject? watch = panel.FindChild("WatchButton");
+            if (ScreenReader.LooksEnabled(watch) && !tried.Contains(watch!))
+            {
+                offer = true;
+                return watch;
+            }
+            return Shown(panel.FindChild("Close"));
+        }
+
         if (ScreenReader.IsShown(screen.missions))
         {
             SceneObject board = screen.missions!;
@@ -56,6 +78,11 @@ public static class ScreenRoad
             {
                 SceneObject? row = grid?.FindChild(kMissionRows[i]);
                 if (ScreenReader.IsShown(row?.FindChild("CompleteGroup"))) return Shown(row!.FindChild("Back"));
+            }
+            if (AdvertOffer(screen, board, grid, tried) is { } advert)
+            {
+                offer = true;
+                return advert;
             }
             return Shown(board.FindChild("NextButton"));
         }
@@ -77,6 +104,21 @@ public static class ScreenRoad
 
         if (ScreenReader.IsShown(screen.dailyGoal)) return Shown(screen.dailyGoal!.FindChild("Shade"));
         return null;
+    }
+
+    /// <summary>An advert worth watching on the mission board: a row asking for one, else the bonus tag when it reads ready.</summary>
+    static SceneObject? AdvertOffer(ScreenReader screen, SceneObject board, SceneObject? grid, IReadOnlySet<SceneObject> tried)
+    {
+        for (int i = 0; i < kMissionRows.Length; i++)
+        {
+            SceneObject? row = grid?.FindChild(kMissionRows[i]);
+            SceneObject? back = row?.FindChild("Back");
+            if (ScreenReader.IsShown(row?.FindChild("ProgressLabel")?.FindChild("WatchMark")) && back != null && !tried.Contains(back)) return Shown(back);
+        }
+        SceneObject? tag = Shown(board.FindChild("CMBonus"));
+        if (tag == null || tried.Contains(tag)) return null;
+        string ready = Strings.GetString(MissionUIController.kReadyKey);
+        return ScreenReader.TextOf(tag.FindChild("Countdown")) == ready ? tag : null;
     }
 
     static SceneObject? Shown(SceneObject? o) => ScreenReader.IsShown(o) ? o : null;
@@ -108,6 +150,6 @@ public static class ScreenRoad
         return Shown(card?.FindChild("DoneButton"));
     }
 
-    /// <summary>True while a screen stands over the board that the player waits out (the fever banner).</summary>
-    public static bool Waiting(ScreenReader screen) => ScreenReader.IsShown(screen.skillBanner);
+    /// <summary>True while a screen stands over the board that the player waits out (the fever banner, an advert).</summary>
+    public static bool Waiting(ScreenReader screen) => ScreenReader.IsShown(screen.skillBanner) || ScreenReader.IsShown(screen.advert);
 }

@@ -179,12 +179,15 @@ public sealed partial class GridManager
         AddScore(-charge);
     }
 
-    /// <summary>The shown score rolls over a second toward the points, starting again at each change.</summary>
+    /// <summary>
+    /// The shown score rolls over a second toward the points, starting again at each change; between changes it
+    /// is the record's points, however the record got them.
+    /// </summary>
     void UpdateScoreCount()
     {
-        if (mCountScore <= 0f) return;
-        mCountScore -= time.deltaTime;
         int points = mScoreContainer.points;
+        if (mCountScore <= 0f && mShownScore == points) return;
+        mCountScore -= time.deltaTime;
         int shown = mCountScore <= 0f ? points : mFromScore + (int)((float)(1f - mCountScore) * (points - mFromScore));
         if (shown > points) shown = points;
         mDisplayScore = shown;

@@ -143,6 +143,7 @@ public sealed partial class GridManager : Component, IDayBoard, IDayController, 
         UpdateTime();
         UpdateQueuedCustomers();
         UpdateScoreCount();
+        UpdateLabels();
         UpdateCombo();
         if (input.pointerHeld) UpdateDrag();
         // A release can fall on a paused frame; a piece still held without the pointer is let go now.

@@ -88,9 +88,10 @@ public sealed class CalendarUIController : Component, IWeekCalendar
     /// <summary>Stamps the newest recorded day (the results screen calls it when its own stamp lands).</summary>
     public void UpdateDayRank() => AddRankToCalendar(profile.dayRanks.Count - 1);
 
+    /// <summary>A past day tapped on the board: one more day is offered for a video (not in a build without adverts).</summary>
     public void SelectDay(SceneObject inDayObject)
     {
-        if (mbGameOverScreen) return;
+        if (mbGameOverScreen || !AdManager.AdvertsOn(world)) return;
         mDayRedoGroup?.SetActive(true);
     }
 

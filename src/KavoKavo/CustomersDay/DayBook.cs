@@ -34,14 +34,16 @@ public static class DayBook
         store.RecordDay(inDay);
         store.QueueSave();
         DayManager.GetInstance().GenerateDaySettingForDay();
-        SubmitScore(store.world, inDay.points);
+        SubmitScore(store.world, inDay);
     }
 
-    /// <summary>The day's points go to the leaderboard when the player is signed in.</summary>
-    static void SubmitScore(World world, int points)
+    /// <summary>The day's points go to the leaderboard when the player is signed in, with its staff, rank and date.</summary>
+    static void SubmitScore(World world, ScoreContainer inDay)
     {
         IGameServices? services = world.services.Find<IGameServices>();
-        if (services is { isSignedIn: true }) services.SubmitScore(ServiceDefaults.Settings(world).leaderboardId, points);
+        if (services is not { isSignedIn: true }) return;
+        var day = new LeaderboardDay(inDay.staffUsed, inDay.dayRank, world.clock.GetLocalNow());
+        services.SubmitScore(ServiceDefaults.Settings(world).leaderboardId, inDay.points, day);
     }
 
     static List<string> Figure(int value) => new() { value.ToString(CultureInfo.InvariantCulture) };

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Particles;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
@@ -38,6 +39,8 @@ public sealed class GameOverController : Component
     public CreditsGroup? mCreditsGroup;
     /// <summary>Says where a shared result went; fades by itself.</summary>
     public UILabel? mShareToast;
+    /// <summary>Confetti that bursts over an S stamp.</summary>
+    public ParticleEmitter? mStampConfetti;
     /// <summary>The My Shop button, shown when shop customization can be reached; its "NewLabel" marks something not yet looked at.</summary>
     public SceneObject? mMyShopButton;
     /// <summary>The Kitchen button, shown when the kitchen side can be reached.</summary>
@@ -217,8 +220,12 @@ public sealed class GameOverController : Component
         return label;
     }
 
+    public const int kConfettiCount = 70;
+    int mStampedRank = DayRank.kNone;
+
     void StampRank(int inRank)
     {
+        mStampedRank = inRank;
         if (mRankSprite == null) return;
         string? stamp = DayRank.Stamp(inRank);
         if (stamp != null) mRankSprite.spriteName = stamp;
@@ -232,6 +239,7 @@ public sealed class GameOverController : Component
     {
         mCalendarUIController?.UpdateDayRank();
         AudioManager.GetInstance().Play("GameOverRankEffect");
+        if (mStampedRank == DayRank.kS) mStampConfetti?.Emit(kConfettiCount);
         Profile p = profile;
         if (p.dayRanks.Count >= Profile.kDaysPerWeek)
         {

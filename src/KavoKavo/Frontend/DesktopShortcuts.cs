@@ -16,7 +16,8 @@ public sealed class DesktopShortcuts : Component
     protected internal override void Update()
     {
         InputState input = world.input;
-        if (input.GetKeyDown(Key.M)) ToggleMute();
+        // While a name is typed, M is a letter.
+        if (input.GetKeyDown(Key.M) && !input.textEntry) ToggleMute();
         if (input.GetKeyDown(Key.F12)) TakeScreenshot();
     }
 

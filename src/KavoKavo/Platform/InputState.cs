@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace KavoKavo.Platform;
 
-/// <summary>One finger on the screen, in canvas units.</summary>
-public readonly record struct Touch(int fingerId, Vector2 position);
+/// <summary>What a finger did this frame: came down, moved, rested, or lifted (reported once, in the frame it lifts).</summary>
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+/// <summary>One finger on the screen, in canvas units, with what it did this frame.</summary>
+public readonly record struct Touch(int fingerId, Vector2 position, TouchPhase phase = TouchPhase.Began);
 
 /// <summary>
 /// What the player does this frame. The host (window or script) writes the raw state before the frame; the world
@@ -17,6 +20,10 @@ public sealed class InputState
     readonly HashSet<Key> mPressedKeys = new();
     readonly List<Touch> mTouches = new();
     readonly List<Touch> mNextTouches = new();
+    // The fingers down last frame, to tell a new finger from a moved or resting one.
+    readonly List<Touch> mLastTouches = new();
+    readonly List<char> mTyped = new();
+    readonly List<char> mNextTyped = new();
     Vector2 mNextPointer;
     bool mNextHeld;
     bool mNextInWindow;
@@ -38,7 +45,16 @@ public sealed class InputState
     /// <summary>Some key went down this frame.</summary>
     public bool anyKeyDown => mPressedKeys.Count > 0;
 
-    /// <summary>Touches of this frame (the desktop reports at most the mouse as one).</summary>
+    /// <summary>The characters typed this frame, in order (letters, digits, signs; not the editing keys).</summary>
+    public IReadOnlyList<char> typed => mTyped;
+
+    /// <summary>A text field has the keyboard: letter keys are text, not shortcuts (the field keeps it set while shown).</summary>
+    public bool textEntry { get; set; }
+
+    /// <summary>
+    /// Touches of this frame with their phases: the primary pointer is finger 0 while held, then any extra fingers the
+    /// host reports; a finger that lifted shows once more with <see cref="TouchPhase.Ended"/>.
+    /// </summary>
     public IReadOnlyList<Touch> touches => mTouches;
 
     public bool GetKey(Key key) => mHeldKeys.Contains(key);
@@ -65,11 +81,20 @@ public sealed class InputState
         if (held) mNextKeys.Add(key); else mNextKeys.Remove(key);
     }
 
-    /// <summary>Reports extra fingers (scripted gestures); the primary pointer is always touch 0 while held.</summary>
-    public void SetExtraTouches(IEnumerable<Touch> extra)
+    /// <summary>A character typed, for the next frame (characters outside the basic plane are not typed into fields).</summary>
+    public void AddTyped(int codepoint)
+    {
+        if (codepoint is > 0 and < 0x10000 && !char.IsSurrogate((char)codepoint)) mNextTyped.Add((char)codepoint);
+    }
+
+    /// <summary>
+    /// Reports the fingers beyond the primary pointer (a touch screen, scripted gestures) by id and place; their phases
+    /// are worked out from frame to frame. The primary pointer is always touch 0 while held.
+    /// </summary>
+    public void SetExtraTouches(ReadOnlySpan<Touch> extra)
     {
         mNextTouches.Clear();
-        mNextTouches.AddRange(extra);
+        foreach (Touch t in extra) mNextTouches.Add(t);
     }
 
     internal void BeginFrame()
@@ -91,9 +116,33 @@ public sealed class InputState
         mHeldKeys.Clear();
         foreach (Key k in mNextKeys) mHeldKeys.Add(k);
 
+        mTyped.Clear();
+        mTyped.AddRange(mNextTyped);
+        mNextTyped.Clear();
+
         mTouches.Clear();
-        if (pointerHeld) mTouches.Add(new Touch(0, pointerPosition));
-        mTouches.AddRange(mNextTouches);
+        if (pointerHeld) AddTouch(0, pointerPosition);
+        for (int i = 0; i < mNextTouches.Count; i++) AddTouch(mNextTouches[i].fingerId, mNextTouches[i].position);
+        int down = mTouches.Count;
+        for (int i = 0; i < mLastTouches.Count; i++)
+            if (IndexOf(mTouches, mLastTouches[i].fingerId, down) < 0) mTouches.Add(mLastTouches[i] with { phase = TouchPhase.Ended });
+        mLastTouches.Clear();
+        for (int i = 0; i < down; i++) mLastTouches.Add(mTouches[i]);
+    }
+
+    void AddTouch(int id, Vector2 at)
+    {
+        if (IndexOf(mTouches, id, mTouches.Count) >= 0) return;
+        int last = IndexOf(mLastTouches, id, mLastTouches.Count);
+        TouchPhase phase = last < 0 ? TouchPhase.Began : mLastTouches[last].position == at ? TouchPhase.Stationary : TouchPhase.Moved;
+        mTouches.Add(new Touch(id, at, phase));
+    }
+
+    static int IndexOf(List<Touch> list, int id, int count)
+    {
+        for (int i = 0; i < count; i++)
+            if (list[i].fingerId == id) return i;
+        return -1;
     }
 
     /// <summary>Forgets a key press (used when the host consumes a key such as F11 for itself).</summary>

@@ -26,6 +26,8 @@ public sealed class MissionUIController : Component
     public IHelpPages? mTitleHelpGroup;
     public SceneObject? mStoreGroup;
     public UILabel? mCountdownTimer;
+    /// <summary>The advert bonus tag (its countdown is <see cref="mCountdownTimer"/>); not shown in a build without adverts.</summary>
+    public SceneObject? mCMBonusGroup;
     /// <summary>Opens and closes the board; its end is <see cref="FinishTween"/>.</summary>
     public UIPlayTween? mTweenGroup;
     public ITitleScreen? mTitleScreenController;
@@ -60,6 +62,7 @@ public sealed class MissionUIController : Component
         mFinishesText = Strings.GetString("MISSIONTIME_LABEL");
         mReadyText = Strings.GetString(kReadyKey);
         mStatusGroupController?.UpdateDaySetting();
+        mCMBonusGroup?.SetActive(AdManager.AdvertsOn(world));
         UpdateMissionRows();
 
         mbClose = false;
@@ -78,16 +81,21 @@ public sealed class MissionUIController : Component
         mShownBonusSeconds = long.MinValue;
     }
 
-    /// <summary>Fills the rows from the missions; a mission whose time ran out is replaced first.</summary>
+    /// <summary>
+    /// Fills the rows from the missions; a mission whose time ran out is replaced first, and so is an unfinished
+    /// advert mission in a build without adverts (a saved one could never be done there).
+    /// </summary>
     public void UpdateMissionRows()
     {
         if (mMissionGrid == null) return;
         Profile p = profile;
         SceneObject grid = mMissionGrid.gameObject;
+        bool adverts = AdManager.AdvertsOn(world);
         for (int i = 0; i < grid.childCount && i < p.missionItems.Count; i++)
         {
             SceneObject row = grid.GetChild(i);
-            if (p.missionItems[i].GetTotalSecondsLeft() <= 0) p.GenerateNewMission(i);
+            MissionItem shown = p.missionItems[i];
+            if (shown.GetTotalSecondsLeft() <= 0 || (!adverts && shown.missionType == MissionType.WatchAd && !shown.completed)) p.GenerateNewMission(i);
             MissionItem mission = p.missionItems[i];
             SetLabel(row, "MissionLabel", mission.GetDescription());
             SetLabel(row, "RewardLabel", mission.dishCount.ToString(CultureInfo.InvariantCulture) + "x");

@@ -39,6 +39,7 @@ public sealed partial class Profile
     {
         if (inIndex < 0 || inIndex >= mMissionItems.Count) return 0;
         int paid = mMissionItems[inIndex].dishCount;
+        SerializeManager.GetInstance().NoteRedeemed(mMissionItems[inIndex].missionType);
         ResetMission(inIndex);
         // The wallet adds the plates (never wrapping round), counts the display up and queues the save.
         PlayerStats.GetInstance().UpdateWallet(paid, true);

@@ -35,7 +35,7 @@ public sealed partial class Profile
         if (mDayRanks.Count < kDaysPerWeek) mDayRanks.Add(inRank);
     }
 
-    /// <summary>Files a finished day among the ten best, most points first; true when it entered the table.</summary>
+    /// <summary>Files a finished day among the ten best, most points first (an equal day after the one before it); true when it entered the table.</summary>
     public bool AddHighScore(ScoreContainer inScoreContainer)
     {
         World world = World.Current;
@@ -64,7 +64,11 @@ public sealed partial class Profile
             }
             return true;
         }
-        return false;
+        // A table with room keeps a lesser day at its end: the ten best days are the ten best played, not only the
+        // days that beat an earlier one.
+        if (mHighScores.Count >= kMaxHighScores) return false;
+        mHighScores.Add(inScoreContainer);
+        return true;
     }
 
     /// <summary>Starts the advert bonus period now.</summary>

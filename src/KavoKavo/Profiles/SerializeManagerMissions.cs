@@ -1,5 +1,6 @@
 using System.Globalization;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Shared;
 
 namespace KavoKavo.Profiles;
@@ -13,6 +14,12 @@ public sealed partial class SerializeManager
     static readonly int[] sMultipleDaysHours = { 6, 8, 12 };
 
     readonly List<MissionType> mCandidates = new();
+    readonly Dictionary<MissionType, int> mRedeemed = new();
+
+    /// <summary>Missions redeemed in this run of the game, by type (the run report lists them).</summary>
+    public IReadOnlyDictionary<MissionType, int> missionsRedeemed => mRedeemed;
+
+    internal void NoteRedeemed(MissionType type) => mRedeemed[type] = mRedeemed.GetValueOrDefault(type) + 1;
 
     /// <summary>A new mission, made while the one it replaces is still listed.</summary>
     public MissionItem GenerateMissionItem()
@@ -31,14 +38,18 @@ public sealed partial class SerializeManager
         return item;
     }
 
-    /// <summary>The types a new mission may take: every type not in use, the advert mission three times.</summary>
+    /// <summary>
+    /// The types a new mission may take: every type not in use, the advert mission three times (and never in a
+    /// build without adverts, where it could not be done).
+    /// </summary>
     internal List<MissionType> MissionCandidates()
     {
         List<MissionType> candidates = mCandidates;
         candidates.Clear();
+        bool adverts = AdManager.AdvertsOn(world);
         for (var type = MissionType.WatchAd; type <= MissionType.GetScoreWithinTime; type++)
         {
-            if (InUse(type)) continue;
+            if (InUse(type) || (type == MissionType.WatchAd && !adverts)) continue;
             candidates.Add(type);
             if (type == MissionType.WatchAd) { candidates.Add(type); candidates.Add(type); }
         }

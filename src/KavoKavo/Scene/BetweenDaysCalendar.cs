@@ -1,5 +1,6 @@
 using System.Globalization;
 using KavoKavo.CustomersDay;
+using KavoKavo.Frontend;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
@@ -16,6 +17,9 @@ public static class BetweenDaysCalendar
 {
     public const float kCell = 78f;
     const float kStampScale = 0.74f;
+    // The week's caption, the cells (with their stamps and the today marker) and the day captions, top to bottom,
+    // each clear of the next in the tallest font (Korean).
+    const float kTitleY = 42f, kCellY = -12f, kCaptionY = -62f;
 
     public static CalendarUIController Build(SceneObject parent, float x, float y, int depth, bool inbGameOverScreen,
         Action? onCollectBonus = null, int popupDepth = 0)
@@ -24,18 +28,18 @@ public static class BetweenDaysCalendar
         float left = -3f * kCell;
 
         Panels.Card(root, "Back", 0f, -8f, 7f * kCell + 28f, 140f, depth, Palette.paper);
-        Labels.Body(root, "Title", "UI_CALENDAR_TITLE", left - 26f, 44f, 22, Palette.ink, depth + 1, TextAlignment.Left);
+        Labels.Body(root, "Title", "UI_CALENDAR_TITLE", left - 26f, kTitleY, 22, Palette.ink, depth + 1, TextAlignment.Left);
         SceneObject cells = Widgets.Object(root, "Cells");
         string dayFormat = Strings.GetString("UI_CALENDAR_DAY");
         for (int i = 0; i < 7; i++)
         {
-            UISprite cell = Panels.Picture(cells, "Cell" + i, "calendar_cell", left + i * kCell, -14f, depth + 1);
+            UISprite cell = Panels.Picture(cells, "Cell" + i, "calendar_cell", left + i * kCell, kCellY, depth + 1);
             cell.width = cell.height = 70f;
             string caption = string.Format(CultureInfo.InvariantCulture, dayFormat, i + 1);
-            Labels.Plain(cells, "Caption" + i, caption, left + i * kCell, -62f, 21, Palette.ink, depth + 1);
+            Labels.Plain(cells, "Caption" + i, caption, left + i * kCell, kCaptionY, 21, Palette.ink, depth + 1);
         }
 
-        SceneObject gridObject = Widgets.Object(root, "Grid", left, -14f);
+        SceneObject gridObject = Widgets.Object(root, "Grid", left, kCellY);
         UIGrid grid = gridObject.AddComponent<UIGrid>();
         grid.arrangement = GridArrangement.Horizontal;
         grid.cellWidth = kCell;
@@ -61,9 +65,10 @@ public static class BetweenDaysCalendar
         {
             SceneObject marker = Buttons.Icon(gridObject, "Marker", "calendar_today", 0f, 0f, depth + 3, calendar.NextDay);
             UISprite face = marker.GetComponent<UISprite>()!;
-            face.width = face.height = 72f;
-            Motion.Pulse(marker, 1.12f, 0.6f);
-            Labels.Fit(Labels.Title(marker, "Today", "UI_CALENDAR_TODAY", 0f, -4f, 22, depth + 4, Palette.gold), 68f, 30f);
+            // At the widest of its pulse the ring stays clear of the day's caption under it.
+            face.width = face.height = 68f;
+            Motion.Pulse(marker, 1.08f, 0.6f);
+            Labels.Fit(Labels.Title(marker, "Today", "UI_CALENDAR_TODAY", 0f, -4f, 22, depth + 4, Palette.gold), 60f, 28f);
             calendar.mCurrentDaySelector = marker;
 
             SceneObject collect = Buttons.Caption(root, "CollectBonusGroup", ButtonFace.Red, "UI_CALENDAR_COLLECT", 0f, -10f, 7f * kCell, 86f,
@@ -85,6 +90,7 @@ public static class BetweenDaysCalendar
         Labels.Body(group, "Body", "UI_CALENDAR_REDO_BODY", 0f, 30f, 24, Palette.ink, 2, wrapWidth: 440f);
         Buttons.Caption(group, "Watch", ButtonFace.Green, "UI_CALENDAR_REDO_WATCH", -110f, -110f, 200f, 80f, 2, calendar.WatchAd, main: true);
         Buttons.Caption(group, "Cancel", ButtonFace.Wood, "UI_COMMON_CANCEL", 110f, -110f, 200f, 80f, 2, calendar.CancelDaySelect);
+        group.AddComponent<BackKeyAction>().onBack = calendar.CancelDaySelect;
         return group;
     }
 }

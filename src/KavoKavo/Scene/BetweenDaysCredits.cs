@@ -23,7 +23,8 @@ public static class BetweenDaysCredits
 
         Panels.Plank(slide, "Tag", kTagX, kTagY, 212f, 60f, 0);
         Panels.Picture(slide, "Plate", "plate_icon", kTagX - 66f, kTagY, 1, 1.4f);
-        UILabel count = Labels.Number(slide, "Count", "0", kTagX + 22f, kTagY + 2f, 32, Palette.cream, 2, outline: 2f);
+        // The count has the tag right of the plate to itself; a wallet of eight digits or more shrinks to stay there.
+        UILabel count = Labels.Fit(Labels.Number(slide, "Count", "0", kTagX + 30f, kTagY + 2f, 32, Palette.cream, 2, outline: 2f), 136f, 44f);
 
         // Wired while hidden, so the first showing writes the count into its label.
         group.SetActive(false);

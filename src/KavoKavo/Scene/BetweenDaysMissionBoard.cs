@@ -18,7 +18,7 @@ public static class BetweenDaysMissionBoard
     public const float kRowWidth = 600f, kRowHeight = 112f, kRowGap = 120f;
     const int kRowTweenIn = 2, kRowTweenOut = 3, kOpenGroup = 1;
 
-    public static MissionUIController Build(SceneObject screens, int depth, TitleHelpGroup help, Action onCollectBonus)
+    public static MissionUIController Build(SceneObject screens, int depth, TitleHelpGroup help, Action onCollectBonus, Action onOpenAdBonus)
     {
         UIPanel layer = Panels.Layer(screens, "MissionGroup", depth, blocksInput: true);
         SceneObject board = layer.gameObject;
@@ -49,8 +49,8 @@ public static class BetweenDaysMissionBoard
         var controller = board.AddComponent<MissionUIController>();
         for (int i = 0; i < MissionUIController.kRows; i++) BuildRow(gridObject, i, controller);
 
-        SceneObject bonus = Widgets.Object(board, "CMBonus", -200f, -516f);
-        Panels.Card(bonus, "Back", 0f, 0f, 210f, 70f, 3, Palette.paper);
+        // The advert bonus tag opens the bonus panel.
+        SceneObject bonus = Buttons.Tag(board, "CMBonus", -200f, -516f, 210f, 70f, 3, onOpenAdBonus, Palette.paper);
         Panels.Picture(bonus, "Clock", "clock", -78f, 0f, 4);
         Labels.Body(bonus, "Caption", "UI_CMBONUS_TITLE", 14f, 14f, 21, Palette.ink, 4);
         UILabel countdown = Labels.Body(bonus, "Countdown", MissionUIController.kReadyKey, 14f, -12f, 22, Palette.red, 4);
@@ -70,6 +70,7 @@ public static class BetweenDaysMissionBoard
         controller.mCalendarUIController = calendar;
         controller.mTitleHelpGroup = help;
         controller.mCountdownTimer = countdown;
+        controller.mCMBonusGroup = bonus;
         controller.mTweenGroup = open;
         return controller;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Particles;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene.Kit;
@@ -45,6 +46,7 @@ public static class BetweenDaysResults
         var stampPlayer = rank.gameObject.AddComponent<UIPlayTween>();
         stampPlayer.includeChildren = false;
         rank.gameObject.SetActive(false);
+        ParticleEmitter confetti = Scenery.Confetti(window, "StampConfetti", 150f, 280f, 6);
 
         var controller = screen.AddComponent<GameOverController>();
         (SceneObject sushiRow, UILabel sushi) = Row(window, "SushiRow", "UI_RESULTS_SUSHI", "SUSHI_RED_0", 0.55f, 168f);
@@ -94,6 +96,7 @@ public static class BetweenDaysResults
         controller.mTotalScoreGroup = scoreRow;
         controller.mRankSprite = rank;
         controller.mRankSpriteTween = stampPlayer;
+        controller.mStampConfetti = confetti;
         controller.mPlayTweens[0] = sushiRow.GetComponent<UITweener>();
         controller.mPlayTweens[1] = customersRow.GetComponent<UITweener>();
         controller.mPlayTweens[2] = combosRow.GetComponent<UITweener>();

@@ -45,12 +45,15 @@ public static class BetweenDaysScene
 
         SceneObject screens = Widgets.Object(mainSide, "BetweenDays");
         WeekBonusUIController weekBonus = BetweenDaysWeekBonus.Build(mainSide);
+        CMBonusController? adBonus = null;
         MissionUIController missions = BetweenDaysMissionBoard.Build(screens, Layers.kScreens, help, () =>
         {
             // A complete week still waiting from an earlier run: the panel comes up and the week pays under it.
             weekBonus.ShowWeekBonus();
             weekBonus.CollectWeekBonus();
-        });
+        }, () => adBonus?.Open());
+        // Beside the board rather than in it: a popup drawn in a layer of its own, which goes with the screens between days.
+        adBonus = Advert.CMBonusPanel.Build(screens, Layers.kBonusPopup, help, missions.mStatusGroupController!);
         StaffSelectionUIController staff = BetweenDaysStaff.Build(screens, Layers.kStaff, help);
         GameOverController results = BetweenDaysResults.Build(mainSide);
         CreditsGroup credits = BetweenDaysCredits.Build(uiRoot, results.gameObject);

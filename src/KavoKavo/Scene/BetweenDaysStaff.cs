@@ -88,6 +88,7 @@ public static class BetweenDaysStaff
         Popup popup = Popups.Dialog(screen, "StaffWelcomeGroup", depth, 520f, 700f, 0f, 20f, veilAlpha: 0.7f);
         SceneObject card = popup.card.gameObject;
         var welcome = popup.root.AddComponent<StaffWelcome>();
+        popup.root.AddComponent<BackKeyAction>().onBack = welcome.Close;
         TweenScale open = Motion.Pop(card, 0.3f, 0.4f, Ease.OutBack);
 
         Panels.Plank(card, "Stage", 0f, 130f, 460f, 360f, 2);

@@ -22,7 +22,6 @@ public static class BetweenDaysStorefront
         layer.clipping = PanelClipping.Clip;
         layer.clipSize = new Vector2(kWidth, kHeight);
         SceneObject root = layer.gameObject;
-        var random = new Random(2026);
 
         UISprite sky = Panels.Picture(root, "Sky", "sky01", 0f, 30f, 0);
         sky.width = 640f;
@@ -36,7 +35,8 @@ public static class BetweenDaysStorefront
         for (int i = 0; i < cloudX.Length; i++)
         {
             UISprite cloud = Panels.Picture(clouds, "Cloud" + i, "cloud01", cloudX[i], cloudY[i], 2);
-            Motion.Drift(cloud.gameObject, new Vector3(cloudX[i], cloudY[i], 0f), new Vector3(cloudX[i] + 36f, cloudY[i], 0f), 6f + i * 1.5f);
+            // Each cloud crosses the sky at its own pace and comes round again from the left.
+            Scenery.LoopingSlide(cloud.gameObject, new Vector3(-kWidth / 2f - 80f, cloudY[i], 0f), new Vector3(kWidth / 2f + 80f, cloudY[i], 0f), 16f + i * 5f);
         }
 
         // The street: a pavement and a road in front of the building.
@@ -68,11 +68,13 @@ public static class BetweenDaysStorefront
             return o;
         });
 
+        // Rain and snow fall from just above the picture to its foot, in front of everything of the weather's layer.
         SceneObject overhead = Panels.Layer(root, "Weather", depth).gameObject;
-        SceneObject rain = Weather(overhead, "Rain", "raindrop", 28, random, new Vector3(-40f, -200f, 0f), 0.5f, 8, 0.85f);
-        SceneObject drizzle = Weather(overhead, "Drizzle", "raindrop", 12, random, new Vector3(-20f, -200f, 0f), 0.9f, 8, 0.6f);
-        SceneObject snowLight = Weather(overhead, "SnowLight", "snowflake", 12, random, new Vector3(30f, -200f, 0f), 4f, 8, 0.9f);
-        SceneObject snowHeavy = Weather(overhead, "SnowHeavy", "snowflake", 30, random, new Vector3(50f, -200f, 0f), 2.6f, 8, 1f);
+        const float top = kHeight / 2f + 12f, fall = kHeight + 30f;
+        SceneObject rain = Hidden(Scenery.Rain(overhead, "Rain", 0f, top, kWidth, fall, heavy: true, 8).gameObject);
+        SceneObject drizzle = Hidden(Scenery.Rain(overhead, "Drizzle", 0f, top, kWidth, fall, heavy: false, 8).gameObject);
+        SceneObject snowLight = Hidden(Scenery.Snow(overhead, "SnowLight", 0f, top, kWidth, fall, heavy: false, 8).gameObject);
+        SceneObject snowHeavy = Hidden(Scenery.Snow(overhead, "SnowHeavy", 0f, top, kWidth, fall, heavy: true, 8).gameObject);
 
         SceneObject fog = Widgets.Object(overhead, "Fog");
         for (int i = 0; i < 3; i++)
@@ -124,25 +126,9 @@ public static class BetweenDaysStorefront
         return status;
     }
 
-    /// <summary>
-    /// Falling particles: a field two screens tall moving down by one screen and starting over, so it never runs out.
-    /// </summary>
-    static SceneObject Weather(SceneObject root, string name, string sprite, int count, Random random, Vector3 fall, float seconds, int depth, float alpha)
+    static SceneObject Hidden(SceneObject o)
     {
-        SceneObject layer = Widgets.Object(root, name);
-        SceneObject field = Widgets.Object(layer, "Field");
-        for (int i = 0; i < count; i++)
-        {
-            float x = (float)(random.NextDouble() * (kWidth + 80f) - kWidth / 2f - 40f);
-            float y = (float)(random.NextDouble() * kHeight * 2f - kHeight / 2f);
-            UISprite p = Panels.Picture(field, "P" + i, sprite, x, y, depth);
-            p.alpha = alpha * (0.7f + 0.3f * (float)random.NextDouble());
-            // The second copy one field-height above keeps the loop seamless.
-            UISprite twin = Panels.Picture(field, "Q" + i, sprite, x - fall.X, y - fall.Y, depth);
-            twin.alpha = p.alpha;
-        }
-        Motion.Loop(field, Vector3.Zero, fall, seconds);
-        layer.SetActive(false);
-        return layer;
+        o.SetActive(false);
+        return o;
     }
 }

@@ -26,8 +26,8 @@ public static class FeedbackBuilders
         ComboGroupController combo = root.AddComponent<ComboGroupController>();
 
         SceneObject left = Widgets.Object(root, "LeftComboGroup", -30f, 0f);
-        BonusTag(left, "ChainBonus", kChainBonus, 0f, 34f);
-        BonusTag(left, "StackBonus", kStackBonus, 0f, -34f);
+        BonusTag(left, "ChainBonus", kChainBonus, "UI_PLAY_CHAIN", 0f, 34f);
+        BonusTag(left, "StackBonus", kStackBonus, "UI_PLAY_STACK", 0f, -34f);
 
         // The number waits out of view to the right until a chain of 2 brings it in.
         var shown = new Vector3(70f, 0f, 0f);
@@ -50,13 +50,20 @@ public static class FeedbackBuilders
         return combo;
     }
 
-    /// <summary>A tag that rises and fades each time it is played; invisible until then.</summary>
-    static void BonusTag(SceneObject parent, string name, string sprite, float x, float y)
+    /// <summary>
+    /// A tag, the bonus's picture with its name beside it, that rises and fades each time it is played; invisible
+    /// until then.
+    /// </summary>
+    static void BonusTag(SceneObject parent, string name, string sprite, string captionKey, float x, float y)
     {
         UISprite tag = Widgets.Sprite(parent, name, sprite, x, y, kDepth + 2);
         tag.alpha = 0f;
         Motion.Slide(tag.gameObject, new Vector3(x, y - 12f, 0f), new Vector3(x, y + 12f, 0f), 0.9f, Ease.OutQuad);
         Motion.Fade(tag.gameObject, 1f, 0f, 0.9f, Ease.InQuad);
+        UILabel caption = Labels.Title(tag.gameObject, "Caption", captionKey, -tag.width / 2f - 6f, 0f, 24, kDepth + 2, Palette.gold,
+            TextAlignment.Right, outline: 2f);
+        caption.alpha = 0f;
+        Motion.Fade(caption.gameObject, 1f, 0f, 0.9f, Ease.InQuad);
     }
 
     // ---- rank-up ----

@@ -5,6 +5,8 @@ using KavoKavo.Frontend;
 using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Presentation;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
 using KavoKavo.Shop;
@@ -37,6 +39,10 @@ public static class GameScreens
         new("kitchen", "the kitchen side's main page, turned over to from the title", KitchenPage(Customization.kMain), OpenKitchen, OnKitchenMenu),
         new("gacha", "the prize machine on the kitchen side", KitchenPage(Customization.kGacha), OpenGacha),
         new("collection", "the customer collection on the kitchen side", KitchenPage(Customization.kCustomers), OpenCollection),
+        new("ad-bonus", "the advert bonus panel over the mission board", Of<CMBonusController>, OpenAdBonus),
+        new("advert", "the advert film over the mission board, from its start (watched for nothing)", Of<AdvertFilmController>, PlayAdvert),
+        new("scores", "the ten best days, over the title", Of<ScoreScreenController>, OpenScores),
+        new("leaderboard", "the leaderboard over the score screen (asking for a name until one was typed)", Of<LeaderboardPanelController>, OpenLeaderboard),
     };
 
     public static GameScreen? Find(string name)
@@ -159,6 +165,31 @@ public static class GameScreens
     {
         OpenKitchen(world);
         world.FindObjectOfType<Customization>()?.ChangeState(Customization.MenuState.customerList);
+    }
+
+    static void OpenAdBonus(World world)
+    {
+        OpenMissionBoard(world);
+        world.FindObjectOfType<CMBonusController>()?.Open();
+    }
+
+    static void PlayAdvert(World world)
+    {
+        OpenMissionBoard(world);
+        AdManager.GetInstance().ShowAd(null, AdManager.kRewardedZone);
+    }
+
+    /// <summary>The title, with the score screen opened over it as its score button does.</summary>
+    static void OpenScores(World world)
+    {
+        OpenTitle(world);
+        world.FindObjectOfType<ScoreScreenController>()?.Open();
+    }
+
+    static void OpenLeaderboard(World world)
+    {
+        OpenScores(world);
+        world.FindObjectOfType<ScoreScreenController>()?.OpenLeaderboardUI();
     }
 
     static void ShowWeekBonus(World world)

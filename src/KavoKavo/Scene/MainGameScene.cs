@@ -3,6 +3,7 @@ using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene.FrontDoor;
+using KavoKavo.Scene.Kit;
 using KavoKavo.Scene.KitchenSide;
 using KavoKavo.Shared;
 
@@ -33,15 +34,22 @@ public static class MainGameScene
         yield return 0.85f;
 
         FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
+        if (board.mStorePartsManager is Shop.StorePartManager store) TitleBackdropBuilder.Build(door.title, store);
         SaveNoticeBuilder.Build(root);
         door.title.mShopCustomizeControllerPrefab = ShopCustomizeScreen.Build(sides.main, door.title.mStorePartManager!, between.help);
         // The results screen's ways on go through the title (its My Shop button shows once the title offers it).
         between.results.mTitleScreenController ??= door.title;
-        WireKitchen(door, between, KitchenScene.Build(door.kitchenSide, door.kitchenRoom, between.help, between.credits));
+        KitchenScreens kitchen = KitchenScene.Build(door.kitchenSide, door.kitchenRoom, between.help, between.credits);
+        WireKitchen(door, between, kitchen);
+        KitchenSceneryBuilder.Build(kitchen);
+        door.title.mScoreGroup = Scores.ScoreScreen.Build(sides.main, Layers.kScores, between.flow).gameObject;
+        // The leaderboard the score screen opens, and the advert film over every screen.
+        Scores.LeaderboardPanel.Build(sides.main, Layers.kLeaderboard, Layers.kNamePrompt);
+        Advert.AdvertFilmScreen.Build(root);
+        if (Debug.OnDeviceDebugGenerator.IsAllowed(world)) DebugMenuBuilder.Build(root);
 
         // The screens behind the title's buttons, one line each as they are built; a button stays hidden while
         // its screen is not set:
-        //   door.title.mScoreGroup                     the score screen (an object; the score button shows it)
         //   door.title.mShopCustomizeControllerPrefab  the shop customization (IShopCustomizeScreen)
         //   door.title.mKitchenScreen                  the kitchen side's first screen, built under door.kitchenSide
         //   door.title.mTutorialUIController           the in-game tutorial a first run's start shows

@@ -81,11 +81,16 @@ public static partial class PlayScreen
     {
         SceneObject root = Widgets.Panel(playRoot, "FeverOverlay", Layers.kFeverOverlay).gameObject;
         UISprite banner = Widgets.Sprite(root, "Banner", "fever_banner", 0f, 300f, 1);
+        LetterFeverBanner(banner.gameObject, 2);
         Motion.Pulse(banner.gameObject, 1.12f, 0.3f);
         var overlay = root.AddComponent<FeverTimeOverlay>();
         root.SetActive(false);
         return overlay;
     }
+
+    /// <summary>Letters "fever time" in the player's language on the fever banner's plate (the picture has no word).</summary>
+    internal static UILabel LetterFeverBanner(SceneObject banner, int depth) =>
+        Labels.Fit(Labels.Title(banner, "Caption", "UI_PLAY_FEVER", 0f, -6f, 30, depth, Palette.gold, outline: 2f), 206f, 30f);
 
     static SkillActivationUIController BuildSkillBanner(SceneObject playRoot)
     {
@@ -96,8 +101,7 @@ public static partial class PlayScreen
         Widgets.Rect(strip, "EdgeTop", 0f, 118f, Canvas.Width, 8f, Palette.gold, 2);
         Widgets.Rect(strip, "EdgeBottom", 0f, -118f, Canvas.Width, 8f, Palette.gold, 2);
         UISprite character = Panels.Scaled(strip, "Character", "STAFF_AYAME", -170f, 0f, 3, 1.4f);
-        Widgets.Sprite(strip, "FeverBanner", "fever_banner", 110f, 20f, 3);
-        Labels.Title(strip, "Caption", "UI_PLAY_FEVER", 110f, -55f, 34, 3, outline: 2f);
+        LetterFeverBanner(Panels.Scaled(strip, "FeverBanner", "fever_banner", 110f, 0f, 3, 1.5f).gameObject, 4);
 
         var player = root.AddComponent<UIPlayTween>();
         player.tweenTarget = strip;

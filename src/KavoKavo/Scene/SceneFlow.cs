@@ -3,6 +3,7 @@ using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Audio;
+using KavoKavo.Platform.Sharing;
 using KavoKavo.Profiles;
 
 namespace KavoKavo.Scene;
@@ -17,16 +18,36 @@ public sealed class SceneFlow : Component
     public MissionUIController? mMissions;
     public GameOverController? mResults;
     public TitleScreenController? mTitle;
+    public ScoreScreenController? mScores;
+    IGameServices? mGameServices;
     /// <summary>Open the title when the scene starts.</summary>
     public bool mbOpenOnStart = true;
 
     protected internal override void Start()
     {
+        SignIn();
         // A day already asked for before the first frame (a test, a script) goes ahead without the title.
         GridManager board = GridManager.GetInstance();
         bool open = mbOpenOnStart && !board.mbGameStarting && !board.mbGameStarted;
         if (mTitle != null) mTitle.StartMainScene(open);
         else if (open) OpenMissionBoard();
+    }
+
+    /// <summary>
+    /// The score screen hears when the player is signed out; and unless the player signed out last time, the game
+    /// signs in to its game services as it starts.
+    /// </summary>
+    void SignIn()
+    {
+        if (mScores == null || world.services.Find<IGameServices>() is not { } services) return;
+        mGameServices = services;
+        services.onPlayerDisconnected += mScores.ActionPlayerDisconnected;
+        if (!SerializeManager.GetInstance().profile.bIgnoreSignIn) mScores.Authenticate();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (mGameServices != null && mScores != null) mGameServices.onPlayerDisconnected -= mScores.ActionPlayerDisconnected;
     }
 
     /// <summary>Shows the mission board with its music, as the title's start button does.</summary>

@@ -47,6 +47,7 @@ public static class ShopCustomizeScreen
 
         // In the top corners, over the play screen's own options button (which waits under this screen).
         Buttons.Round(screen, "BackButton", "round_back", -280f, 532f, 4, controller.BackButton);
+        screen.AddComponent<BackKeyAction>().onBack = controller.BackButton;
         Buttons.Help(screen, 280f, 532f, 4, controller.HelpButton);
 
         SceneObject card = Panels.Layer(screen, "Card", kDepth + 1, kCardX, 0f).gameObject;

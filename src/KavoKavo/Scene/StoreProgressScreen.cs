@@ -35,6 +35,7 @@ public static class StoreProgressScreen
         SceneObject root = popup.root;
         var controller = root.AddComponent<StoreProgressController>();
         controllerRef = controller;
+        root.AddComponent<BackKeyAction>().onBack = controller.Close;
         controller.mStorefront = storefront;
         Motion.Pop(popup.card.gameObject, 0.9f, 0.25f, Ease.OutBack, play: false);
 

@@ -1,3 +1,4 @@
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Shared;
 
@@ -30,18 +31,23 @@ public static class ShopLook
         _ => "",
     };
 
-    /// <summary>The heading over the screen: the shop's sign while nothing is open, else the category's name.</summary>
-    public static string HeadingOf(CustomizeState inState) => inState switch
+    /// <summary>
+    /// The heading over the screen: the shop's sign while nothing is open, else the category's name, in the player's
+    /// language and in capitals, as a sign is lettered.
+    /// </summary>
+    public static string HeadingOf(CustomizeState inState) => Strings.GetString(HeadingKeyOf(inState)).ToUpperInvariant();
+
+    public static string HeadingKeyOf(CustomizeState inState) => inState switch
     {
-        CustomizeState.Register => "REGISTER",
-        CustomizeState.Wall => "WALL",
-        CustomizeState.Floor => "FLOOR",
-        CustomizeState.Rug => "RUG",
-        CustomizeState.Door => "DOOR",
-        CustomizeState.Conveyor => "CONVEYOR",
-        CustomizeState.Sushi => "SUSHI",
-        CustomizeState.FullSet => "FULL SET",
-        _ => "MY SHOP",
+        CustomizeState.Register => "STOREPART_REG_NAME",
+        CustomizeState.Wall => "STOREPART_WALL_NAME",
+        CustomizeState.Floor => "STOREPART_FLOOR_NAME",
+        CustomizeState.Rug => "STOREPART_RUG_NAME",
+        CustomizeState.Door => "STOREPART_DOOR_NAME",
+        CustomizeState.Conveyor => "STOREPART_CON_NAME",
+        CustomizeState.Sushi => "UI_MYSHOP_SUSHI",
+        CustomizeState.FullSet => "UI_MYSHOP_FULLSET",
+        _ => "UI_MYSHOP_TITLE",
     };
 
     /// <summary>The identifier within its kind: the text between a key's first and second underscore ("REGI_NORM" → "NORM").</summary>

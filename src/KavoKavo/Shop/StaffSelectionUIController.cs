@@ -23,6 +23,10 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
     public const float kDimmedAlpha = 135f / 255f;
     /// <summary>Panel depths of a card and of the selected card, above the screen's own panel.</summary>
     public const int kCardDepth = 10, kSelectedCardDepth = 11;
+    /// <summary>The skill line: its name and what it does, set as each language sets them.</summary>
+    public const string kSkillLineKey = "UI_STAFF_SKILLLINE";
+    /// <summary>What a locked card shows for its name and its skill.</summary>
+    const string kUnknown = "???";
 
     /// <summary>The first card and the template of the others; its parent grid holds them all.</summary>
     public SceneObject? mStaffCard;
@@ -178,13 +182,13 @@ public sealed class StaffSelectionUIController : Component, IStaffSelection
             if (portrait != null) portrait.color = Color.white;
             name = Strings.GetString(uid + "_NAME");
             description = Strings.GetString(uid + "_DESC");
-            skill = Strings.GetString(uid + "_SKILLNAME") + " - " + Strings.GetString(uid + "_SKILLDESC");
+            skill = Strings.FillFormat(Strings.GetString(kSkillLineKey), Strings.GetString(uid + "_SKILLNAME"), Strings.GetString(uid + "_SKILLDESC"));
         }
         else
         {
-            name = "???";
+            name = kUnknown;
             description = condition;
-            skill = "??? - ???";
+            skill = Strings.FillFormat(Strings.GetString(kSkillLineKey), kUnknown, kUnknown);
         }
         // The padlock is the card's own decoration, beside its four parts.
         card.FindChild("Lock")?.SetActive(!p.unlockedStaff.Contains(uid));

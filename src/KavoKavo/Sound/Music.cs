@@ -26,12 +26,13 @@ public static class Music
         ("MyShopMode", MyShopModeSong.kSheet),
     };
 
-    public static void AddTo(AudioLibrary library)
+    /// <summary>Adds every song as music streamed as it plays, all sharing one pool of streams.</summary>
+    public static void AddTo(AudioLibrary library, int sampleRate = AudioClip.kDefaultSampleRate)
     {
-        foreach ((string name, string sheet) in kSongs)
-        {
-            Song song = SongSheet.Parse(name, sheet);
-            library.Add(new AudioItem(name, AudioCategory.BGM, kMusicVolume, song.length, () => SongRenderer.Render(song)));
-        }
+        var scores = new SongScore[kSongs.Length];
+        for (int i = 0; i < kSongs.Length; i++) scores[i] = new SongScore(SongSheet.Parse(kSongs[i].name, kSongs[i].sheet), sampleRate);
+        var pool = new SongStreamPool(scores.Max(s => s.longestNote));
+        foreach (SongScore score in scores)
+            library.Add(new AudioItem(score.song.name, AudioCategory.BGM, kMusicVolume, score.song.length, new SongSource(score, pool)));
     }
 }

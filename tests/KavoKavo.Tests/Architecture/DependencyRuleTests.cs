@@ -6,7 +6,7 @@ namespace KavoKavo.Tests.Architecture;
 public sealed class DependencyRuleTests
 {
     static readonly string[] sFolders =
-        ["Platform", "Art", "Sound", "Localization", "Shared", "Profiles", "CustomersDay", "Board", "Shop", "Kitchen", "Frontend", "Scene", "Autoplay"];
+        ["Platform", "Art", "Sound", "Localization", "Shared", "Profiles", "CustomersDay", "Board", "Shop", "Kitchen", "Presentation", "Frontend", "Debug", "Scene", "Autoplay"];
 
     [Fact]
     public void Each_folder_of_the_game_uses_only_what_the_rule_allows_it()
@@ -41,7 +41,7 @@ public sealed class DependencyRuleTests
         }
         Assert.True(faults.Count == 0, "The dependency rule is broken:\n" + string.Join("\n", faults.Distinct()));
         // The scan still sees the folders: today's subsystems are all there.
-        Assert.Superset(folders, sFolders.ToHashSet());
+        Assert.Superset(sFolders.ToHashSet(), folders);
     }
 
     [Theory]

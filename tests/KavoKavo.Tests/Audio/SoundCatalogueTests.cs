@@ -4,18 +4,22 @@ using KavoKavo.Sound;
 
 namespace KavoKavo.Tests.Audio;
 
-/// <summary>The game's sounds, rendered once for this class (in parallel, as the game renders them ahead of time).</summary>
+/// <summary>The game's sounds, rendered once for this class (in parallel); the music as one whole pass of what is heard.</summary>
 public sealed class RenderedSounds
 {
+    readonly Dictionary<string, AudioClip> mClips = new();
+
     public RenderedSounds()
     {
         library = GameSounds.Build();
-        Parallel.ForEach(library.items, item => _ = item.clip);
+        var clips = new AudioClip[library.items.Count];
+        Parallel.For(0, clips.Length, i => clips[i] = library.items[i].RenderWhole());
+        for (int i = 0; i < clips.Length; i++) mClips.Add(library.items[i].name, clips[i]);
     }
 
     public AudioLibrary library { get; }
 
-    public AudioClip Clip(string name) => (library.Find(name) ?? throw new Xunit.Sdk.XunitException($"no item {name}")).clip;
+    public AudioClip Clip(string name) => mClips.TryGetValue(name, out AudioClip? clip) ? clip : throw new Xunit.Sdk.XunitException($"no item {name}");
 }
 
 /// <summary>Every item the game plays exists, sounds, has the length it says, and the loops join cleanly.</summary>
@@ -67,7 +71,7 @@ public sealed class SoundCatalogueTests : IClassFixture<RenderedSounds>
     {
         AudioItem item = Assert.IsType<AudioItem>(mSounds.library.Find(name));
         Assert.Equal(category, item.category);
-        AudioClip clip = item.clip;
+        AudioClip clip = mSounds.Clip(name);
         Assert.True(clip.Rms() > 0.02, $"{name} is too quiet: RMS {clip.Rms():F4}");
         Assert.InRange(clip.length, item.length - 0.001f, item.length + 0.001f);
         Assert.True(clip.samples.Max(s => Math.Abs((int)s)) < 32767, $"{name} clips");

@@ -32,4 +32,19 @@ public class KitchenVisitTests
         Assert.True(game.player.tapped.GetValueOrDefault("KitchenButton") >= 1);
         Assert.Equal(game.player.kitchen.draws, ledger.draws);
     }
+
+    [Fact]
+    public void With_everything_won_the_player_leaves_the_sold_out_machine_and_plays_on()
+    {
+        using var game = new HeadlessAutoplay(AutoplaySetup.Game(3));
+        game.world.MakeCurrent();
+        SerializeManager.GetInstance().UnlockAll();
+        Profile p = SerializeManager.GetInstance().profile;
+        p.credits = 1000;
+
+        // Day one's results go to My Shop (everything is new); day two's to the kitchen and back out.
+        Assert.True(game.PlayDays(3), $"The third day did not finish: {game.player.tapped.GetValueOrDefault("GachaButton")} visits to the sold-out machine.");
+        Assert.Equal(0, KitchenLedger.GetInstance().draws);
+        Assert.True(game.player.tapped.GetValueOrDefault("KitchenButton") >= 1, "The player never went to the kitchen.");
+    }
 }

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KavoKavo.Autoplay.Run;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
@@ -11,7 +13,7 @@ namespace KavoKavo.Tests.Autoplay;
 public class RunCommandTests
 {
     static readonly TimeSpan kTimeout = TimeSpan.FromSeconds(120);
-    static readonly string[] kTimings = { "wallMs", "startupMs", "logicMsPerFrame", "playerMsPerFrame", "startupParts" };
+    static readonly string[] kTimings = { "wallMs", "processMs", "startupMs", "logicMsPerFrame", "playerMsPerFrame", "startupParts", "memory", "collections", "frameTimes" };
 
     static (GameProcess.Result run, JsonObject report) Play(string dir, string name, string home, params string[] extra)
     {
@@ -41,7 +43,10 @@ public class RunCommandTests
         Assert.Equal(2, first["currentDay"]!.GetValue<int>());
         Assert.Single(first["dayRanks"]!.AsArray());
         Assert.Equal(3, first["missionTypes"]!.AsArray().Count);
-        Assert.Equal(["loading", "title", "mission-board", "staff", "goals", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        // A fresh profile's mission board offers an advert mission and the advert bonus: the player watches both, and
+        // with the mission's 200 plates it has enough to go to the kitchen after the day.
+        Assert.Equal(["loading", "title", "mission-board", "advert", "ad-bonus", "staff", "goals", "board", "results", "kitchen", "collection"],
+            first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
         // A fresh profile's bar: the six classic parts and the plain design of each colour.
         JsonObject bar = first["bar"]!.AsObject();
         Assert.All(new[] { "register", "wall", "floor", "rug", "door", "conveyor" }, part => Assert.Equal("NORM", bar[part]!.GetValue<string>()));
@@ -86,6 +91,8 @@ public class RunCommandTests
         string dir = GameProcess.TempFolder("autoplay-window");
         string shot = Path.Combine(dir, "s.png"), report = Path.Combine(dir, "r.json");
         const int frames = 900;
+        // Adverts are off in this build, so the player goes straight on to the board (a film alone is 900 frames).
+        File.WriteAllText(Path.Combine(dir, GameSettings.kFileName), """{ "adverts": "off" }""");
 
         GameProcess.Result run = GameProcess.Run(["--autoplay", "--frames", $"{frames}", "--fixed-dt", "0.016666668", "--seed", "7", "--mute",
             "--screenshot", shot, "--report", report, "--data-dir", dir], kTimeout);
@@ -103,7 +110,11 @@ public class RunCommandTests
         using var same = new HeadlessAutoplay(AutoplaySetup.Game(7) with
         {
             firstScene = KavoKavoGame.kLoading,
-            registerServices = w => w.ui.textMeasurer = GameFonts.measure,
+            registerServices = w =>
+            {
+                w.ui.textMeasurer = GameFonts.measure;
+                w.services.Register(GameSettings.Load(new EmbeddedTextResources(), dir, w.log));
+            },
         });
         for (int i = 0; i < frames; i++) same.Step();
         Assert.Equal((player["serves"]!.GetValue<int>(), player["taps"]!.GetValue<int>()), (same.player.serves, same.player.taps));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Board.Feedback;
+using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Scene;
@@ -83,14 +84,23 @@ public sealed class FeedbackTests
         UISprite stackTag = combo.mLeftComboGroup.FindChild("StackBonus")!.GetComponent<UISprite>()!;
         float stackY = stackTag.gameObject.localPosition.Y;
 
+        // The pictures carry no word: each tag's name is a text of the player's language, fading with it.
+        UILabel chainName = chainTag.gameObject.FindChild("Caption")!.GetComponent<UILabel>()!;
+        UILabel stackName = stackTag.gameObject.FindChild("Caption")!.GetComponent<UILabel>()!;
+        Assert.Equal((Strings.GetString("UI_PLAY_CHAIN"), Strings.GetString("UI_PLAY_STACK")), (chainName.text, stackName.text));
+        Assert.Equal(0f, chainName.alpha);
+
         combo.PlayComboNumber(3, chain, stack);
         stage.Run(0.3f);
 
         Assert.InRange(chainTag.alpha, 0.05f, 0.99f);
+        Assert.Equal(chainTag.alpha, chainName.alpha, 2);
         Assert.Equal(stack, stackTag.alpha > 0.05f);
+        Assert.Equal(stack, stackName.alpha > 0.05f);
         Assert.Equal(stack, stackTag.gameObject.localPosition.Y != stackY);
         stage.Run(1f);
         Assert.Equal(0f, chainTag.alpha);
+        Assert.Equal(0f, chainName.alpha);
     }
 
     [Theory]

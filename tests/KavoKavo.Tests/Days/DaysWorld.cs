@@ -22,13 +22,14 @@ namespace KavoKavo.Tests.Days;
 /// <param name="withAddresses">The build knows its store page, maker's page and web link (<see cref="kAddresses"/>),
 /// as a released one would.</param>
 sealed class DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, ManualClock? clock = null,
-    Action<World>? services = null, string? language = null, bool fromTitle = false, bool withAddresses = true)
+    Action<World>? services = null, string? language = null, bool fromTitle = false, bool withAddresses = true, bool debugMenu = false,
+    string? version = null)
     : GameDriver(screen: fromTitle ? null : "mission-board", seed: seed, profile: setUp, language: language, store: store, clock: clock,
         services: w =>
         {
             if (withAddresses) w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(kAddresses));
             services?.Invoke(w);
-        })
+        }, debugMenu: debugMenu, version: version)
 {
     public const string kAddresses =
         """{"storePageAddress":"https://example.org/rate","makerPageAddress":"https://example.org/","shortWebLink":"https://example.org/get"}""";

@@ -30,6 +30,10 @@ public class OpenOnScreenTests
         { "kitchen", ["kitchen"] },
         { "gacha", ["gacha"] },
         { "collection", ["collection"] },
+        { "ad-bonus", ["mission-board", "ad-bonus"] },
+        { "advert", ["mission-board", "advert"] },
+        { "scores", ["title", "scores"] },
+        { "leaderboard", ["title", "scores", "leaderboard"] },
     };
 
     [Theory]

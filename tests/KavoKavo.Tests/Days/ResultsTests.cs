@@ -226,7 +226,8 @@ public class ResultsTests
         public readonly List<(string board, long score)> sent = new();
         public bool isSignedIn => signedIn;
         public void Authenticate(Action<bool> onResult) => onResult(signedIn);
-        public void SubmitScore(string leaderboardId, long score) => sent.Add((leaderboardId, score));
+        public event Action? onPlayerDisconnected { add { } remove { } }
+        public void SubmitScore(string leaderboardId, long score, LeaderboardDay? day = null) => sent.Add((leaderboardId, score));
         public void ShowLeaderboard(string leaderboardId) { }
     }
 

@@ -122,15 +122,18 @@ public class StorefrontTests
         };
         s.mStoreSprite!.GetComponent<UISprite>()!.color = marks["store"];
         s.mStaffSprite!.GetComponent<UISprite>()!.color = marks["staff"];
-        var drops = new List<UISprite>();
+        // The drops are the rain's particles, all drawn in the colour of their renderer.
+        var drops = new List<UIWidget>();
         s.mRainObject!.GetComponentsInChildren(drops);
-        foreach (UISprite drop in drops) drop.color = marks["rain"];
+        foreach (UIWidget drop in drops) drop.color = marks["rain"];
         var walkers = s.mCustomerPrefab!.parent!.children.Where(w => w != s.mCustomerPrefab && !w.isDestroyed && w.activeSelf).ToList();
         Assert.NotEmpty(walkers);
         for (int i = 0; i < walkers.Count; i++)
             walkers[i].GetChild(0).GetComponent<UISprite>()!.color = marks["walker" + i] = new(0.5f, 0.5f, (i + 1) / 20f, 1f);
 
         var list = new DrawList();
+        // The order of the storefront's own layers, whatever stands over them now: nothing is left out as hidden.
+        game.world.ui.cullHidden = false;
         game.world.ui.BuildDrawList(list);
         var first = new Dictionary<string, int>();
         var last = new Dictionary<string, int>();

@@ -42,6 +42,7 @@ public class KeyTests
         { "week-bonus", ["mission-board"] },
         { "progress", ["mission-board"] },
         { "customize", ["title"] },
+        { "scores", ["title", "scores", "leaderboard"] },
         // Screens without a main button: Enter leaves them as they are.
         { "board", ["board"] },
         { "collection", ["collection"] },

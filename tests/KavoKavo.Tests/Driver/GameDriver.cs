@@ -9,6 +9,7 @@ using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Driver;
@@ -41,14 +42,18 @@ public partial class GameDriver : IDisposable
     /// <param name="screen">A name of the game's screen table to open on; null: the first frame opens the game as a
     /// player starts it (the mission board).</param>
     /// <param name="profile">Changes the profile before anything is built, as if it had been saved so.</param>
+    /// <param name="day">Changes the record of the day the screen's opening began (the board, the goals, the results),
+    /// as if the day had gone so far.</param>
     /// <param name="language">A language code of the string table (EN, JA, ZH_CN, KR, ES); null: the device's.</param>
     /// <param name="store">The preferences, to reopen a game another world saved.</param>
     /// <param name="services">Registers the test's own platform services (fakes) over the driver's.</param>
     /// <param name="textMeasure">The text measure of the real window's fonts; null: the headless stand-in.</param>
     /// <param name="sound">False: no sound output at all (the allocation tests count every byte of a frame).</param>
+    /// <param name="debugMenu">Started with the developer menu (--debug); <paramref name="version"/> is the build's.</param>
     public GameDriver(string? screen = null, int seed = 11, Action<Profile>? profile = null, string? language = null,
         MemoryKeyValueStore? store = null, ManualClock? clock = null, Action<World>? services = null,
-        ITextMeasurer? textMeasure = null, bool sound = true)
+        ITextMeasurer? textMeasure = null, bool sound = true, Action<ScoreContainer>? day = null, bool debugMenu = false,
+        string? version = null)
     {
         this.clock = clock ?? new ManualClock(kStart);
         this.store = store ?? new MemoryKeyValueStore();
@@ -66,8 +71,9 @@ public partial class GameDriver : IDisposable
             if (!w.services.Has<GameSettings>()) w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null));
             if (language != null) ChooseLanguage(w, language);
             profile?.Invoke(SerializeManager.GetInstance().profile);
-        }, this.clock));
+        }, this.clock) with { debugMenu = debugMenu, version = version });
         if (screen != null) GameScreens.Open(world, screen);
+        if (day != null) day(Find<IDayController>().scoreContainer);
     }
 
     /// <summary>
@@ -210,5 +216,13 @@ public partial class GameDriver : IDisposable
         Step();
         world.input.SetKeyHeld(key, false);
         Step();
+    }
+
+    /// <summary>Fingers beyond the pointer resting on the screen, from finger 1 on (none: they lift).</summary>
+    public void Fingers(params Vector2[] at)
+    {
+        var touches = new Touch[at.Length];
+        for (int i = 0; i < at.Length; i++) touches[i] = new Touch(i + 1, at[i]);
+        world.input.SetExtraTouches(touches);
     }
 }

@@ -41,6 +41,12 @@ public class CommandLineTests
         { "--dump-art {file}", "--dump-art names a file" },
         { "--dump-sounds {file}/sounds", "--dump-sounds goes through a file" },
         { "--report {dir}/a.png --screenshot {dir}/a.png", "--report and --screenshot name the same file" },
+        { "--headless --record {dir}/clip", "--record needs the window" },
+        { "--record {file}", "--record names a file" },
+        { "--trailer sideways", "--trailer wants opening or closing, not 'sideways'" },
+        { "--trailer --headless", "--trailer wants a value" },
+        { "--trailer opening --autoplay", "--trailer plays a film" },
+        { "--trailer closing --debug", "--trailer plays a film" },
     };
 
     static string[] Args(string line, TempFolder folder) =>
@@ -72,10 +78,36 @@ public class CommandLineTests
     [InlineData("--frames 5 --data-dir {dir} --screenshot {dir}/shot.PNG --report {dir}/r.json")]
     [InlineData("--headless --autoplay --days 2 --seed -5")]
     [InlineData("--dump-art {dir}/art --dump-sounds {dir}/sounds")]
+    [InlineData("--trailer OPENING --record {dir}/clip --fixed-dt 0.04")]
+    [InlineData("--trailer closing --headless --frames 5")]
+    [InlineData("--debug --frames 5 --data-dir {dir}")]
     public void Good_lines_pass(string line)
     {
         using TempFolder folder = Folder();
         Assert.True(CommandLine.TryParse(Args(line, folder), out _, out string? error, out _), error);
+    }
+
+    [Theory]
+    [InlineData("frame_000001.png")]
+    [InlineData("sound.wav")]
+    public void A_recording_never_goes_into_a_folder_that_holds_one_already(string file)
+    {
+        using TempFolder folder = Folder();
+        File.WriteAllText(folder.File(file), "an older recording");
+        Assert.False(CommandLine.TryParse(["--record", folder.path], out _, out string? error, out _));
+        Assert.Contains("holds a recording already", error);
+        Assert.Equal("an older recording", File.ReadAllText(folder.File(file)));
+    }
+
+    [Fact]
+    public void The_help_says_the_developer_menu_comes_only_with_its_option()
+    {
+        GameProcess.Result run = GameProcess.Run(["--help"], kTimeout);
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("--debug", run.stdout);
+        Assert.Contains("Without this option there is no menu", run.stdout.ReplaceLineEndings(" ").Replace("  ", " "));
+        Assert.Contains("--trailer", run.stdout);
+        Assert.Contains("--record", run.stdout);
     }
 
     [MountFact]

@@ -33,6 +33,33 @@ public class DesktopRunTests
         Assert.Equal(frames, doc.RootElement.GetProperty("frames").GetInt64());
     }
 
+    [WindowFact]
+    public void The_recorder_writes_one_canvas_sized_picture_per_frame_and_the_sound_for_exactly_their_time()
+    {
+        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
+        string dir = GameProcess.TempFolder("record");
+        string clip = Path.Combine(dir, "clip");
+
+        var run = GameProcess.Run(["--frames", "45", "--fixed-dt", "0.04", "--record", clip, "--data-dir", dir], kTimeout);
+
+        Assert.True(run.exitCode == 0, run.stderr);
+        string[] frames = Directory.GetFiles(clip, "frame_*.png").Select(Path.GetFileName).Order().ToArray()!;
+        Assert.Equal(Enumerable.Range(1, 45).Select(n => $"frame_{n:D6}.png"), frames);
+        PngImage first = PngImage.Read(Path.Combine(clip, frames[0])), last = PngImage.Read(Path.Combine(clip, frames[^1]));
+        Assert.Equal((640, 1136), (first.width, first.height));
+        Assert.NotEqual(File.ReadAllBytes(Path.Combine(clip, frames[0])), File.ReadAllBytes(Path.Combine(clip, frames[^1])));
+        Assert.True(last.DistinctColours(64) >= 8, "the last frame looks blank");
+
+        // 45 frames of 0.04 s: 1.8 s of 16-bit mono sound at 44100 samples a second.
+        byte[] wav = File.ReadAllBytes(Path.Combine(clip, "sound.wav"));
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(44100, BitConverter.ToInt32(wav, 24));
+        int samples = BitConverter.ToInt32(wav, 40) / 2;
+        Assert.InRange(samples, 79379, 79381);
+        Assert.Equal(44 + samples * 2, wav.Length);
+        Assert.Contains("ffmpeg", run.stdout);
+    }
+
     [Fact]
     public void A_headless_run_writes_its_report()
     {

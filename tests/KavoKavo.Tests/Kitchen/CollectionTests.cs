@@ -186,4 +186,27 @@ public class CollectionTests
         Assert.Equal("TitleScreen", k.game.audio.music);
         Assert.False(k.world.Find("CreditsGroup")!.FindDeep("Slide")!.GetComponent<TweenPosition>()!.isForward);
     }
+
+    [Fact]
+    public void The_back_key_leaves_the_preview_for_the_list_the_list_for_the_main_page_and_closes_the_get_plates_panel()
+    {
+        using var k = new KitchenGame();
+        k.OpenCustomers();
+        k.Tap(Rows(k, "CUS_SCHOOLGIRL")[0].FindChild("EvolveButton")!);
+        k.game.Step();
+        SceneObject preview = k.Page("CustomerPage").FindChild("PreviewPage")!;
+        Assert.True(preview.activeInHierarchy);
+
+        k.Escape();
+        Assert.False(preview.activeInHierarchy);
+        Assert.True(k.Page("CustomerPage").FindChild("ListPage")!.activeInHierarchy);
+        k.Escape();
+        Assert.False(k.Page("CustomerPage").activeInHierarchy);
+        Assert.True(k.Page("MainPage").FindChild("Menu")!.activeInHierarchy);
+
+        k.TapIn("MainPage", "DishesButton");
+        k.Escape();
+        Assert.False(k.Page("GetDishesGroup").activeInHierarchy);
+        Assert.True(k.Page("MainPage").FindChild("Menu")!.activeInHierarchy);
+    }
 }

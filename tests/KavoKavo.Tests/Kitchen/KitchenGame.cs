@@ -81,5 +81,12 @@ sealed class KitchenGame : IDisposable
         game.StepSeconds(0.2f);
     }
 
+    /// <summary>The back key, as a desktop player presses it.</summary>
+    public void Escape(float settle = 0.3f)
+    {
+        game.PressKey(Key.Escape);
+        game.StepSeconds(settle);
+    }
+
     public static string Text(SceneObject o, string label) => o.FindDeep(label)!.GetComponent<UILabel>()!.text;
 }

@@ -57,6 +57,57 @@ public class KitchenRoadTests
     }
 
     [Fact]
+    public void The_back_key_welcomes_each_new_member_in_turn_and_then_leaves_the_player_at_the_staff_cards()
+    {
+        // Enough sushi designs for two staff members, who join as the staff selection opens.
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.seenMissionTutorial = p.seenStaffTutorial = true;
+            OwnSushiDesigns(p, 25);
+        });
+        game.StepUntilScreen("mission-board", 5f);
+        game.Press("MissionGroup/NextButton");
+        game.StepSeconds(0.6f);
+        SceneObject welcome = game.Shown("StaffWelcomeGroup");
+        Assert.Contains(Strings.GetString("STAFF_BROTHER_NAME"), KitchenGame.Text(welcome, "Body"));
+
+        game.PressKey(Platform.Key.Escape);
+        Assert.True(welcome.activeInHierarchy);
+        Assert.Contains(Strings.GetString("STAFF_PET_NAME"), KitchenGame.Text(welcome, "Body"));
+        game.PressKey(Platform.Key.Escape);
+        Assert.False(welcome.activeInHierarchy);
+        Assert.True(game.staff.gameObject.activeInHierarchy);
+        Assert.False(game.missions.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_profile_made_anew_welcomes_nobody_the_old_one_earned()
+    {
+        using var k = new KitchenGame(plates: 200, setUp: p => OwnSushiDesigns(p, 14));
+        k.OpenMachine();
+        k.Draw("SushiPartsButton");
+        k.Collect();
+        Assert.Contains("STAFF_BROTHER", k.profile.unlockedStaff);
+
+        // The player starts over before the staff selection has welcomed the new member.
+        SerializeManager store = SerializeManager.GetInstance();
+        store.ResetProfile();
+        store.profile.completedTutorial = true;
+        store.profile.seenMissionTutorial = store.profile.seenStaffTutorial = true;
+        k.world.scenes.LoadScene(Shared.SceneNames.kMainGame);
+        k.game.StepSeconds(1.5f);
+        k.game.TapShown("StartButton");
+        k.game.StepUntil(() => k.game.missions.gameObject.activeInHierarchy, 3f, "the mission board");
+        k.game.StepSeconds(0.5f);
+        k.game.TapShown("NextButton");
+        k.game.StepSeconds(0.5f);
+
+        Assert.True(k.game.staff.gameObject.activeInHierarchy);
+        Assert.DoesNotContain("STAFF_BROTHER", k.profile.unlockedStaff);
+        Assert.Null(k.world.Find("StaffWelcomeGroup"));
+    }
+
+    [Fact]
     public void A_prize_that_completes_no_collection_says_nothing_of_staff()
     {
         using var k = new KitchenGame(plates: 200, setUp: p => OwnSushiDesigns(p, 10));

@@ -230,4 +230,33 @@ public class PrizeMachineTests
         k.OpenMachine();
         Assert.Null(k.world.Find("GachaHelp"));
     }
+
+    [Fact]
+    public void The_back_key_waits_out_a_draw_collects_its_prize_and_then_goes_back_a_page_at_a_time()
+    {
+        using var k = new KitchenGame(plates: 1000);
+        k.OpenMachine();
+        k.TapIn("GachaPage", "PressButton");
+        // Eating: no way out until the prize is out.
+        k.Escape();
+        Assert.True(k.machine.activeInHierarchy);
+        Assert.True(k.machine.FindDeep("GachaEat")!.activeInHierarchy);
+
+        k.WaitForPrize();
+        k.Escape();
+        Assert.False(k.PopupShown);
+        Assert.True(k.machine.FindChild("PressButton")!.activeInHierarchy);
+        Assert.Equal("CustomisationScreen", k.game.audio.music);
+
+        k.Escape();
+        Assert.False(k.machine.activeInHierarchy);
+        Assert.True(k.Page("MainPage").FindChild("Menu")!.activeInHierarchy);
+
+        k.Escape(1.5f);
+        Assert.Null(k.world.Find("KitchenRootTransition"));
+        Assert.NotNull(k.world.Find("StartButton"));
+        // The plates display goes with the kitchen, as by the back button.
+        Assert.False(k.world.Find("CreditsGroup")!.FindDeep("Slide")!.GetComponent<TweenPosition>()!.isForward);
+        Assert.Equal(900, k.profile.credits);
+    }
 }

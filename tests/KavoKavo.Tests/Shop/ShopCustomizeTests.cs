@@ -294,4 +294,20 @@ public class ShopCustomizeTests
         Assert.False(game.Shown("MyShopButton").FindChild("NewLabel")!.activeSelf);
         Assert.Equal("RUG_CANDY", game.Find<StorePartManager>().mRug!.spriteName);
     }
+
+    [Fact]
+    public void The_back_key_leaves_my_shop_as_its_back_arrow_does_keeping_the_look()
+    {
+        using var game = new DaysWorld(setUp: p => p.Own(asNew: false, "REGI_GOLD"));
+        ShopCustomizeController shop = game.OpenFromResults();
+        game.TapCategory(CustomizeState.Register);
+        game.TapEntry(game.Entries()["GOLD"]);
+
+        game.PressKey(Platform.Key.Escape);
+        game.StepSeconds(0.5f);
+        Assert.False(shop.gameObject.activeInHierarchy);
+        Assert.Equal("GOLD", game.profile.registerID);
+        Assert.True(game.Find<Frontend.TitleScreenController>().gameObject.activeInHierarchy);
+        Assert.False(game.world.quitRequested);
+    }
 }

@@ -72,8 +72,11 @@ public class StoreProgressTests
         Assert.Equal("shoplv" + selected, panel.mStoreSprite!.spriteName);
     }
 
-    [Fact]
-    public void Leaving_with_another_building_shows_it_on_the_storefront_at_once_and_keeps_it()
+    /// <param name="byBackKey">Left by the back key rather than the Close button.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_with_another_building_shows_it_on_the_storefront_at_once_and_keeps_it(bool byBackKey)
     {
         using var game = new DaysWorld(setUp: p =>
         {
@@ -89,8 +92,11 @@ public class StoreProgressTests
         Assert.Equal("shoplv2", panel.mStoreSprite!.spriteName);
         Assert.Equal("shoplv4", front.spriteName);
         int saves = SerializeManager.GetInstance().saveCount;
-        game.TapShown("Close");
+        if (byBackKey) game.PressKey(Platform.Key.Escape);
+        else game.TapShown("Close");
         Assert.False(panel.gameObject.activeInHierarchy);
+        // The mission board stays under it.
+        Assert.True(game.missions.gameObject.activeInHierarchy);
         Assert.Equal("shoplv2", front.spriteName);
         Assert.Equal(2, game.profile.selectedStore);
         Assert.Equal(saves + 1, SerializeManager.GetInstance().saveCount);

@@ -1,3 +1,4 @@
+using KavoKavo.Art;
 using KavoKavo.Autoplay;
 using KavoKavo.Desktop.Fonts;
 using KavoKavo.Platform;
@@ -9,9 +10,10 @@ namespace KavoKavo.Tests.Text;
 /// <summary>
 /// Whether the texts on the screen fit and can be read: each stays inside the panel or button it sits on, inside the
 /// canvas and inside its clipping panel, is drawn no smaller than the kit's smallest size, and reads at
-/// <see cref="kSmallestPixels"/> or more in the 540 × 960 window the game opens in. A text's size as read is its
-/// font's em as drawn (after the label's own shrinking and the scale of everything above it), the size a designer
-/// means by "12-pixel text".
+/// <see cref="kSmallestPixels"/> or more in the 540 × 960 window the game opens in; a figure keeps clear of the
+/// pictures and texts beside it (its plate, its caption), on either side. A text's size as read is its font's em
+/// as drawn (after the label's own shrinking and the scale of everything above it), the size a designer means by
+/// "12-pixel text".
 /// </summary>
 public static class TextFit
 {
@@ -27,7 +29,9 @@ public static class TextFit
     public static Report Check(World world, IReadOnlyList<UILabel> labels, FontSet fonts)
     {
         var problems = new List<string>();
-        List<UISprite> panels = Panels(world);
+        List<UISprite> panels = Sprites(world, SpriteKind.Panel);
+        List<UISprite> pictures = Sprites(world, SpriteKind.Picture);
+        List<UISprite> flats = Sprites(world, SpriteKind.Flat);
         float smallestPixels = float.MaxValue;
         string smallest = "";
         foreach (UILabel label in labels)
@@ -45,6 +49,8 @@ public static class TextFit
                 problems.Add($"{where} is cut off by {clip.gameObject.name} by {cut}");
             if (ContainerOf(label, rect, panels) is { } panel && Spill(rect, WidgetBounds.CanvasRect(panel, panel.gameObject.worldMatrix)) is { } spill)
                 problems.Add($"{where} spills out of {Describe(panel)} by {spill}");
+            if (IsFigure(label.text) && InTheWay(label, labels, pictures, flats) is ({ } other, float overlap))
+                problems.Add($"{where} runs into {Describe(other)} by {overlap:0.#} units");
         }
         return new Report(problems, smallestPixels, smallest);
     }
@@ -64,19 +70,85 @@ public static class TextFit
 
     static int FontOf(World world, UILabel label) => label.font >= 0 ? label.font : world.ui.currentFont;
 
-    /// <summary>The panels and buttons on view (9-sliced sprites): what a text can sit on.</summary>
-    static List<UISprite> Panels(World world)
+    enum SpriteKind { Panel, Picture, Flat }
+
+    /// <summary>
+    /// The sprites on view of a kind: the 9-sliced ones are the panels and buttons a text can sit on, flat rectangles
+    /// the rules, seams and washes, the others pictures (icons, characters, stamps).
+    /// </summary>
+    static List<UISprite> Sprites(World world, SpriteKind kind)
     {
-        var panels = new List<UISprite>();
+        var found = new List<UISprite>();
         var sprites = new List<UISprite>();
         foreach (SceneObject root in world.sceneRoots.Concat(world.persistentRoots))
         {
             sprites.Clear();
             root.GetComponentsInChildren(sprites);
             foreach (UISprite s in sprites)
-                if (s.enabled && s.type == SpriteType.Sliced && ScreenReader.AlphaOf(s.gameObject) > 0.05f) panels.Add(s);
+            {
+                SpriteKind its = s.type == SpriteType.Sliced ? SpriteKind.Panel : s.spriteName == CoreArt.kWhite ? SpriteKind.Flat : SpriteKind.Picture;
+                if (s.enabled && its == kind && ScreenReader.AlphaOf(s.gameObject) > 0.05f) found.Add(s);
+            }
         }
-        return panels;
+        return found;
+    }
+
+    /// <summary>A figure: a text with a digit in it (a count, points, a reward, a price).</summary>
+    static bool IsFigure(string text)
+    {
+        foreach (char c in text)
+            if (char.IsAsciiDigit(c)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A picture of the figure's drawing layer, or another text built beside it (under the same parent), that its
+    /// printed digits run into, on either side, drawn over or under it, with how far; a picture that pulses counts
+    /// at its widest. A picture behind the middle of the figure is what it is printed on (a badge, a sign), not in
+    /// its way, and a figure under a wash (a completed mission) is not read as one.
+    /// </summary>
+    static (UIWidget? other, float overlap) InTheWay(UILabel label, IReadOnlyList<UILabel> labels, List<UISprite> pictures, List<UISprite> flats)
+    {
+        var text = Printed(label);
+        UIPanel? layer = LayerOf(label.gameObject);
+        if (flats.Any(f => LayerOf(f.gameObject) == layer && f.depth > label.depth && f.color.a > 0.5f && Contains(WidgetBounds.CanvasRect(f, f.gameObject.worldMatrix), text)))
+            return (null, 0f);
+        foreach (UISprite s in pictures)
+            if (LayerOf(s.gameObject) == layer && Overlap(text, AtItsWidest(s), true) is > 0f and var by)
+                return (s, by);
+        foreach (UILabel other in labels)
+            if (other != label && other.gameObject.parent == label.gameObject.parent && Overlap(text, Printed(other), false) is > 0f and var by)
+                return (other, by);
+        return (null, 0f);
+    }
+
+    static (float l, float b, float r, float t) Printed(UILabel label) => WidgetBounds.CanvasRect(label.gameObject.worldMatrix, label.printedRect);
+
+    static bool Contains((float l, float b, float r, float t) box, (float l, float b, float r, float t) text)
+    {
+        float cx = (text.l + text.r) / 2f, cy = (text.b + text.t) / 2f;
+        return cx >= box.l && cx <= box.r && cy >= box.b && cy <= box.t;
+    }
+
+    /// <summary>The picture's rectangle, grown about its middle to the largest scale an endless pulse gives it.</summary>
+    static (float l, float b, float r, float t) AtItsWidest(UISprite s)
+    {
+        var r = WidgetBounds.CanvasRect(s, s.gameObject.worldMatrix);
+        float grow = 1f;
+        for (SceneObject? o = s.gameObject; o != null; o = o.parent)
+            if (o.GetComponent<TweenScale>() is { enabled: true, style: not TweenStyle.Once } pulse && o.localScale.X > 0f)
+                grow *= Math.Max(Math.Max(pulse.from.X, pulse.to.X) / o.localScale.X, 1f);
+        float cx = (r.l + r.r) / 2f, cy = (r.b + r.t) / 2f, hw = (r.r - r.l) / 2f * grow, hh = (r.t - r.b) / 2f * grow;
+        return (cx - hw, cy - hh, cx + hw, cy + hh);
+    }
+
+    /// <summary>How far two rectangles run into each other (0 when they do not, or when the text is printed on the other).</summary>
+    static float Overlap((float l, float b, float r, float t) text, (float l, float b, float r, float t) other, bool backing)
+    {
+        if (backing && Contains(other, text)) return 0f;
+        float across = Math.Min(text.r, other.r) - Math.Max(text.l, other.l);
+        float up = Math.Min(text.t, other.t) - Math.Max(text.b, other.b);
+        return across > kSlack && up > kSlack ? Math.Min(across, up) : 0f;
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Driver;
 using KavoKavo.Tests.Support;
 using Xunit.Abstractions;
@@ -10,54 +11,42 @@ namespace KavoKavo.Tests.Text;
 
 /// <summary>
 /// A tour of every screen of the game's screen table in every language, measured with the window's own fonts: no
-/// text the player can see is clipped, overflows what it sits on, or reads below 12 pixels in the default window.
-/// The smallest text of each screen goes to the test's output. A screen joins the tour by joining the table; texts
-/// under something opaque (a screen under the help page) are not read.
+/// text the player can see is clipped, overflows what it sits on, runs into the picture beside it, or reads below
+/// 12 pixels in the default window; the figures are also toured at their largest. The smallest text of each screen
+/// goes to the test's output. Texts under something opaque (a screen under the help page) are not read.
 /// </summary>
 public class TextFitTests(ITestOutputHelper output)
 {
-    /// <summary>Time for every screen's entrance, count-up and stamp to finish.</summary>
-    const float kSettleSeconds = 8f;
+    public static TheoryData<string, string, Visit> Tour() =>
+        ScreenTour.Of(ShippedData.Languages, Visit.Returning, Visit.FirstVisit, Visit.LargestFigures);
 
-    /// <summary>Every screen in every language, for a player who has seen its help page and for one who has not.</summary>
-    public static TheoryData<string, string, bool> Tour()
-    {
-        var tour = new TheoryData<string, string, bool>();
-        foreach (string screen in GameScreens.names)
-            foreach (string language in ShippedData.Languages)
-                foreach (bool firstVisit in new[] { false, true }) tour.Add(screen, language, firstVisit);
-        return tour;
-    }
-
-    /// <summary>A player some days in, on a winning week: stamps on the calendar, a mission to collect, plates saved.</summary>
-    static Action<Profile> Played(bool firstVisit) => p =>
-    {
-        p.dayRanks.AddRange([0, 0, 0]);
-        p.missionItems[1].completed = true;
-        p.credits = 1234;
-        p.seenMissionTutorial = p.seenStaffTutorial = p.seenShopCustomTutorial = !firstVisit;
-        p.seenGachaTutorial = p.seenCustomerTutorial = p.seenEvolveTutorial = !firstVisit;
-        // A customer evolved twice, so the collection shows every level's row.
-        p.EvolveCustomer("CUS_SCHOOLGIRL");
-        p.EvolveCustomer("CUS_SCHOOLGIRL");
-    };
-
-    [Theory]
+    [LaidOutFontsTheory]
     [MemberData(nameof(Tour))]
-    public void Every_text_on_the_screen_fits_and_reads_at_12_pixels_or_more(string screen, string language, bool firstVisit)
+    public void Every_text_on_the_screen_fits_and_reads_at_12_pixels_or_more(string screen, string language, Visit visit)
     {
-        using var game = new GameDriver(screen: screen, language: language, profile: Played(firstVisit), textMeasure: GameFonts.measure);
-        game.StepUntilScreen(screen, 15f);
-        game.StepSeconds(kSettleSeconds);
+        using GameDriver game = ScreenTour.Open(screen, language, visit);
         Assert.Equal(language, game.language);
         List<UILabel> labels = game.LabelsOnView();
         Assert.NotEmpty(labels);
 
         TextFit.Report report = TextFit.Check(game.world, labels, GameFonts.measure);
 
-        string visit = firstVisit ? " (first visit)" : "";
-        output.WriteLine($"{screen}{visit} {language}: {labels.Count} texts; the smallest reads at {report.smallestPixels:0.0} px: {report.smallest}");
-        Assert.True(report.problems.Count == 0, $"{screen}{visit} in {language}:\n" + string.Join("\n", report.problems));
+        string where = ScreenTour.Describe(screen, visit);
+        output.WriteLine($"{where} {language}: {labels.Count} texts; the smallest reads at {report.smallestPixels:0.0} px: {report.smallest}");
+        Assert.True(report.problems.Count == 0, $"{where} in {language}:\n" + string.Join("\n", report.problems));
+    }
+
+    /// <summary>The tour at the largest figures reads them where a player does (the day's set-up reaches the top bar too).</summary>
+    [Theory]
+    [InlineData("board", "999999e", "999")]
+    [InlineData("results", "999999e", "x 999")]
+    [InlineData("mission-board", "999x", "1499/1500")]
+    [InlineData("week-bonus", "x 350", "599/600")]
+    public void The_largest_figures_are_on_their_screens(string screen, params string[] figures)
+    {
+        using GameDriver game = ScreenTour.Open(screen, "KR", Visit.LargestFigures);
+
+        Assert.All(figures, f => Assert.Contains(f, game.ShownTexts()));
     }
 
     public static TheoryData<string, string?> Fixtures() => new()
@@ -70,6 +59,18 @@ public class TextFitTests(ITestOutputHelper output)
         { "small", "reads at" },
         { "shrunk", "reads at" },
     };
+
+    /// <summary>Fixtures placed for the widths of the fonts the screens are laid out for (other fonts are wider).</summary>
+    public static TheoryData<string, string?> LaidOutFixtures() => new()
+    {
+        { "beside its icon", null },
+        { "under its icon", "runs into" },
+    };
+
+    [LaidOutFontsTheory]
+    [MemberData(nameof(LaidOutFixtures))]
+    public void The_check_tells_a_figure_beside_its_icon_from_one_that_runs_into_it(string fixture, string? problem) =>
+        The_check_finds_each_way_a_text_can_go_wrong(fixture, problem);
 
     /// <summary>The check itself, on small screens made to go wrong in one way each.</summary>
     [Theory]
@@ -90,6 +91,8 @@ public class TextFitTests(ITestOutputHelper output)
             "off screen" => Widgets.Label(root, "Label", "Far too far right", 300f, 0f, 28, Color.white, 1),
             "clipped" => Clipped(root),
             "small" => Widgets.Label(root, "Label", "Fine print", 0f, 0f, 14, Color.white, 1),
+            "beside its icon" => BesideIcon(root, "150x"),
+            "under its icon" => BesideIcon(root, "1200000x"),
             _ => Shrunk(root),
         };
         world.Step(1f / 60f);
@@ -107,6 +110,16 @@ public class TextFitTests(ITestOutputHelper output)
         face.width = width;
         face.height = 72f;
         return Widgets.Label(face.gameObject, "Label", text, 0f, 0f, size, Color.white, 2);
+    }
+
+    /// <summary>A reward growing left from the right edge of its row, toward the plate drawn at a fixed place.</summary>
+    static UILabel BesideIcon(SceneObject root, string reward)
+    {
+        Widgets.Sprite(root, "Plate", "plate_icon", 40f, 0f, 3);
+        UILabel l = Widgets.Label(root, "Reward", reward, 110f, 0f, 30, Color.white, 2);
+        l.alignment = TextAlignment.Right;
+        l.pivot = Pivot.Right;
+        return l;
     }
 
     static UILabel Wrapped(SceneObject root, string text, float width)

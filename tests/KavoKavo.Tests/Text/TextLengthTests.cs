@@ -56,7 +56,7 @@ public partial class TextLengthTests
         var tooWide = from s in ShippedData.Catalogue("masterStaff")
                       let uid = s.GetProperty("UID").GetString()
                       from l in ShippedData.Languages
-                      let line = table[uid + "_SKILLNAME"].Texts[l] + " - " + table[uid + "_SKILLDESC"].Texts[l]
+                      let line = string.Format(table["UI_STAFF_SKILLLINE"].Texts[l], table[uid + "_SKILLNAME"].Texts[l], table[uid + "_SKILLDESC"].Texts[l])
                       where TextWidth.Of(line) > sLimits[TextKind.Sentence]
                       select $"{uid} {l}";
 

@@ -30,7 +30,8 @@ public class DrawAndHitOrderTests
             if (panel >= 0) parent = Widgets.Panel(t.root, "Panel" + id, panel).gameObject;
             var (sprite, tap) = t.Button(parent, id.ToString(), 0, 0, 100, 100, depth);
             float key = (i + 1) / 10f;
-            sprite.color = new Color(key, 0f, 0f);
+            // See-through, so every one of them is drawn (an opaque one would hide those under it).
+            sprite.color = new Color(key, 0f, 0f, 0.5f);
             colors[key] = id;
             tap.onClick += () => clicks.Add(id);
         }

@@ -93,6 +93,29 @@ public class KeyPressTests
     }
 
     [Fact]
+    public void While_a_text_field_has_the_keyboard_keys_press_nothing_and_its_own_Enter_submits_it()
+    {
+        using var t = new ToolkitWorld();
+        var (_, _, ok) = Keyed(t, t.root, "Ok", Key.Enter);
+        var (_, _, space) = Keyed(t, t.root, "Space", Key.Space, 0f, -300f);
+        UILabel field = Widgets.Label(t.root, "Field", "", 0f, 300f, 30, Color.white, 1);
+        var input = field.gameObject.AddComponent<UITextInput>();
+        input.label = field;
+        int submitted = 0;
+        input.onSubmit += () => submitted++;
+        t.Step();
+
+        t.PressKey(Key.Space);
+        t.PressKey(Key.Enter);
+        Assert.Equal((0, 0, 1), (ok(), space(), submitted));
+
+        field.gameObject.SetActive(false);
+        t.Step();
+        t.PressKey(Key.Enter);
+        Assert.Equal((1, 1), (ok(), submitted));
+    }
+
+    [Fact]
     public void Of_areas_of_one_key_the_top_layer_wins_and_in_one_layer_the_first_built_and_each_key_presses_its_own()
     {
         using var t = new ToolkitWorld();

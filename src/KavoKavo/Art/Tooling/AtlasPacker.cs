@@ -27,6 +27,7 @@ public static class AtlasPacker
             foreach (Placed p in placed)
             {
                 float s = p.piece.scale;
+                bool opaque = image.IsOpaque(p.x, p.y, p.w, p.h);
                 foreach (string n in Names(p.piece))
                     atlas.Add(new SpriteFrame
                     {
@@ -37,6 +38,7 @@ public static class AtlasPacker
                         paddingLeft = p.trimL * s, paddingRight = p.trimR * s, paddingTop = p.trimT * s, paddingBottom = p.trimB * s,
                         borderLeft = p.piece.border.l * s, borderRight = p.piece.border.r * s,
                         borderTop = p.piece.border.t * s, borderBottom = p.piece.border.b * s,
+                        opaque = opaque,
                     });
             }
             library.AddAtlas(atlas);

@@ -19,6 +19,10 @@ public sealed class TextureBuild : IArtCommit
         var image = new ArtImage(name, canvas.width, canvas.height) { repeat = repeat };
         System.Runtime.InteropServices.MemoryMarshal.AsBytes(canvas.pixels).CopyTo(image.pixels);
         int index = library.AddImage(image);
-        library.AddTexture(new Platform.UI.TextureResource { name = name, image = index, width = canvas.width * scale, height = canvas.height * scale });
+        library.AddTexture(new Platform.UI.TextureResource
+        {
+            name = name, image = index, width = canvas.width * scale, height = canvas.height * scale,
+            opaque = image.IsOpaque(0, 0, image.width, image.height),
+        });
     }
 }

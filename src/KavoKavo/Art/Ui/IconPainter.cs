@@ -204,14 +204,41 @@ public static class IconPainter
         return c;
     }
 
-    /// <summary>A bonus tag (40 × 14): a ribbon with a word.</summary>
-    public static PixelCanvas Tag(string word, Rgba ribbon)
+    public enum TagGlyph { Chain, Stack }
+
+    /// <summary>
+    /// A bonus tag (40 × 14): a ribbon with a picture of its bonus, two links of a chain or a stack of plates, so it
+    /// reads the same in every language (the screens set the bonus's name beside it).
+    /// </summary>
+    public static PixelCanvas Tag(TagGlyph glyph, Rgba ribbon)
     {
         var c = new PixelCanvas(40, 14);
         var m = new Material(ribbon, ribbon.Light, ribbon.Dark, Ink);
         c.Paint(Shape.Poly((0.5f, 1), (39.5f, 1), (36, 7), (39.5f, 13), (0.5f, 13), (4, 7)), m, Shading.Vertical);
-        PixelFont.DrawCentred(c, word, 21, 4, ribbon.Shade(0.5f), 1, 1);
-        PixelFont.DrawCentred(c, word, 20, 3, White, 1, 1);
+        // The picture in white over its own shadow, as a word would be lettered.
+        var picture = new PixelCanvas(40, 14);
+        if (glyph == TagGlyph.Chain)
+        {
+            // Three links: the middle one seen edge-on, through the two beside it.
+            var link = new Material(Rgba.Clear, Rgba.Clear, Rgba.Clear, White);
+            picture.Paint(Shape.Ellipse(13.5f, 7, 5, 3.5f), link, Shading.None);
+            picture.Paint(Shape.Ellipse(26.5f, 7, 5, 3.5f), link, Shading.None);
+            picture.Paint(Shape.Box(16, 6, 24, 8, 1), Material.Flat(White), Shading.None);
+        }
+        else
+        {
+            // Three plates, each sitting a little off the one below.
+            for (int i = 0; i < 3; i++)
+            {
+                int x = 14 + (i == 1 ? 1 : 0), y = 3 + i * 3;
+                picture.HLine(x, x + 11, y, White);
+                picture.HLine(x + 2, x + 9, y + 1, White);
+            }
+        }
+        var shadow = picture.Clone();
+        shadow.Tint(ribbon.Shade(0.5f));
+        c.Blit(shadow, 1, 1);
+        c.Blit(picture, 0, 0);
         return c;
     }
 
@@ -261,11 +288,8 @@ public static class IconPainter
                 c.Set(x, y, t < 0.25f ? "#ffe060" : t < 0.55f ? "#ffa030" : "#ff5a2a");
             }
         }
+        // The plate the screens letter "fever time" on, in the player's language.
         c.Paint(Shape.Box(4, 9, 115, 25, 4), new Material("#e2474b", "#ff7a7a", "#b8323f", "#7a1a24"), Shading.Vertical);
-        var text = new PixelCanvas(120, 28);
-        PixelFont.DrawCentred(text, "FEVER!", 60, 3, "#fff4a0", 3, 1);
-        text.Outline(Ink);
-        c.Blit(text, 0, 0);
         c.Outline(Ink);
         return c;
     }

@@ -11,6 +11,12 @@ public static class UiArt
     public static readonly string[] kStampNames = ["stamps", "stampa", "stampb", "stampc", "stampd"];
     /// <summary>The rank bar's markers of the ranks S, A, B and C, by rank.</summary>
     public static readonly string[] kRankMarkerNames = ["rank_s", "rank_a", "rank_b", "rank_c"];
+    /// <summary>The studio's logo, at the start of the opening trailer.</summary>
+    public const string kStudioLogo = "studio_logo";
+    /// <summary>The repeating wave pattern behind the trailers.</summary>
+    public const string kWavesTexture = "TRAILER_WAVES";
+    /// <summary>The sky seen through a window, seamless from left to right so it can drift by.</summary>
+    public const string kWindowSkyTexture = "WINDOW_SKY";
     public static readonly string[] kConfetti = ["#e8404a", "#3ec46d", "#3a7ad8", "#f2c12e", "#ff8fc8", "#b070ff"];
 
     public static IReadOnlyList<IArtCommit> Build()
@@ -73,8 +79,8 @@ public static class UiArt
             int frame = f;
             Add("eat_fx" + f, () => IconPainter.Eat(frame));
         }
-        Add("tag_chain", () => IconPainter.Tag("CHAIN", "#ff8a2a"));
-        Add("tag_stack", () => IconPainter.Tag("STACK", "#3a8ad8"));
+        Add("tag_chain", () => IconPainter.Tag(IconPainter.TagGlyph.Chain, "#ff8a2a"));
+        Add("tag_stack", () => IconPainter.Tag(IconPainter.TagGlyph.Stack, "#3a8ad8"));
         Add("clock", IconPainter.Clock);
         Add("check", IconPainter.Check);
         Add("complete_stamp", IconPainter.CompleteStamp);
@@ -91,9 +97,17 @@ public static class UiArt
         Add("burst_plates", IconPainter.Burst);
         Add("logo", ShowpiecePainter.Logo, scale: 3f);
         Add("slider_knob", FrontDoorPainter.Knob);
+        Add(kStudioLogo, StudioPainter.Logo, scale: 3f);
+        for (int f = 0; f < 2; f++)
+        {
+            int frame = f;
+            Add("steam" + f, () => SceneryPainter.Steam(frame), scale: 3f);
+        }
 
         var pieces = new ArtPiece[jobs.Count];
         Parallel.For(0, jobs.Count, i => pieces[i] = jobs[i]());
-        return [AtlasPacker.Pack(kAtlas, pieces)];
+        return [AtlasPacker.Pack(kAtlas, pieces),
+            new TextureBuild { name = kWavesTexture, canvas = SceneryPainter.Waves(), scale = 4f },
+            new TextureBuild { name = kWindowSkyTexture, canvas = SceneryPainter.WindowSky(), scale = 4f }];
     }
 }

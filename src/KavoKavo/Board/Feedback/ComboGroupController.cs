@@ -69,7 +69,8 @@ public sealed class ComboGroupController : Component
         if (tag == null) return;
         tag.SetActive(true);
         mTagTweens.Clear();
-        tag.GetComponents(mTagTweens);
+        // The tag's name fades with it.
+        tag.GetComponentsInChildren(mTagTweens);
         foreach (UITweener t in mTagTweens)
             if (t is TweenPosition or TweenAlpha) t.ResetAndPlay(true);
     }

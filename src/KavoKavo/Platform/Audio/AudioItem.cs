@@ -1,25 +1,39 @@
 namespace KavoKavo.Platform.Audio;
 
 /// <summary>
-/// One named sound, voice or music item: its category, its own volume, its length, and its PCM, which is
-/// rendered on first need (on the calling thread, or ahead of time on a worker).
+/// One named sound, voice or music item: its category, its own volume, its length, and how it sounds: PCM rendered
+/// on first need and kept (sounds and voices), or audio streamed as it plays (music).
 /// </summary>
 public sealed class AudioItem
 {
-    readonly Lazy<AudioClip> mClip;
+    readonly Lazy<AudioClip>? mClip;
     int mPreparing;
 
+    /// <summary>An item whose PCM is rendered once, on first need (on the calling thread, or ahead of time on a worker), and kept.</summary>
     public AudioItem(string name, string category, float volume, float length, Func<AudioClip> render)
+        : this(name, category, volume, length)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        mClip = new Lazy<AudioClip>(render, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>An item rendered as it plays; its PCM is never kept whole.</summary>
+    public AudioItem(string name, string category, float volume, float length, IStreamedAudio streamed)
+        : this(name, category, volume, length)
+    {
+        ArgumentNullException.ThrowIfNull(streamed);
+        this.streamed = streamed;
+    }
+
+    AudioItem(string name, string category, float volume, float length)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (!AudioCategory.IsKnown(category)) throw new ArgumentException($"Unknown audio category '{category}'.", nameof(category));
         if (!(length > 0f)) throw new ArgumentOutOfRangeException(nameof(length), "An audio item needs a positive length.");
-        ArgumentNullException.ThrowIfNull(render);
         this.name = name;
         this.category = category;
         this.volume = Math.Clamp(volume, 0f, 1f);
         this.length = length;
-        mClip = new Lazy<AudioClip>(render, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string name { get; }
@@ -35,16 +49,42 @@ public sealed class AudioItem
 
     public bool isMusic => category == AudioCategory.BGM;
 
-    /// <summary>True once the PCM exists; reading <see cref="clip"/> then costs nothing.</summary>
-    public bool isReady => mClip.IsValueCreated;
+    /// <summary>The streamed audio of an item rendered as it plays; null for an item kept as PCM.</summary>
+    public IStreamedAudio? streamed { get; }
 
-    /// <summary>The PCM; renders it now (or waits for the worker rendering it) when not ready.</summary>
-    public AudioClip clip => mClip.Value;
+    /// <summary>True once the item can start at once: its PCM exists, or its stream can begin.</summary>
+    public bool isReady => streamed?.isReady ?? mClip!.IsValueCreated;
 
-    /// <summary>Starts rendering on a worker thread unless it is done or under way.</summary>
+    /// <summary>The kept PCM; renders it now (or waits for the worker rendering it) when not ready. Not for streamed items.</summary>
+    public AudioClip clip => mClip?.Value
+        ?? throw new InvalidOperationException($"Audio item '{name}' is streamed as it plays; it keeps no PCM (see RenderWhole).");
+
+    /// <summary>Makes the item ready now, on the calling thread.</summary>
+    public void Prepare()
+    {
+        if (streamed != null) streamed.Prepare();
+        else _ = mClip!.Value;
+    }
+
+    /// <summary>Starts <see cref="Prepare"/> on a worker thread unless it is done or under way.</summary>
     public void PrepareInBackground()
     {
         if (isReady || Interlocked.Exchange(ref mPreparing, 1) == 1) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static item => _ = item.mClip.Value, this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static item => item.Prepare(), this, preferLocal: false);
+    }
+
+    /// <summary>
+    /// One whole pass of the item as PCM, made afresh for a streamed item (for tools and tests: a player's run never
+    /// needs it).
+    /// </summary>
+    public AudioClip RenderWhole()
+    {
+        if (streamed == null) return clip;
+        streamed.Prepare();
+        var pcm = new short[streamed.frameCount];
+        using IStreamRenderer renderer = streamed.CreateRenderer();
+        renderer.Start(streamed, 0);
+        renderer.Read(pcm);
+        return new AudioClip(pcm, streamed.sampleRate);
     }
 }

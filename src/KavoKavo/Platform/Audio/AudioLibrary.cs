@@ -1,8 +1,9 @@
 namespace KavoKavo.Platform.Audio;
 
 /// <summary>
-/// Every audio item of the game by name. Made once per process and shared by its worlds; the PCM of each item is
-/// rendered once, on first need or by <see cref="StartBackgroundRendering"/>.
+/// Every audio item of the game by name. Made once per process and shared by its worlds; each item is made ready
+/// (its PCM rendered, or what its stream needs to start worked out) once, on first need or by
+/// <see cref="StartBackgroundRendering"/>.
 /// </summary>
 public sealed class AudioLibrary
 {
@@ -23,7 +24,7 @@ public sealed class AudioLibrary
     public bool Contains(string name) => mItems.ContainsKey(name);
 
     /// <summary>
-    /// Renders every item on one low-priority thread, in the order they were added (the sounds first, then the
+    /// Makes every item ready on one low-priority thread, in the order they were added (the sounds first, then the
     /// music in the order a player meets it), so nothing waits when it is first played.
     /// </summary>
     public void StartBackgroundRendering()
@@ -31,7 +32,7 @@ public sealed class AudioLibrary
         if (Interlocked.Exchange(ref mWarming, 1) == 1) return;
         var thread = new Thread(() =>
         {
-            foreach (AudioItem item in mOrder) _ = item.clip;
+            foreach (AudioItem item in mOrder) item.Prepare();
         })
         {
             IsBackground = true,

@@ -24,6 +24,19 @@ public sealed class AdManager : Component
 
     GameSettings settings => ServiceDefaults.Settings(world);
 
+    /// <summary>This build offers adverts; when off, no offer is shown and <see cref="ShowAd"/> does nothing.</summary>
+    public bool advertsOn => AdvertsOn(world);
+
+    /// <summary>Whether this build offers adverts at all (without making the manager).</summary>
+    public static bool AdvertsOn(World world) => ServiceDefaults.Settings(world).advertsEnabled;
+
+    /// <summary>Adverts that began to play in this run of the game.</summary>
+    public int offered { get; private set; }
+    /// <summary>Adverts watched to the end.</summary>
+    public int watched { get; private set; }
+    /// <summary>Rewards paid for them: a watched advert whose caller was still there to be called.</summary>
+    public int rewarded { get; private set; }
+
     /// <summary>The advert service, initialised with the Android game identifier and test mode on.</summary>
     IAdvertService service
     {
@@ -43,6 +56,7 @@ public sealed class AdManager : Component
     /// <summary>Shows an advert of <paramref name="zone"/> (the default zone when empty); <paramref name="inCallback"/> runs if it is watched to the end.</summary>
     public void ShowAd(Action? inCallback, string zone)
     {
+        if (!advertsOn) return;
         mCallBack = inCallback;
         if (!mbPausing) mSavedTimeScale = time.timeScale;
         time.timeScale = 0f;
@@ -50,7 +64,10 @@ public sealed class AdManager : Component
         mPauseFrame = time.frameCount;
 
         string z = string.IsNullOrEmpty(zone) ? kDefaultZone : zone;
-        if (service.isInitialized && service.IsReady(z)) service.Show(z, AdCallbackhandler);
+        if (!service.isInitialized || !service.IsReady(z)) return;
+        service.Show(z, AdCallbackhandler);
+        // An advert that failed at once never played.
+        if (service.isShowing) offered++;
     }
 
     public void AdCallbackhandler(ShowResult result)
@@ -65,9 +82,14 @@ public sealed class AdManager : Component
                 break;
             case ShowResult.Finished:
                 world.log.Info("Ad Finished. Rewarding player...");
+                watched++;
                 Action? callback = mCallBack;
                 // A caller that has gone since (its screen was destroyed) is not called.
-                if (callback != null && (callback.Target is not Component c || c.isAlive)) callback();
+                if (callback != null && (callback.Target is not Component c || c.isAlive))
+                {
+                    rewarded++;
+                    callback();
+                }
                 break;
         }
     }

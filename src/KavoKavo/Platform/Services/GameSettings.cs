@@ -15,6 +15,7 @@ public sealed class GameSettings
     public const string kResourceName = "settings";
     public const string kFileName = "settings.json";
     public const string kKeyVariable = "KAVOKAVO_PREFS_KEY";
+    public const string kAdvertsOn = "on", kAdvertsOff = "off";
     public const string kDefaultPrefsKey = "KavoKavoConveyorSushiBar2026Save";
 
     public string storePageAddress { get; private set; } = "";
@@ -23,6 +24,9 @@ public sealed class GameSettings
     public string leaderboardId { get; private set; } = "";
     public string androidGameId { get; private set; } = "";
     public string iosGameId { get; private set; } = "";
+    /// <summary>"on" (the default) or "off": a build without adverts offers none and never asks for one.</summary>
+    public string adverts { get; private set; } = kAdvertsOn;
+    public bool advertsEnabled => adverts != kAdvertsOff;
     public string PrefsKey { get; private set; } = kDefaultPrefsKey;
 
     public override string ToString() => $"settings (store page {storePageAddress})";
@@ -105,6 +109,10 @@ public sealed class GameSettings
                     case nameof(leaderboardId): next.leaderboardId = v; break;
                     case nameof(androidGameId): next.androidGameId = v; break;
                     case nameof(iosGameId): next.iosGameId = v; break;
+                    case nameof(adverts):
+                        if (v != kAdvertsOn && v != kAdvertsOff) { fault = $"\"{nameof(adverts)}\" is neither \"{kAdvertsOn}\" nor \"{kAdvertsOff}\""; return null; }
+                        next.adverts = v;
+                        break;
                     case nameof(PrefsKey):
                         if (!PrefsCipher.IsUsableKey(v)) { fault = kUnusableKeyFault; return null; }
                         next.PrefsKey = v;

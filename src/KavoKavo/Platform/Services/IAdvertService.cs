@@ -14,16 +14,6 @@ public interface IAdvertService
     bool isShowing { get; }
 }
 
-/// <summary>The desktop has no advert network: no advert is ever ready, so nothing is shown and nothing paid.</summary>
-public sealed class NoAdvertService : IAdvertService
-{
-    public void Initialize(string gameId, bool testMode) => isInitialized = true;
-    public bool isInitialized { get; private set; }
-    public bool IsReady(string zone) => false;
-    public void Show(string zone, Action<ShowResult> resultCallback) { }
-    public bool isShowing => false;
-}
-
 /// <summary>An advert service for tests: ready when told, showing until <see cref="End"/> is called.</summary>
 public sealed class FakeAdvertService : IAdvertService
 {

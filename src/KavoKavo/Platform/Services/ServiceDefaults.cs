@@ -22,7 +22,7 @@ public static class ServiceDefaults
 
     public static IAddressOpener AddressOpener(World world) => FindOrAdd<IAddressOpener>(world, () => new RecordingAddressOpener());
 
-    public static IAdvertService Adverts(World world) => FindOrAdd<IAdvertService>(world, () => new NoAdvertService());
+    public static IAdvertService Adverts(World world) => FindOrAdd<IAdvertService>(world, () => new HouseAdvertService());
 
     static T FindOrAdd<T>(World world, Func<T> make) where T : class
     {

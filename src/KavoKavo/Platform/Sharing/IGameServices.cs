@@ -1,8 +1,8 @@
 namespace KavoKavo.Platform.Sharing;
 
 /// <summary>
-/// The online game services: sign-in and the leaderboard. The results screen submits a day's points only while
-/// signed in.
+/// The game services: sign-in and the leaderboard. The results screen submits a day's points only while signed in;
+/// the score screen opens the leaderboard display, signing in first when needed.
 /// </summary>
 public interface IGameServices
 {
@@ -11,23 +11,24 @@ public interface IGameServices
     /// <summary>Starts a sign-in; <paramref name="onResult"/> hears whether it worked.</summary>
     void Authenticate(Action<bool> onResult);
 
-    /// <summary>Sends a score to the leaderboard of that identifier (only while signed in).</summary>
-    void SubmitScore(string leaderboardId, long score);
+    /// <summary>Heard when the player is signed out.</summary>
+    event Action? onPlayerDisconnected;
 
-    /// <summary>Opens the platform's leaderboard display.</summary>
+    /// <summary>Sends a score to the leaderboard of that identifier (only while signed in); <paramref name="day"/> says more of the day it was.</summary>
+    void SubmitScore(string leaderboardId, long score, LeaderboardDay? day = null);
+
+    /// <summary>Opens the leaderboard display.</summary>
     void ShowLeaderboard(string leaderboardId);
 }
 
 /// <summary>
-/// The desktop's game services: there is no online account to sign in to, so it never signs in and sends nothing.
+/// What a submitted day was: its staff member and day rank, and when it was played (null: a day submitted again
+/// later, whose date is not known).
 /// </summary>
-public sealed class LocalGameServices : IGameServices
+public sealed record LeaderboardDay(string staff, int dayRank, DateTimeOffset? played);
+
+/// <summary>The game's own display of a leaderboard (a panel of the scene).</summary>
+public interface ILeaderboardDisplay
 {
-    public bool isSignedIn => false;
-
-    public void Authenticate(Action<bool> onResult) => onResult(false);
-
-    public void SubmitScore(string leaderboardId, long score) { }
-
-    public void ShowLeaderboard(string leaderboardId) { }
+    void Open(string leaderboardId);
 }

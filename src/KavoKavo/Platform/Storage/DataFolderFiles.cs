@@ -8,6 +8,7 @@ public static class DataFolderFiles
     /// <summary>True when a file of this name in the data folder is one of the save's own (or a copy kept of it).</summary>
     public static bool IsSaveFile(string name) =>
         name.StartsWith(FileKeyValueStore.kFileName, StringComparison.Ordinal)
+        || name.StartsWith(Sharing.LocalLeaderboard.kFileName, StringComparison.Ordinal)
         || name is kLock or "settings.json" or "analytics.jsonl"
         || name.EndsWith(".jitprofile", StringComparison.Ordinal);
 }

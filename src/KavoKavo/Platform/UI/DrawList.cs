@@ -14,6 +14,10 @@ public struct DrawCommand
     public int image;
     public int clip;
     public Color color;
+    /// <summary>A quad whose every pixel is opaque at full alpha: it hides whatever it covers.</summary>
+    public bool opaque;
+    // Text: the box its glyphs stay inside, in canvas units (left, bottom, right, top); infinite when not known.
+    public float boundsL, boundsB, boundsR, boundsT;
     // Quad: corners top-left, top-right, bottom-right, bottom-left, with their texture coordinates.
     public Vector2 p0, p1, p2, p3;
     public float u0, v0, u1, v1;
@@ -27,8 +31,11 @@ public struct DrawCommand
     public float effectDistance;
 }
 
-/// <summary>The frame's drawing, in draw order, rebuilt each frame into the same arrays (no allocation).</summary>
-public sealed class DrawList
+/// <summary>
+/// The frame's drawing, in draw order, rebuilt each frame into the same arrays (no allocation). Once built, what
+/// opaque quads cover is left out (<see cref="CullHidden"/>).
+/// </summary>
+public sealed partial class DrawList
 {
     DrawCommand[] mCommands = new DrawCommand[1024];
     readonly List<(float l, float b, float r, float t)> mClips = new();
@@ -61,14 +68,16 @@ public sealed class DrawList
         return ref mCommands[count++];
     }
 
+    /// <param name="opaque">Every texel of the quad's picture is opaque; with a full-alpha colour it hides what it covers.</param>
     internal void AddQuad(int image, in Matrix3x2 m, float l, float b, float r, float t,
-        float u0, float v0, float u1, float v1, Color color, int clip)
+        float u0, float v0, float u1, float v1, Color color, int clip, bool opaque = false)
     {
         ref DrawCommand c = ref Next();
         c.kind = DrawKind.Quad;
         c.image = image;
         c.clip = clip;
         c.color = color;
+        c.opaque = opaque && color.A8 == 255;
         c.p0 = Vector2.Transform(new Vector2(l, t), m);
         c.p1 = Vector2.Transform(new Vector2(r, t), m);
         c.p2 = Vector2.Transform(new Vector2(r, b), m);
@@ -78,8 +87,10 @@ public sealed class DrawList
         quadCount++;
     }
 
+    /// <param name="width">The line's width and <paramref name="height"/> its height, when known (the text is then left
+    /// out where an opaque quad covers it).</param>
     internal void AddText(int font, string text, in Matrix3x2 m, float x, float top, float size, Color color, int clip,
-        LabelEffect effect, Color effectColor, float effectDistance)
+        LabelEffect effect, Color effectColor, float effectDistance, float width = float.NaN, float height = float.NaN)
     {
         if (text.Length == 0) return;
         ref DrawCommand c = ref Next();
@@ -88,6 +99,8 @@ public sealed class DrawList
         c.text = text;
         c.clip = clip;
         c.color = color;
+        c.opaque = false;
+        SetTextBounds(ref c, m, x, top, width, height, size, effect == LabelEffect.None ? 0f : effectDistance);
         c.p0 = Vector2.Transform(new Vector2(x, top), m);
         float scale = new Vector2(m.M11, m.M12).Length();
         c.size = size * scale;

@@ -26,6 +26,8 @@ public sealed class SpriteFrame
     public float borderTop { get; init; }
     public float borderBottom { get; init; }
     public bool hasBorder => borderLeft > 0 || borderRight > 0 || borderTop > 0 || borderBottom > 0;
+    /// <summary>Every pixel of the picture is opaque, so drawn at full alpha it hides what is under it.</summary>
+    public bool opaque { get; init; }
 }
 
 /// <summary>A named set of sprites that live in one image.</summary>
@@ -72,6 +74,8 @@ public sealed class TextureResource
     /// <summary>Natural size in canvas units.</summary>
     public required float width { get; init; }
     public required float height { get; init; }
+    /// <summary>Every pixel is opaque (see <see cref="SpriteFrame.opaque"/>).</summary>
+    public bool opaque { get; init; }
 }
 
 /// <summary>Where widgets find atlases and textures by name (the game's art library provides it).</summary>

@@ -189,6 +189,24 @@ public sealed class UILabel : UIWidget
         }
     }
 
+    /// <summary>Where the printed lines lie inside the label's box, in local units: what drawing them covers.</summary>
+    public (float l, float b, float r, float t) printedRect
+    {
+        get
+        {
+            Vector2 size = printedSize;
+            (float l, float b, float r, float t) = localRect;
+            float x = mAlignment switch
+            {
+                TextAlignment.Left => l,
+                TextAlignment.Right => r - size.X,
+                _ => (l + r - size.X) / 2f,
+            };
+            float middle = (b + t) / 2f;
+            return (x, middle - size.Y / 2f, x + size.X, middle + size.Y / 2f);
+        }
+    }
+
     public override void MakePixelPerfect()
     {
         mDirty = true;
@@ -219,7 +237,7 @@ public sealed class UILabel : UIWidget
                 _ => (l + r) / 2f - w / 2f,
             };
             float y = top - i * lineHeight;
-            list.AddText(f, mLines[i], matrix, x, y, size, finalColor, clip, effect, fx, effectDistance);
+            list.AddText(f, mLines[i], matrix, x, y, size, finalColor, clip, effect, fx, effectDistance, w, lineHeight);
         }
     }
 }

@@ -100,7 +100,7 @@ public sealed class UISprite : UIWidget
                 else { it = ib + h; v0 = v1 - dv; }
             }
         }
-        list.AddQuad(f.image, matrix, il, ib, ir, it, u0, v0, u1, v1, finalColor, clip);
+        list.AddQuad(f.image, matrix, il, ib, ir, it, u0, v0, u1, v1, finalColor, clip, f.opaque);
     }
 
     static void EmitSliced(DrawList list, in Matrix3x2 m, Color c, int clip, SpriteFrame f,
@@ -119,7 +119,7 @@ public sealed class UISprite : UIWidget
             for (int ix = 0; ix < 3; ix++)
             {
                 if (xs[ix + 1] - xs[ix] <= 0.01f || ys[iy + 1] - ys[iy] <= 0.01f) continue;
-                list.AddQuad(f.image, m, xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy], c, clip);
+                list.AddQuad(f.image, m, xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy], c, clip, f.opaque);
             }
     }
 }

@@ -71,6 +71,9 @@ public sealed class UISystem
 
     public ITextMeasurer textMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    /// <summary>Leave out of the draw list what opaque quads cover (on unless a bench compares the two).</summary>
+    public bool cullHidden { get; set; } = true;
+
     /// <summary>The tap area the pointer went down on and has not been released from.</summary>
     public TapArea? pressedArea => mPressed;
 
@@ -133,7 +136,8 @@ public sealed class UISystem
                 if (!mClickCancelled && released.isActiveAndEnabled && released.Contains(input.pointerPosition)) released.SendClick();
             }
         }
-        if (input.anyKeyDown) PressKeyedAreas(input);
+        // A text field keeps the keyboard: its Enter submits it, and what is typed presses nothing.
+        if (input.anyKeyDown && !input.textEntry) PressKeyedAreas(input);
         UpdateHover(input);
         if (input.wheel != Vector2.Zero && input.pointerInWindow && !input.pointerHeld) DispatchWheel(input.wheel);
     }
@@ -373,6 +377,7 @@ public sealed class UISystem
             e.widget = null!;
         }
         for (int i = 0; i < mOverlays.Count; i++) mOverlays[i].AppendTo(list);
+        if (cullHidden) list.CullHidden();
     }
 
     void Collect(DrawList list, SceneObject o, Matrix3x2 parent, float alpha, PanelContext panel)
@@ -413,7 +418,7 @@ public sealed class UISystem
             if (mEntryCount == mEntries.Length) Array.Resize(ref mEntries, mEntries.Length * 2);
             mEntries[mEntryCount++] = new Entry
             {
-                key = new DrawOrder(panel.depth, panel.order, w.depth, mOrder++),
+                key = new DrawOrder(panel.depth, panel.order, w.drawDepth, mOrder++),
                 widget = w, matrix = m, color = c, clip = panel.clip,
             };
             alpha *= w.alpha;

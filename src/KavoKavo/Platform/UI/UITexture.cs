@@ -30,6 +30,6 @@ public sealed class UITexture : UIWidget
         // Texture coordinates grow upward like the engine's, image rows grow downward.
         float u0 = uvRect.x, u1 = uvRect.x + uvRect.w;
         float v0 = -(uvRect.y + uvRect.h), v1 = -uvRect.y;
-        list.AddQuad(mTexture.image, matrix, l, b, r, t, u0, v0, u1, v1, finalColor, clip);
+        list.AddQuad(mTexture.image, matrix, l, b, r, t, u0, v0, u1, v1, finalColor, clip, mTexture.opaque);
     }
 }

@@ -13,6 +13,9 @@ public abstract class UIWidget : Component
 
     /// <summary>Draw order within the panel: higher draws over lower.</summary>
     public int depth;
+
+    /// <summary>The depth the panel sorts this widget by (particles may take a sorting order of their own).</summary>
+    internal virtual int drawDepth => depth;
     public float width = 100f;
     public float height = 100f;
     public Pivot pivot = Pivot.Center;

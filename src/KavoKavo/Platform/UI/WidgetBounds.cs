@@ -13,6 +13,10 @@ public static class WidgetBounds
         return Transform(matrix, l, b, r, t);
     }
 
+    /// <summary>The axis-aligned canvas rectangle of a local rectangle drawn with <paramref name="matrix"/>.</summary>
+    public static (float l, float b, float r, float t) CanvasRect(in Matrix3x2 matrix, (float l, float b, float r, float t) local) =>
+        Transform(matrix, local.l, local.b, local.r, local.t);
+
     /// <summary>
     /// The rectangle covered by every active widget at or below <paramref name="root"/>, in the local units of
     /// <paramref name="space"/>; false when there is none.

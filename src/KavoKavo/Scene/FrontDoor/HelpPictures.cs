@@ -129,7 +129,8 @@ public static class HelpPictures
     /// <summary>The prize machine with plates going in.</summary>
     public static void Gacha(SceneObject picture)
     {
-        Put(picture, "Machine", "gacha_stand", 0f, -5f, 1.4f);
+        // Inside the frame, clear of the page's title above it and its text below.
+        Put(picture, "Machine", "gacha_stand", 0f, -5f, 0.85f);
         for (int i = 0; i < 3; i++)
         {
             SceneObject plate = Put(picture, "Plate" + i, "plate_icon", -170f + i * 30f, 70f - i * 45f, 2f).gameObject;
@@ -183,6 +184,7 @@ public static class HelpPictures
         SceneObject ready = Put(picture, "Ready", "skill_ready", -140f, 85f, 1f, kFront + 1).gameObject;
         Motion.Bob(ready, new Vector3(0f, 10f, 0f), 0.4f);
         SceneObject banner = Put(picture, "Banner", "fever_banner", 90f, 50f, 0.95f).gameObject;
+        PlayScreen.LetterFeverBanner(banner, kFront + 1);
         Motion.Pulse(banner, 1.1f, 0.3f);
         SceneObject meter = Widgets.Object(picture, "Meter", 90f, -60f);
         Panels.Sliced(meter, "Back", "specialbar_back", 0f, 0f, 240f, 36f, kFront);

@@ -77,6 +77,10 @@ public static class Buttons
         return Make(face, onClick);
     }
 
+    /// <summary>A paper tag that is pressed (the mission board's advert bonus tag): its own widgets go on it above <paramref name="depth"/>.</summary>
+    public static SceneObject Tag(SceneObject parent, string name, float x, float y, float w, float h, int depth, Action onClick, Color? tint = null) =>
+        Make(Panels.Card(parent, name, x, y, w, h, depth, tint), onClick);
+
     /// <summary>The help button of a screen that has a help page: it opens the page.</summary>
     public static SceneObject Help(SceneObject parent, float x, float y, int depth, Action openPage) =>
         Round(parent, "HelpButton", kHelpIcon, x, y, depth, openPage);

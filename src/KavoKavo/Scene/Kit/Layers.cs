@@ -23,6 +23,8 @@ public static class Layers
     public const int kTutorial = 54;
 
     // ---- the front door ----
+    /// <summary>The plates going round on the bar's belts behind the title, with the board's own plates.</summary>
+    public const int kTitleBelts = kBoard;
     /// <summary>The title screen, over the bar it shows off; under the mission board it opens.</summary>
     public const int kTitle = 43;
     /// <summary>The title's own pages (the credits), over the title.</summary>
@@ -51,14 +53,24 @@ public static class Layers
     public const int kCalendarPopup = kScreens + 20;
     /// <summary>Shop customization over the bar (never up with the staff selection, whose range it shares); its panels one above.</summary>
     public const int kShopCustomize = kScreens + 3;
+    /// <summary>The advert bonus panel, over the mission board.</summary>
+    public const int kBonusPopup = kScreens + 21;
     public const int kResults = 50;
     public const int kWeekBonus = 55;
+    /// <summary>The score screen over the title, its leaderboard panel and the name prompt over that.</summary>
+    public const int kScores = 56;
+    public const int kLeaderboard = kScores + 1;
+    public const int kNamePrompt = kScores + 2;
     /// <summary>The store progress panel over the mission board.</summary>
     public const int kStoreProgress = kScreens + 12;
     /// <summary>The plates display, over the results and the week bonus.</summary>
     public const int kCredits = 65;
     /// <summary>The help pages, over every screen.</summary>
     public const int kHelp = 70;
+    /// <summary>The advert film, over every screen and the help pages (its scenes and buttons count up from it).</summary>
+    public const int kAdvert = 80;
+    /// <summary>The developer menu's panel that keeps presses from the game while the menu is open.</summary>
+    public const int kDebugMenu = 800;
     /// <summary>Requests that interrupt whatever is up (rate the game).</summary>
     public const int kRequests = 900;
     /// <summary>The short notice line of the desktop keys (screenshot saved, sound off), over everything.</summary>

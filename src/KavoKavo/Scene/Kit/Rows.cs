@@ -3,7 +3,7 @@ using KavoKavo.Platform.UI;
 
 namespace KavoKavo.Scene.Kit;
 
-/// <summary>List rows: an object per row with its paper back ("Back") and the row's own widgets over it.</summary>
+/// <summary>List rows: an object per row with its paper back ("Back") and the row's own widgets over it; a list to hold them.</summary>
 public static class Rows
 {
     /// <summary>
@@ -18,5 +18,15 @@ public static class Rows
         UISprite back = Panels.Card(row, "Back", 0f, 0f, w, h, depth, tint);
         if (onTap != null) Widgets.Tap(back.gameObject, onTap).pressFeedback = false;
         return row;
+    }
+
+    /// <summary>A list of rows: a grid at (<paramref name="x"/>, <paramref name="y"/>) that lays its rows out one under the other, <paramref name="gap"/> apart.</summary>
+    public static UIGrid List(SceneObject parent, string name, float x, float y, float width, float gap)
+    {
+        UIGrid grid = Widgets.Object(parent, name, x, y).AddComponent<UIGrid>();
+        grid.arrangement = GridArrangement.Vertical;
+        grid.cellWidth = width;
+        grid.cellHeight = gap;
+        return grid;
     }
 }

@@ -35,6 +35,7 @@ public static class KitchenCustomerPage
     static SceneObject BuildList(SceneObject page, TitleHelpGroup help, Customization screen)
     {
         SceneObject list = Widgets.Object(page, "ListPage");
+        list.AddComponent<BackKeyAction>().onBack = screen.Back;
         Buttons.Help(list, KitchenHeader.kHelpX, KitchenHeader.kHelpY, 4, screen.CustomerHelpButton);
         Panels.Card(list, "CountBack", -60f, 432f, 320f, 48f, 2, Palette.paper);
         screen.mCollectedLabel = Labels.Fit(Labels.Plain(list, "Collected", "", -60f, 432f, 24, Palette.ink, 3), 300f, 40f);
@@ -110,6 +111,7 @@ public static class KitchenCustomerPage
     {
         SceneObject preview = Widgets.Object(page, "PreviewPage");
         var controller = preview.AddComponent<EvolvePreview>();
+        preview.AddComponent<BackKeyAction>().onBack = screen.BackToList;
         Buttons.Help(preview, KitchenHeader.kHelpX, KitchenHeader.kHelpY, 4, controller.EvolveHelp);
         Panels.Card(preview, "Card", 0f, 0f, 600f, 760f, 1);
         Labels.Title(preview, "Title", "UI_EVOLVE_TITLE", 0f, 330f, 44, 3);

@@ -1,3 +1,4 @@
+using KavoKavo.Frontend;
 using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
@@ -12,6 +13,7 @@ public static class KitchenGetDishes
     {
         Popup popup = Popups.Dialog(side, "GetDishesGroup", Layers.kKitchenPopup, 540f, 660f);
         var controller = popup.root.AddComponent<GetDishesUIController>();
+        popup.root.AddComponent<BackKeyAction>().onBack = controller.Close;
         Panels.Plank(popup.root, "Banner", 0f, 300f, 380f, 70f, 2);
         Labels.Title(popup.root, "Title", "UI_DISHES_TITLE", 0f, 303f, 36, 3);
         Panels.Card(popup.root, "ListBack", 0f, 20f, 460f, 420f, 2, Palette.paper);

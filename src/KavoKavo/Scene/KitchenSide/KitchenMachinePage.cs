@@ -24,6 +24,8 @@ public static class KitchenMachinePage
         page.SetActive(false);
         var gacha = page.AddComponent<Gacha>();
         SceneObject back = KitchenHeader.Build(page, "UI_GACHA_TITLE", screen.Back, 2);
+        // The back key too waits while a draw is under way (its prize is collected in the popup).
+        page.AddComponent<BackKeyAction>().onBack = screen.Back;
         Buttons.Help(page, KitchenHeader.kHelpX, KitchenHeader.kHelpY, 4, help.OpenGachaHelp);
 
         SceneObject normal = Widgets.Object(page, "NormalView");

@@ -1,3 +1,4 @@
+using KavoKavo.Frontend;
 using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
@@ -19,6 +20,7 @@ public static class KitchenMainPage
         // Everything of the page stands in its menu, which the other pages replace while they are up.
         SceneObject menu = Widgets.Object(page, "Menu");
         KitchenHeader.Build(menu, "UI_KITCHEN_TITLE", screen.ReturnToTitle, 2);
+        menu.AddComponent<BackKeyAction>().onBack = screen.ReturnToTitle;
 
         Buttons.MenuTile(menu, "GachaButton", ButtonFace.Wood, "UI_KITCHEN_GACHA", "gacha_stand", 0.62f, -kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToGasha);
         Buttons.MenuTile(menu, "CustomersButton", ButtonFace.Wood, "UI_KITCHEN_CUSTOMERS", "CUS_SCHOOLGIRL1", 1.8f, kColumn, 220f, kTileW, kTileH, 2, screen.ChangeToCustomers);

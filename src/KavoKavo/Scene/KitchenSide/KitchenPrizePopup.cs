@@ -1,6 +1,7 @@
 using System.Numerics;
 using KavoKavo.Art;
 using KavoKavo.CustomersDay;
+using KavoKavo.Frontend;
 using KavoKavo.Kitchen;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Tweening;
@@ -22,6 +23,7 @@ public static class KitchenPrizePopup
         Popup popup = Popups.Dialog(side, "PrizePopup", Layers.kKitchenPopup, 560f, 800f, 0f, -10f, veilAlpha: 0.72f);
         SceneObject card = popup.card.gameObject;
         var controller = popup.root.AddComponent<PrizePopup>();
+        popup.root.AddComponent<BackKeyAction>().onBack = controller.Collect;
         TweenScale open = Motion.Pop(card, 0.3f, 0.4f, Ease.OutBack);
 
         // The prize stands on a dark stage, so the light behind it shines.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Sound.Instruments;
 using KavoKavo.Sound.Synth;
@@ -62,9 +63,13 @@ public static class Fx
     public static void Note(SoundBuffer b, string instrument, float at, float frequency, float gate, float velocity, uint seed = 1)
     {
         Instrument ins = InstrumentSet.Get(instrument);
-        var part = new float[ins.SamplesFor(gate, b.sampleRate)];
+        int n = ins.SamplesFor(gate, b.sampleRate);
+        float[] scratch = ArrayPool<float>.Shared.Rent(n);
+        Span<float> part = scratch.AsSpan(0, n);
+        part.Clear();
         ins.Render(part, new NoteContext(frequency, gate, velocity, b.sampleRate, seed));
         b.Add(b.ToSamples(at), part);
+        ArrayPool<float>.Shared.Return(scratch);
     }
 
     public static void Note(SoundBuffer b, string instrument, float at, string pitch, float gate, float velocity, uint seed = 1) =>

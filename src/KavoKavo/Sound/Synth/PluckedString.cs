@@ -19,7 +19,8 @@ public static class PluckedString
         if (d < 0.1f) { n--; d += 1f; }
         float c = (1f - d) / (1f + d);
 
-        var line = new float[n];
+        // At most a period of the lowest string (20 Hz): small enough for the stack, and a note makes no garbage.
+        Span<float> line = stackalloc float[n];
         var noise = new Noise(seed);
         var pick = new OnePoleLowPass(600f + 9000f * brightness, sampleRate);
         float mean = 0f;
