@@ -40,6 +40,7 @@ public class TitleScreenTests
     public void A_first_run_offers_only_the_start_button_and_starts_at_the_mission_board_while_there_is_no_tutorial()
     {
         using var game = new DaysWorld(fromTitle: true);
+        Title(game).mTutorialUIController = null;
         game.StepSeconds(kOpened);
 
         Assert.True(Shows(game, "TitleScreen"));
