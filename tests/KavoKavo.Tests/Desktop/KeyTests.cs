@@ -7,6 +7,7 @@ using KavoKavo.Shop;
 using KavoKavo.Tests.Board;
 using KavoKavo.Tests.Days;
 using KavoKavo.Tests.Driver;
+using KavoKavo.Tests.Tutorial;
 
 namespace KavoKavo.Tests.Desktop;
 
@@ -107,6 +108,25 @@ public class KeyTests
         game.PressKey(Key.Enter);
         game.StepSeconds(2f);
         Assert.Equal(["mission-board"], game.screens);
+    }
+
+    [Fact]
+    public void Enter_in_the_tutorial_does_what_a_tap_on_its_dialogue_does_finish_the_line_go_on_put_a_popup_away()
+    {
+        using var game = new TutorialWorld();
+        var first = game.state;
+        game.StepUntil(() => game.tutorial.typing && game.tutorial.tapDelay <= 0f, 20f, "the first line typing");
+        game.PressKey(Key.Enter);
+        Assert.Equal((false, first), (game.tutorial.typing, game.state));
+
+        game.StepUntil(() => game.tutorial.tapDelay <= 0f, 5f, "the tap delay");
+        game.PressKey(Key.Enter);
+        Assert.NotEqual(first, game.state);
+
+        game.PlayTo(TutorialState.WaitForDragPopup);
+        game.StepUntil(() => !game.tutorial.typing && game.tutorial.tapDelay <= 0f && game.popupShown >= 0, 20f, "the popup");
+        game.PressKey(Key.Enter);
+        Assert.Equal((-1, TutorialState.WaitForDragPopup), (game.popupShown, game.state));
     }
 
     [Fact]
