@@ -70,6 +70,7 @@ public class AwayPauseTests
 
     [Theory]
     [InlineData("title")]
+    [InlineData("tutorial")]
     [InlineData("mission-board")]
     [InlineData("goals")]
     [InlineData("results")]
