@@ -27,7 +27,9 @@ public sealed class WindowGame : IDisposable
         string data = GameProcess.TempFolder("window-game");
         var options = new LaunchOptions
         {
+            // A fixed frame time: the window draws as fast as it can instead of waiting on the 60 fps cap.
             frames = 1, mute = true, dataDir = data, window = window ?? (540, 960), fullscreen = fullscreen, scaling = CanvasScaling.Smooth,
+            fixedStep = true,
         };
         mHost = new DesktopHost(options);
         FontSet fonts = DesktopHost.PrepareFonts();
@@ -39,6 +41,9 @@ public sealed class WindowGame : IDisposable
             registerServices = w =>
             {
                 DesktopHost.RegisterServices(w, fonts, options, () => mHost.renderer);
+                // Other tests' windows open beside this one on the same display and take the keyboard from it: a day
+                // here must not stop behind the options for that.
+                DisplaySettings.Of(w).pauseWhenAway = false;
                 if (language == null) return;
                 EncryptedPrefs prefs = ServiceDefaults.Prefs(w);
                 prefs.SetString(Strings.kLanguageKey, language);
@@ -55,6 +60,19 @@ public sealed class WindowGame : IDisposable
 
     /// <summary>Writes what the player chose for the window into the settings, as the end of a run does.</summary>
     public void Remember(DisplaySettings display) => mHost.Remember(display);
+
+    /// <summary>
+    /// One frame of the world without drawing it, as a headless run steps: the player's finger is the pointer.
+    /// Pictures come from <see cref="Frame"/>, so steps between them cost no drawing.
+    /// </summary>
+    public void Step(AutoplayRun player)
+    {
+        float dt = 1f / 60f;
+        player.Think(dt);
+        player.Apply();
+        world.Step(dt);
+        player.AfterStep(world.time.frameCount);
+    }
 
     /// <summary>Writes what the window shows, at the canvas's own size.</summary>
     public void SavePicture(string path)
