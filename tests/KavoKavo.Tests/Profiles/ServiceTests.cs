@@ -107,6 +107,25 @@ public class ServiceTests
         Assert.True(game.CanPress("MissionGroup/NextButton"));
     }
 
+    [Fact]
+    public void Escape_over_the_rating_request_puts_it_off_and_leaves_the_screen_under_it_alone()
+    {
+        var opener = new RecordingAddressOpener();
+        using GameDriver game = GameWith("""{"storePageAddress":"https://example.org/rate"}""", opener);
+        game.StepSeconds(0.5f);
+        SerializeManager.GetInstance().ShowRatingPopup();
+        game.Step();
+
+        game.PressKey(Key.Escape);
+        game.StepSeconds(0.5f);
+
+        Assert.False(game.Shows(RatingPopup.kObjectName));
+        Assert.False(game.profile.bRated);
+        Assert.Empty(opener.opened);
+        Assert.Equal(["mission-board"], game.screens);
+        Assert.True(game.CanPress("MissionGroup/NextButton"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("http://example.org/rate")]
