@@ -110,8 +110,6 @@ public static class GameRunner
             else metrics.LogFrame(Autoplay.ScreenKind.Other, 1, steady);
             if (frame == 0) metrics.FirstFrameDone();
         }
-        if (options.screenshot != null)
-            Console.Error.WriteLine("--screenshot needs the window: a headless run draws nothing, so no picture was written.");
         return Finish(options, metrics, world, auto, processStartUtc);
     }
 

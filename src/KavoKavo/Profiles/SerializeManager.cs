@@ -34,6 +34,8 @@ public sealed partial class SerializeManager : Component
     // Work that waits until the save holding the change behind it is on disk (the version; -1: the next save's).
     readonly List<(long version, Action then)> mAfterSave = new();
     WriteState mWriteState;
+    // The player was told the progress could not be saved, and has not yet been told it is saved again.
+    bool mbFailureShown;
     readonly ProfileFormat.Writer mTextWriter = new();
     float mRetryIn;
 
@@ -97,7 +99,6 @@ public sealed partial class SerializeManager : Component
         SetVolume();
     }
 
-    /// <summary>A fresh start would write over the file and, a save later, its backup: both are copied aside first.</summary>
     /// <summary>Why the stored data makes the game start afresh (no profile, or one too old); null when it does not.</summary>
     static string? FreshStartReason(EncryptedPrefs p)
     {
@@ -222,6 +223,7 @@ public sealed partial class SerializeManager : Component
             {
                 world.log.Warning($"The progress could not be saved to {state.where} ({state.reason}); it stays in memory and the game tries again every {kRetrySeconds:0} s.");
                 FindNotice()?.ShowFailure(state);
+                mbFailureShown = true;
                 mRetryIn = kRetrySeconds;
             }
             mRetryIn -= dt;
@@ -231,10 +233,12 @@ public sealed partial class SerializeManager : Component
                 mRetryIn = kRetrySeconds;
             }
         }
-        else if (mWriteState.failed && !state.unwritten)
+        // Not only on the frame after a failure: a retry may land while a newer save is still on its way.
+        else if (mbFailureShown && !state.unwritten)
         {
             world.log.Info("The progress is saved again.");
             FindNotice()?.ShowRecovered();
+            mbFailureShown = false;
         }
         mWriteState = state;
     }

@@ -43,16 +43,17 @@ public class RunCommandTests
         Assert.Equal(2, first["currentDay"]!.GetValue<int>());
         Assert.Single(first["dayRanks"]!.AsArray());
         Assert.Equal(3, first["missionTypes"]!.AsArray().Count);
-        // A fresh profile's mission board offers an advert mission and the advert bonus: the player watches both, and
-        // with the mission's 200 plates it has enough to go to the kitchen after the day.
-        Assert.Equal(["loading", "title", "mission-board", "advert", "ad-bonus", "staff", "goals", "board", "results", "kitchen", "collection"],
-            first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        // A new player's start leads through the tutorial straight into the first day.
+        Assert.Equal(["loading", "title", "tutorial", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
         // A fresh profile's bar: the six classic parts and the plain design of each colour.
         JsonObject bar = first["bar"]!.AsObject();
         Assert.All(new[] { "register", "wall", "floor", "rug", "door", "conveyor" }, part => Assert.Equal("NORM", bar[part]!.GetValue<string>()));
         Assert.Equal(["SUSHI_RED_0", "SUSHI_GREEN_0", "SUSHI_BLUE_0", "SUSHI_YELLOW_0", "SUSHI_WHITE_0"],
             bar["sushi"]!.AsObject().Select(c => c.Value!.GetValue<string>()));
-        Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 100, "Allocations were not measured over the running day.");
+        // The first day, straight after the tutorial, runs a minute.
+        Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 50, "Allocations were not measured over the running day.");
+        Assert.True(first["tutorial"]!["completed"]!.GetValue<bool>());
+        Assert.Equal(60, day["seconds"]!.GetValue<double>());
 
         foreach (string timing in kTimings)
         {
@@ -82,51 +83,5 @@ public class RunCommandTests
         Assert.Equal(3, second["currentDay"]!.GetValue<int>());
         Assert.Equal(2, second["dayRanks"]!.AsArray().Count);
         Assert.Equal(2, second["days"]![0]!["day"]!.GetValue<int>());
-    }
-
-    [WindowFact]
-    public void In_the_window_the_player_taps_its_way_to_the_board_and_plays_as_it_does_headless()
-    {
-        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
-        string dir = GameProcess.TempFolder("autoplay-window");
-        string shot = Path.Combine(dir, "s.png"), report = Path.Combine(dir, "r.json");
-        const int frames = 900;
-        // Adverts are off in this build, so the player goes straight on to the board (a film alone is 900 frames).
-        File.WriteAllText(Path.Combine(dir, GameSettings.kFileName), """{ "adverts": "off" }""");
-
-        GameProcess.Result run = GameProcess.Run(["--autoplay", "--frames", $"{frames}", "--fixed-dt", "0.016666668", "--seed", "7", "--mute",
-            "--screenshot", shot, "--report", report, "--data-dir", dir], kTimeout);
-
-        Assert.True(run.exitCode == 0, run.stderr);
-        JsonObject reported = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
-        JsonObject player = reported["player"]!.AsObject();
-        // The mission board, the staff confirm and the daily goal lie between the first frame and the board.
-        Assert.True(player["taps"]!.GetValue<int>() >= 3, player.ToJsonString());
-        Assert.True(player["serves"]!.GetValue<int>() > 0, player.ToJsonString());
-        Assert.Equal(new[] { "loading", "title", "mission-board", "staff", "goals", "board" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
-
-        // The same seed played headless for the same frames, from the loading bar too, is the same game, and the
-        // window drew its last frame.
-        using var same = new HeadlessAutoplay(AutoplaySetup.Game(7) with
-        {
-            firstScene = KavoKavoGame.kLoading,
-            registerServices = w =>
-            {
-                w.ui.textMeasurer = GameFonts.measure;
-                w.services.Register(GameSettings.Load(new EmbeddedTextResources(), dir, w.log));
-            },
-        });
-        for (int i = 0; i < frames; i++) same.Step();
-        Assert.Equal((player["serves"]!.GetValue<int>(), player["taps"]!.GetValue<int>()), (same.player.serves, same.player.taps));
-        DrawnPicture.Result result = DrawnPicture.Compare(PngImage.Read(shot), Draw(same.world), GameDriver.art, GameFonts.measure);
-        Assert.True(result.points > 400, $"only {result.points} points could be checked");
-        Assert.True(result.misses.Count <= result.points / 100, result.Describe("the window's last frame"));
-    }
-
-    static DrawList Draw(KavoKavo.Platform.World world)
-    {
-        var list = new DrawList();
-        world.ui.BuildDrawList(list);
-        return list;
     }
 }

@@ -4,6 +4,7 @@ using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Storage;
 using KavoKavo.Profiles;
 using KavoKavo.Tests.Driver;
+using KavoKavo.Tests.Support;
 
 namespace KavoKavo.Tests.Profiles;
 
@@ -37,6 +38,32 @@ public class CrashWindowTests
             Assert.True(File.Exists(folder.File("prefs.json")));
             Assert.Contains("\"credits\":801,", SavedProfiles.SavedText(new FileKeyValueStore(folder.path, second.clock, null)));
         }
+    }
+
+    [MountFact]
+    public void A_finished_write_found_at_start_outlasts_a_next_write_that_fails_halfway_on_a_full_disk()
+    {
+        using var mount = TmpfsMount.Create(96, readOnly: false);
+        (World first, FileKeyValueStore store) = Start(mount.path);
+        PlayAndSave(first, 700);
+        store.beforeStep = s => { if (s == "rename") throw new Crash(); };
+        PlayAndSave(first, 800);
+        first.Dispose();
+        SaveFailureTests.FillDisk(Path.Combine(mount.path, "filler.bin"));
+
+        (World second, FileKeyValueStore again) = Start(mount.path);
+        using (second)
+        {
+            Assert.Equal(800, SerializeManager.GetInstance().profile.credits);
+            // A bigger profile than the space left: the write runs out of room partway.
+            SerializeManager.GetInstance().UnlockAll();
+            PlayAndSave(second, 900);
+            Assert.Equal(SaveFault.Full, again.Poll(second.log).fault);
+        }
+
+        (World third, _) = Start(mount.path);
+        using (third)
+            Assert.Equal(800, SerializeManager.GetInstance().profile.credits);
     }
 
     [Fact]
@@ -179,6 +206,47 @@ public class CrashWindowTests
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(target));
         Assert.True(File.Exists(target + ".bak"));
         Assert.Contains("\"credits\":700,", SavedProfiles.SavedText(new FileKeyValueStore(synced, new ManualClock(ProfileWorld.kStart), null)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_folder_where_the_save_goes_is_set_aside_as_it_stands_and_the_backup_loads(bool linked)
+    {
+        using var folder = new TempFolder();
+        (World first, _) = Start(folder.path);
+        PlayAndSave(first, 700);
+        PlayAndSave(first, 800);
+        first.Dispose();
+        File.Delete(folder.File("prefs.json"));
+        // The player's own folder elsewhere, or a stray folder in the data folder.
+        string mine = linked ? Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(folder.path)!, Path.GetFileName(folder.path) + "-mine")).FullName
+            : Directory.CreateDirectory(folder.File("prefs.json")).FullName;
+        File.WriteAllText(Path.Combine(mine, "notes.txt"), "mine");
+        if (linked) File.CreateSymbolicLink(folder.File("prefs.json"), mine);
+        try
+        {
+            (World second, _) = Start(folder.path);
+            using (second)
+            {
+                Assert.Equal(700, SerializeManager.GetInstance().profile.credits);
+                PlayAndSave(second, 701);
+            }
+            string aside = Assert.Single(Directory.GetFileSystemEntries(folder.path).Select(Path.GetFileName), n => n!.StartsWith("prefs.json.unreadable-", StringComparison.Ordinal))!;
+            if (linked)
+            {
+                Assert.Equal(mine, new FileInfo(folder.File(aside)).LinkTarget);
+                Assert.Equal("mine", File.ReadAllText(Path.Combine(mine, "notes.txt")));
+                Assert.Equal(new[] { "notes.txt" }, Directory.GetFileSystemEntries(mine).Select(Path.GetFileName));
+            }
+            else Assert.Equal("mine", File.ReadAllText(Path.Combine(folder.File(aside), "notes.txt")));
+            Assert.Contains("\"credits\":701,", SavedProfiles.SavedText(new FileKeyValueStore(folder.path, new ManualClock(ProfileWorld.kStart), null)));
+        }
+        finally
+        {
+            if (linked) Directory.Delete(mine, recursive: true);
+        }
     }
 
     public static TheoryData<string> OddFiles => new() { "fifo", "device", "huge", "folder" };

@@ -82,7 +82,7 @@ public class SaveFailureTests
         }
     }
 
-    static void FillDisk(string file)
+    internal static void FillDisk(string file)
     {
         var block = new byte[1024];
         try
@@ -163,11 +163,66 @@ public class SaveFailureTests
         Assert.False(notice.gameObject.activeInHierarchy);
     }
 
-    [MountFact]
-    public void A_run_that_ends_with_progress_it_could_not_write_says_so_and_exits_3()
+    [Fact]
+    public void The_notice_says_saved_once_the_writes_land_even_when_a_newer_save_was_on_its_way_as_the_retry_landed()
+    {
+        using var folder = new TempFolder();
+        FileKeyValueStore? store = null;
+        bool failing = false;
+        SemaphoreSlim? gate = null;
+        using var game = new DaysWorld(services: w =>
+        {
+            store = new FileKeyValueStore(folder.path, w.clock, w.log);
+            store.beforeStep = step =>
+            {
+                if (step != "write") return;
+                if (failing) throw new IOException("the disk is having trouble");
+                gate?.Wait();
+            };
+            w.services.Register<IKeyValueStore>(store);
+        });
+        game.Step(5);
+        store!.WaitForWrites();
+        SaveNotice notice = game.Find<SaveNotice>();
+
+        failing = true;
+        game.profile.credits = 4321;
+        SerializeManager.GetInstance().QueueSave();
+        game.Step(1);
+        long failed = store.savedVersion;
+        store.WaitForWrites();
+        game.Step(1);
+        Assert.True(notice.isShown);
+
+        // The disk is back; the retry is written while the player's next change is already on its way.
+        failing = false;
+        using (gate = new SemaphoreSlim(0))
+        {
+            game.StepSeconds(SerializeManager.kRetrySeconds + 0.1f);
+            game.profile.credits = 4322;
+            SerializeManager.GetInstance().QueueSave();
+            game.Step(1);
+            gate.Release();
+            for (var wait = System.Diagnostics.Stopwatch.StartNew(); store.landedVersion < failed && wait.Elapsed < kTimeout;) Thread.Sleep(1);
+            game.Step(1);
+            gate.Release();
+            store.WaitForWrites();
+            game.Step(1);
+        }
+
+        Assert.Equal(Localization.Strings.GetString("SAVE_RECOVERED"), notice.mReasonLabel!.text);
+        Assert.False(notice.isFolded);
+        Assert.Contains("\"credits\":4322,", SavedProfiles.SavedText(new FileKeyValueStore(folder.path, game.world.clock, null)));
+    }
+
+    [MountTheory]
+    [InlineData("")]
+    [InlineData("not-made-yet")]
+    public void A_run_that_ends_with_progress_it_could_not_write_says_so_and_exits_3(string inside)
     {
         using var mount = TmpfsMount.Create(64, readOnly: true);
-        GameProcess.Result run = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", mount.path], kTimeout);
+        string folder = Path.Combine(mount.path, inside);
+        GameProcess.Result run = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", folder], kTimeout);
 
         Assert.Equal(3, run.exitCode);
         string last = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];

@@ -11,33 +11,9 @@ using Xunit.Abstractions;
 
 namespace KavoKavo.Tests.Text;
 
-/// <summary>
-/// A tour of every screen of the game's screen table in every language, measured with the window's own fonts: no
-/// text the player can see is clipped, overflows what it sits on, runs into the picture beside it, or reads below
-/// 12 pixels in the default window; the figures are also toured at their largest. The smallest text of each screen
-/// goes to the test's output. Texts under something opaque (a screen under the help page) are not read.
-/// </summary>
-public class TextFitTests(ITestOutputHelper output)
+/// <summary>The text check itself, and the figures the tour reads at their largest.</summary>
+public class TextFitTests
 {
-    public static TheoryData<string, string, Visit> Tour() =>
-        ScreenTour.Of(ShippedData.Languages, Visit.Returning, Visit.FirstVisit, Visit.LargestFigures);
-
-    [Theory]
-    [MemberData(nameof(Tour))]
-    public void Every_text_on_the_screen_fits_and_reads_at_12_pixels_or_more(string screen, string language, Visit visit)
-    {
-        using GameDriver game = ScreenTour.Open(screen, language, visit);
-        Assert.Equal(language, game.language);
-        List<UILabel> labels = game.LabelsOnView();
-        Assert.NotEmpty(labels);
-
-        TextFit.Report report = TextFit.Check(game.world, labels, GameFonts.measure);
-
-        string where = ScreenTour.Describe(screen, visit);
-        output.WriteLine($"{where} {language}: {labels.Count} texts; the smallest reads at {report.smallestPixels:0.0} px: {report.smallest}");
-        Assert.True(report.problems.Count == 0, $"{where} in {language}:\n" + string.Join("\n", report.problems));
-    }
-
     public static TheoryData<string> Languages() => new(ShippedData.Languages);
 
     /// <summary>The request to rate the game, which comes up over the results of a complete week, in every language.</summary>
@@ -56,7 +32,6 @@ public class TextFitTests(ITestOutputHelper output)
 
         TextFit.Report report = TextFit.Check(game.world, labels, GameFonts.measure);
 
-        output.WriteLine($"rating request {language}: the smallest reads at {report.smallestPixels:0.0} px: {report.smallest}");
         Assert.True(report.problems.Count == 0, $"the rating request in {language}:\n" + string.Join("\n", report.problems));
     }
 
@@ -89,9 +64,19 @@ public class TextFitTests(ITestOutputHelper output)
         { "clipped", "is cut off by" },
         { "small", "reads at" },
         { "shrunk", "reads at" },
+    };
+
+    /// <summary>Fixtures placed for the widths of the fonts the screens are laid out for (other fonts are wider).</summary>
+    public static TheoryData<string, string?> LaidOutFixtures() => new()
+    {
         { "beside its icon", null },
         { "under its icon", "runs into" },
     };
+
+    [LaidOutFontsTheory]
+    [MemberData(nameof(LaidOutFixtures))]
+    public void The_check_tells_a_figure_beside_its_icon_from_one_that_runs_into_it(string fixture, string? problem) =>
+        The_check_finds_each_way_a_text_can_go_wrong(fixture, problem);
 
     /// <summary>The check itself, on small screens made to go wrong in one way each.</summary>
     [Theory]

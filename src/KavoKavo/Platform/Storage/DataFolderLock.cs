@@ -19,7 +19,9 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The lock on <paramref name="folder"/> (made when missing); null when another process holds it.</summary>
     public static DataFolderLock? TryTake(string folder)
     {
-        Directory.CreateDirectory(folder);
+        // A folder that cannot even be made (its parent is read-only) holds nothing any copy could write over.
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Unlocked(folder); }
         string file = Path.Combine(folder, DataFolderFiles.kLock);
         FileStream stream;
         // FileShare.None takes an exclusive advisory lock: a second process gets "would block" here and writes nothing.

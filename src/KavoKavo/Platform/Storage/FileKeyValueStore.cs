@@ -78,11 +78,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         string target = targetPath;
         mbFoundAtOpen = File.Exists(target) || File.Exists(tempPath) || File.Exists(backupPath);
-        if (Directory.Exists(target) && !IsLink(target))
+        if (Directory.Exists(target))
         {
-            string aside = MoveAside(target);
-            mLog?.Warning($"{target} was a folder, not the save; it is kept as {aside} and the game starts as on a first run.");
-            return;
+            // A link is set aside as the link: the folder it points at is not ours to move. The backup may still read.
+            string odd = IsLink(path) ? path : target;
+            mLog?.Warning($"{odd} was a folder, not the save; it is kept as {MoveAside(odd)}.");
+            target = targetPath;
         }
         if (File.Exists(target))
         {
@@ -221,6 +222,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
             if (File.Exists(folder)) return new WriteOutcome(SaveFault.Blocked, folder, "the data folder is a file");
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             PrefsFileText.Write(snapshot, mFileText, mTwins);
+            if (mSource == tmp && File.Exists(tmp) && !File.Exists(target))
+            {
+                // The finished write found at start is the only copy of the newest state: it goes into place before
+                // the temporary file is written again, or a write cut short now (a kill, a full disk) would lose it.
+                File.Move(tmp, target);
+                RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
+                mSource = target;
+                mbPrimaryGood = true;
+            }
             Step("write");
             where = tmp;
             ClearWay(tmp);
@@ -320,7 +330,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         string target = StampedName(source, "unreadable");
         try
         {
-            if (Directory.Exists(source) && !IsLink(source)) Directory.Move(source, target);
+            // A link to a folder is renamed by the folder call, which moves the link itself, never what it points at.
+            if (Directory.Exists(source)) Directory.Move(source, target);
             else File.Move(source, target);
             return target;
         }
