@@ -40,6 +40,9 @@ public sealed class WindowGame : IDisposable
             registerServices = w =>
             {
                 DesktopHost.RegisterServices(w, fonts, options, () => mHost.renderer);
+                // Other tests' windows open beside this one on the same display and take the keyboard from it: a day
+                // here must not stop behind the options for that.
+                DisplaySettings.Of(w).pauseWhenAway = false;
                 if (language == null) return;
                 EncryptedPrefs prefs = ServiceDefaults.Prefs(w);
                 prefs.SetString(Strings.kLanguageKey, language);

@@ -10,11 +10,17 @@ namespace KavoKavo.Tests.Text;
 /// <summary>The language check the screen tour reads with, and the checks of it.</summary>
 public class ScreenLanguageTests
 {
-    /// <summary>The credits' names, copyrights and licences, written as they stand in every language.</summary>
+    /// <summary>
+    /// The credits' names, copyrights and licences, and the caps of the keys as keyboards print them ("Esc", "F12"),
+    /// written as they stand in every language.
+    /// </summary>
     static readonly Lazy<string[]> sAsTheyStand = new(() =>
     {
         GameCredits credits = GameCredits.Load(new EmbeddedTextResources());
-        return credits.fonts.Concat(credits.libraries).SelectMany(e => new[] { e.name, e.copyright, e.licence }).ToArray();
+        IEnumerable<string> keyCaps = ShippedData.Table
+            .Where(t => t.Id.StartsWith("UI_KEY_", StringComparison.Ordinal) && t.Texts.Values.Distinct().Count() == 1)
+            .Select(t => t.Texts["EN"]);
+        return credits.fonts.Concat(credits.libraries).SelectMany(e => new[] { e.name, e.copyright, e.licence }).Concat(keyCaps).ToArray();
     });
 
     /// <param name="names">More names shown as they stand: the player's.</param>
