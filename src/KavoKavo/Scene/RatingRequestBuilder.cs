@@ -22,8 +22,10 @@ public static class RatingRequestBuilder
         Panels.Scaled(root, "Staff", "STAFF_AYAME_BOW", 0f, 150f, 3, 1.1f);
         Labels.Body(root, "Message", "RATING_LABEL1", 0f, 0f, 24, Palette.ink, 3, wrapWidth: 460f);
 
-        Buttons.Caption(root, "RateButton", ButtonFace.Green, "RATING_LABEL2", 0f, -140f, 340f, 88f, 3, controller.Rate, 32, main: true);
-        Buttons.Caption(root, "LaterButton", ButtonFace.Wood, "RATING_LABEL3", -125f, -250f, 230f, 80f, 3, controller.Later, 28);
+        Buttons.Caption(root, "RateButton", ButtonFace.Green, "RATING_LABEL2", 0f, -140f, 340f, 88f, 3, controller.Rate, 32);
+        // Enter puts it off: it comes up at the week's end while the player may be pressing Enter through the
+        // results, and a stray press must not open the browser nor mark the game rated for good.
+        Buttons.Caption(root, "LaterButton", ButtonFace.Wood, "RATING_LABEL3", -125f, -250f, 230f, 80f, 3, controller.Later, 28, main: true);
         Buttons.Caption(root, "DeclineButton", ButtonFace.Wood, "RATING_LABEL4", 125f, -250f, 230f, 80f, 3, controller.Decline, 28);
         return controller;
     }

@@ -107,8 +107,11 @@ public class ServiceTests
         Assert.True(game.CanPress("MissionGroup/NextButton"));
     }
 
-    [Fact]
-    public void Escape_over_the_rating_request_puts_it_off_and_leaves_the_screen_under_it_alone()
+    [Theory]
+    [InlineData(Key.Escape)]
+    // The results' Next Day is Enter too: pressing on through the week's end must not rate the game by accident.
+    [InlineData(Key.Enter)]
+    public void Escape_or_enter_over_the_rating_request_puts_it_off_and_leaves_the_screen_under_it_alone(Key key)
     {
         var opener = new RecordingAddressOpener();
         using GameDriver game = GameWith("""{"storePageAddress":"https://example.org/rate"}""", opener);
@@ -116,7 +119,7 @@ public class ServiceTests
         SerializeManager.GetInstance().ShowRatingPopup();
         game.Step();
 
-        game.PressKey(Key.Escape);
+        game.PressKey(key);
         game.StepSeconds(0.5f);
 
         Assert.False(game.Shows(RatingPopup.kObjectName));
