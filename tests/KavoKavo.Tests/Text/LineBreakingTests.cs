@@ -42,6 +42,9 @@ public class LineBreakingTests
         { "JA", "こちらのボタンから「つぎへ」", ["こちらのボタンから", "「つぎへ」"] },
         { "JA", "お皿をタップ！\nつぎへ", ["お皿をタップ！", "つぎへ"] },
         { "ZH_CN", "完成任务就能获得盘子，快来试试吧！", ["完成任务就能获得盘", "子，快来试试吧！"] },
+        // No paragraph ends on one character and its stop: one more goes down with it.
+        { "JA", "きょうはいいてんきです。", ["きょうはいいてんき", "です。"] },
+        { "ZH_CN", "今天的客人特别多真开心。", ["今天的客人特别多真", "开心。"] },
         // A counter stays with its number.
         { "ZH_CN", "今天的顾客一共有10位", ["今天的顾客一共有", "10位"] },
         // Korean wraps between words, never inside one.
@@ -66,8 +69,9 @@ public class LineBreakingTests
 
     static readonly float[] sWidths = { 150f, 230f, 330f, 460f };
 
-    // Every text of the game, at several widths: Japanese and Chinese lines keep their punctuation rules and lose
-    // nothing; Korean, English and Spanish lines are whole words whenever every word fits on a line.
+    // Every text of the game, at several widths: Japanese and Chinese lines keep their punctuation rules, lose nothing
+    // and leave no character alone on the last line; Korean, English and Spanish lines are whole words whenever every
+    // word fits on a line.
     [Theory]
     [MemberData(nameof(Languages))]
     public void Every_text_of_the_game_wraps_by_its_language_rules(string language)
@@ -92,6 +96,9 @@ public class LineBreakingTests
                             faults.Add("bad line start, " + where);
                         if (lines.SkipLast(1).Any(l => l.Length > 0 && kNeverLast.Contains(l[^1])))
                             faults.Add("bad line end, " + where);
+                        if (lines.Count > 1 && lines[^1].Count(ch => !kNeverFirst.Contains(ch)) == 1
+                            && LineBreaks.IsCharacterScript(lines[^2][^1]) && LineBreaks.IsCharacterScript(lines[^1][0]))
+                            faults.Add("one character alone on the last line, " + where);
                     }
                     else if (paragraph.Split(' ').All(w => measure.Width(0, w, kSize) <= width)
                              && string.Join(" ", lines) != paragraph.Trim())

@@ -40,6 +40,7 @@ public static class TextLayout
         ReadOnlySpan<char> para = text.AsSpan(start, end - start);
         int lineStart = 0;
         int lastBreak = -1;
+        int previousStart = -1;
         for (int i = 0; i < para.Length; i++)
         {
             if (i > lineStart && LineBreaks.CanBreakBefore(para, i)) lastBreak = i;
@@ -48,12 +49,49 @@ public static class TextLayout
             if (measure.Width(font, para.Slice(lineStart, i - lineStart + 1), size) <= maxWidth) continue;
             int cut = lastBreak > lineStart ? lastBreak : LineBreaks.LastResort(para, lineStart, i);
             AddLine(text, start, lineStart, cut, lines);
+            previousStart = lineStart;
             lineStart = cut;
             while (lineStart < para.Length && para[lineStart] == ' ') lineStart++;
             lastBreak = -1;
             i = lineStart - 1;
         }
-        if (lineStart < para.Length || lineStart == 0) AddLine(text, start, lineStart, para.Length, lines);
+        if (lineStart >= para.Length && lineStart != 0) return;
+        if (previousStart >= 0 && IsOrphan(para[lineStart..]))
+        {
+            int from = OrphanBreak(para, previousStart, lineStart, maxWidth, font, size, measure);
+            if (from < lineStart)
+            {
+                lines.RemoveAt(lines.Count - 1);
+                AddLine(text, start, previousStart, from, lines);
+                lineStart = from;
+            }
+        }
+        AddLine(text, start, lineStart, para.Length, lines);
+    }
+
+    /// <summary>
+    /// A last line of one kana or ideograph and its closing marks ("す。") reads as cut off in Japanese and Chinese.
+    /// A Latin or Hangul word alone on the last line is ordinary and stays.
+    /// </summary>
+    static bool IsOrphan(ReadOnlySpan<char> last)
+    {
+        if (last.IsEmpty || !LineBreaks.IsCharacterScript(last[0])) return false;
+        int letters = 0;
+        foreach (char ch in last)
+            if (!LineBreaks.CannotStartLine(ch) && ++letters > 1) return false;
+        return true;
+    }
+
+    /// <summary>An earlier break in the line before an orphan that takes one more character down, if the last line still fits.</summary>
+    static int OrphanBreak(ReadOnlySpan<char> para, int previousStart, int lineStart, float maxWidth, int font, float size, ITextMeasurer measure)
+    {
+        // The line above keeps at least two characters.
+        for (int at = lineStart - 1; at >= previousStart + 2; at--)
+        {
+            if (!LineBreaks.CanBreakBefore(para, at)) continue;
+            return measure.Width(font, para[at..], size) <= maxWidth ? at : lineStart;
+        }
+        return lineStart;
     }
 
     static void AddLine(string text, int paraStart, int from, int to, List<string> lines)
