@@ -170,6 +170,7 @@ public static class RunReport
                 ["temperature"] = d.temperature,
                 ["rain"] = d.rain,
                 ["endFrame"] = d.endFrame,
+                ["seconds"] = Math.Round(d.seconds, 2),
             });
         var ranks = new JsonArray();
         foreach (int r in p.dayRanks) ranks.Add(r);
@@ -197,6 +198,11 @@ public static class RunReport
                 ["rewarded"] = ads.rewarded,
             },
             ["bar"] = Bar(p),
+            ["tutorial"] = new JsonObject
+            {
+                ["completed"] = run.tutorial.completed,
+                ["seconds"] = Math.Round(run.tutorial.seconds, 2),
+            },
             ["collection"] = new JsonObject
             {
                 ["owned"] = p.GetCollectionCount(),

@@ -56,6 +56,7 @@ public sealed class ArtLibrary : ISpriteSource
             () => Storefront.StorefrontArt.Build(),
             () => Ui.UiArt.Build(),
             () => KitchenSide.KitchenArt.Build(),
+            () => Tutorial.TutorialArt.Build(),
         };
         var packed = new IReadOnlyList<Tooling.IArtCommit>[groups.Length];
         Parallel.For(0, groups.Length, i => packed[i] = groups[i]());

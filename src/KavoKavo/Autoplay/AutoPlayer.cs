@@ -22,8 +22,14 @@ public sealed class AutoPlayer
     readonly Finger mFinger = new(Vector2.Zero);
     readonly ServeGesture mServe = new();
     readonly TapGesture mTap = new();
-    bool mServing, mTapping;
+    readonly TrailGesture mTrail = new();
+    readonly Vector2[] mTrailDots = new Vector2[64];
+    bool mServing, mTapping, mFollowingTrail;
     float mSettle;
+    /// <summary>Seconds the player has been reading what the tutorial shows.</summary>
+    float mReading;
+    /// <summary>The guide's line and the popups are read for a moment before the tap that goes on.</summary>
+    const float kReadLine = 0.5f, kReadPopup = 1.2f;
 
     SceneObject? mLastTapped;
     float mSinceTap;
@@ -88,6 +94,15 @@ public sealed class AutoPlayer
             if (outcome == ServeGesture.Outcome.Served) serves++; else abandoned++;
             return;
         }
+        if (mFollowingTrail)
+        {
+            bool offered = AnyCustomerMarked();
+            if (mTrail.Step(mFinger, dt, offered) == TrailGesture.Outcome.Running) return;
+            mFollowingTrail = false;
+            if (offered) serves++;
+            mSettle = kSettleSeconds;
+            return;
+        }
         if (mTapping)
         {
             TapGesture.Outcome outcome = mTap.Step(mWorld, mFinger, dt);
@@ -137,6 +152,11 @@ public sealed class AutoPlayer
             return;
         }
         mCandidate = null;
+        if (mScreen.tutorial.shown)
+        {
+            FollowTutorial(dt);
+            return;
+        }
         if (ScreenRoad.Waiting(mScreen) || !boardShown || !DayRunning()) return;
 
         if (ScreenReader.IsShown(mScreen.skillReady) && ScreenReader.IsShown(mScreen.staffFigure))
@@ -150,6 +170,38 @@ public sealed class AutoPlayer
             mServing = true;
             mServe.Step(mView, mScreen.board!, mFinger, dt);
         }
+    }
+
+    /// <summary>
+    /// The tutorial, as a new player goes through it: read the popup and tap it away, read the guide's line and tap
+    /// on once the go-on sign shows, and do the drags the hands show, along their trails.
+    /// </summary>
+    void FollowTutorial(float dt)
+    {
+        TutorialView tutorial = mScreen.tutorial;
+        SceneObject? card = tutorial.popupCard;
+        SceneObject? next = card ?? (tutorial.goOnShown ? tutorial.box : null);
+        if (next != null)
+        {
+            mReading += dt;
+            if (mReading < (card != null ? kReadPopup : kReadLine)) return;
+            mReading = 0f;
+            StartTap(next, dt);
+            return;
+        }
+        mReading = 0f;
+        int dots = tutorial.ReadTrail(mTrailDots);
+        if (dots < 2) return;
+        mTrail.Begin(mTrailDots.AsSpan(0, dots));
+        mFollowingTrail = true;
+        mTrail.Step(mFinger, dt, AnyCustomerMarked());
+    }
+
+    bool AnyCustomerMarked()
+    {
+        for (int i = 0; i < mView.customerCount; i++)
+            if (mView.customers[i].marked) return true;
+        return false;
     }
 
     void StartTap(SceneObject button, float dt)

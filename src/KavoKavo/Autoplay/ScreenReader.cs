@@ -30,6 +30,9 @@ public sealed class ScreenReader
 
     public ScreenReader(World world) { mWorld = world; }
 
+    /// <summary>The tutorial over the play screen.</summary>
+    public TutorialView tutorial { get; } = new();
+
     public SceneObject? board => mBoard;
     public SceneObject? skillReady => mSkillReady;
     public SceneObject? staffFigure => mStaff;
@@ -75,6 +78,7 @@ public sealed class ScreenReader
         mSkillBanner = play?.FindChild("SkillBanner");
         mPlayFeverHelp = play?.FindChild("FeverHelp");
         mClock = play?.FindChild("HudPanel")?.FindChild("TopBar")?.FindChild("Clock");
+        tutorial.Resolve(play);
 
         // The results screen stands over the play screen; a stand-in of it may sit on the play screen itself.
         mResults = side.FindChild("GameOverGroup") ?? play?.FindChild("GameOverGroup");

@@ -32,7 +32,13 @@ public sealed partial class GridManager
         StartGame(false);
     }
 
-    public void StartFromTutorial() => StartGame(true);
+    /// <summary>The end of the tutorial: the first day, on the tutorial's board. It is a day like any other from here
+    /// (the options offer the way home, not the profile's settings).</summary>
+    public void StartFromTutorial()
+    {
+        mbGameStarting = true;
+        StartGame(true);
+    }
 
     public void NextDayFromGameOver()
     {
@@ -95,6 +101,7 @@ public sealed partial class GridManager
             UpdateRows(true, false);
         }
 
+        mDayClockAtStart = mCurrentTime;
         mCurrentSpecialMeter = 0;
         mSpecialBarUIController?.InitializeSpecialBarUI(mMaxSpecialMeter);
         UpdateSpecialBar();

@@ -7,6 +7,12 @@ namespace KavoKavo.Board;
 // What the tutorial asks of the board: a fixed board and two scripted customers.
 public sealed partial class GridManager
 {
+    /// <summary>Both scripted customers sit in lane 1, cell 3: between the left and the middle belt.</summary>
+    public const int kTutorialCustomerLane = 1;
+    public const int kTutorialCustomerCell = 3;
+    public const SushiType kFirstCustomerWants = SushiType.Red;
+    public const SushiType kComboCustomerWants = SushiType.Green;
+
     // Lane 4 (cells 6 to 0), then lane 2, then lane 0: the board the lessons are written for.
     static readonly SushiType[] kTutorialColours =
     {
@@ -22,11 +28,12 @@ public sealed partial class GridManager
         if (staffAnimation is { } anim) anim.uid = mSelectedStaff;
         mScoreContainer = new ScoreContainer { daySetting = DayManager.GetInstance().GetCurrentDaySetting() };
         mbIsTutorial = true;
+        mPredefinedNext.Clear();
         foreach (SushiType t in kTutorialColours) mPredefinedNext.Enqueue(t);
         UpdateRows(true, false);
     }
 
-    public void QueueInitialCustomer() => QueueCustomerToPosition(1, 3, SushiType.Red);
+    public void QueueInitialCustomer() => QueueCustomerToPosition(kTutorialCustomerLane, kTutorialCustomerCell, kFirstCustomerWants);
 
-    public void QueueComboCustomer() => QueueCustomerToPosition(1, 3, SushiType.Green);
+    public void QueueComboCustomer() => QueueCustomerToPosition(kTutorialCustomerLane, kTutorialCustomerCell, kComboCustomerWants);
 }

@@ -41,6 +41,8 @@ public sealed partial class GridManager : Component, IDayBoard, IDayController, 
     public bool mbDayOver;
     public float mCurrentTime;
     public float mInitialMaxTime;
+    /// <summary>The clock as the day began: the day's length, or 60 seconds for the first day after the tutorial.</summary>
+    public float mDayClockAtStart;
     public float mTimeCheck = 5f;
     public int mQueuedCustomers;
     public float mQueuedCustomerTimer;

@@ -188,14 +188,7 @@ public sealed class TitleScreenController : Component, ITitleScreen, IBackKeyHan
     public void ClickStart()
     {
         if (mbClosing || !gameObject.activeSelf) return;
-        if (!profile.completedTutorial && mTutorialUIController != null)
-        {
-            CancelInvoke(nameof(PlayStartAnimation));
-            mShowStartCountdown = 0f;
-            gameObject.SetActive(false);
-            mTutorialUIController.SetActive(true);
-            audio.PlayMusic("TutorialMode");
-        }
+        if (!profile.completedTutorial && mTutorialUIController != null) PlayTutorial();
         else
         {
             CloseTitle();
@@ -203,6 +196,23 @@ public sealed class TitleScreenController : Component, ITitleScreen, IBackKeyHan
             audio.PlayMusic("StartScreen");
         }
         audio.Play("StartEffect");
+    }
+
+    /// <summary>
+    /// The tutorial from its first line, with its music, in place of the title: a first run's start, and the
+    /// options' play-tutorial button (the profile keeps the tutorial completed).
+    /// </summary>
+    public void PlayTutorial()
+    {
+        if (mTutorialUIController == null) return;
+        CancelInvoke(nameof(PlayStartAnimation));
+        mShowStartCountdown = 0f;
+        mOptionsGroup?.SetActive(false);
+        gameObject.SetActive(false);
+        // Shown again, it starts over.
+        mTutorialUIController.SetActive(false);
+        mTutorialUIController.SetActive(true);
+        audio.PlayMusic("TutorialMode");
     }
 
     // ---- the other title buttons ----

@@ -77,7 +77,6 @@ public sealed class AdvertFilmController : Component, IAdvertFilm, IBackKeyHandl
         mShownCaption = -1;
         mShownCountdown = -1;
         mSkipFormat = Strings.GetString(kSkipInKey);
-        mbPlaying = true;
         gameObject.SetActive(true);
         mCloseGroup?.SetActive(false);
         mCaptionBand?.SetActive(true);
@@ -85,9 +84,14 @@ public sealed class AdvertFilmController : Component, IAdvertFilm, IBackKeyHandl
         mSkipCountdown?.SetActive(true);
 
         AudioManager audio = AudioManager.GetInstance();
-        mMusicBefore = audio.currentMusic;
-        mMusicTimeBefore = audio.musicTime;
+        // Started again while it plays, the music to come back to is still the one from before the first start.
+        if (!mbPlaying)
+        {
+            mMusicBefore = audio.currentMusic;
+            mMusicTimeBefore = audio.musicTime;
+        }
         audio.PlayMusic(kMusic);
+        mbPlaying = true;
         Show();
     }
 

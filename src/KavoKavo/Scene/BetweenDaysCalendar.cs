@@ -1,5 +1,6 @@
 using System.Globalization;
 using KavoKavo.CustomersDay;
+using KavoKavo.Frontend;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Platform.UI;
@@ -89,6 +90,7 @@ public static class BetweenDaysCalendar
         Labels.Body(group, "Body", "UI_CALENDAR_REDO_BODY", 0f, 30f, 24, Palette.ink, 2, wrapWidth: 440f);
         Buttons.Caption(group, "Watch", ButtonFace.Green, "UI_CALENDAR_REDO_WATCH", -110f, -110f, 200f, 80f, 2, calendar.WatchAd);
         Buttons.Caption(group, "Cancel", ButtonFace.Wood, "UI_COMMON_CANCEL", 110f, -110f, 200f, 80f, 2, calendar.CancelDaySelect);
+        group.AddComponent<BackKeyAction>().onBack = calendar.CancelDaySelect;
         return group;
     }
 }

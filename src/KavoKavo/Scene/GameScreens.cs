@@ -24,6 +24,7 @@ public static class GameScreens
     {
         new("loading", "the loading bar, while the game is built behind it", Of<LoadLevel>, OpenLoading),
         new("title", "the title, as the game starts", Of<TitleScreenController>, OpenTitle),
+        new("tutorial", "the in-game tutorial from its first line, as a new player's start opens it", Of<TutorialUIController>, OpenTutorial),
         new("credits", "the credits page over the title", w => w.FindObjectOfType<TitleScreenController>()?.mCreditsScreen, OpenCredits),
         new("options", "the options panel over the title", Of<OptionsUIController>, OpenOptions),
         new("help", "the how-to-play guide over the title", w => w.FindObjectOfType<TitleHelpGroup>()?.mNormalHelpGroup?.parent, OpenGuide),
@@ -67,7 +68,8 @@ public static class GameScreens
 
     static SceneObject? Of<T>(World world) where T : Component => world.FindObjectOfType<T>()?.gameObject;
 
-    static bool DayRunning(SceneObject board) => board.GetComponent<GridManager>() is { mbGameStarted: true, mbDayOver: false };
+    // The tutorial's board is not a day yet.
+    static bool DayRunning(SceneObject board) => board.GetComponent<GridManager>() is { mbGameStarted: true, mbDayOver: false, mbIsTutorial: false };
 
     /// <summary>The flow opens the title on the first frame, as it does when the game starts.</summary>
     static void OpenTitle(World world)
@@ -75,6 +77,8 @@ public static class GameScreens
         if (world.FindObjectOfType<SceneFlow>() is { } flow) flow.mbOpenOnStart = true;
     }
 
+    /// <summary>As the title's start does on a new profile (and the options' replay on any).</summary>
+    static void OpenTutorial(World world) => world.FindObjectOfType<TitleScreenController>()?.PlayTutorial();
     /// <summary>The loading scene, which builds the game again behind its bar (as it does when the game starts).</summary>
     static void OpenLoading(World world)
     {

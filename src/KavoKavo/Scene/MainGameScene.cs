@@ -47,12 +47,14 @@ public static class MainGameScene
         Scores.LeaderboardPanel.Build(sides.main, Layers.kLeaderboard, Layers.kNamePrompt);
         Advert.AdvertFilmScreen.Build(root);
         if (Debug.OnDeviceDebugGenerator.IsAllowed(world)) DebugMenuBuilder.Build(root);
+        door.title.mTutorialUIController = board.mTutorialGroup!.gameObject;
+        door.options.mPlayTutorial = door.title.PlayTutorial;
 
         // The screens behind the title's buttons, one line each as they are built; a button stays hidden while
         // its screen is not set:
         //   door.title.mShopCustomizeControllerPrefab  the shop customization (IShopCustomizeScreen)
         //   door.title.mKitchenScreen                  the kitchen side's first screen, built under door.kitchenSide
-        //   door.title.mTutorialUIController           the in-game tutorial a first run's start shows
+        //   door.title.mTutorialUIController           the in-game tutorial a first run's start shows (set above)
         yield return 1f;
     }
 

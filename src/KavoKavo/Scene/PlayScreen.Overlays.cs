@@ -22,7 +22,7 @@ public static partial class PlayScreen
         board.mDailyGoalGroup = BuildDailyGoal(playRoot, board);
         board.mStartAnimation = BuildStartAnimation(playRoot);
         board.mSkillActivationController = BuildSkillBanner(playRoot);
-        board.mTutorialGroup = BuildTutorialGroup(playRoot);
+        board.mTutorialGroup = Tutorial.TutorialPanel.Build(playRoot);
     }
 
     static DailyGoalGroupController BuildDailyGoal(SceneObject playRoot, GridManager board)
@@ -111,13 +111,5 @@ public static partial class PlayScreen
         controller.mCharacterSprite = character;
         controller.mAnimationTween = player;
         return controller;
-    }
-
-    static TutorialUIController BuildTutorialGroup(SceneObject playRoot)
-    {
-        SceneObject root = Widgets.Panel(playRoot, "TutorialGroup", Layers.kTutorial).gameObject;
-        var tutorial = root.AddComponent<TutorialUIController>();
-        root.SetActive(false);
-        return tutorial;
     }
 }

@@ -80,6 +80,7 @@ public class AdvertFilmTests
     public void A_newer_advert_asked_for_while_one_shows_starts_the_film_again_and_only_its_caller_is_paid()
     {
         using var stage = new AdvertStage();
+        string musicBefore = stage.game.audio.music;
         var paid = new List<string>();
         stage.ads.ShowAd(() => paid.Add("first"), AdManager.kRewardedZone);
         stage.game.StepSeconds(3f);
@@ -90,6 +91,8 @@ public class AdvertFilmTests
         stage.WatchToTheEnd();
         Assert.Equal(new[] { "second" }, paid);
         Assert.Equal((2, 1, 1), (stage.ads.offered, stage.ads.watched, stage.ads.rewarded));
+        // The music comes back to the board's, not to the film's own from its first start.
+        Assert.Equal(musicBefore, stage.game.audio.music);
     }
 
     [Fact]

@@ -135,6 +135,19 @@ public class LeaderboardFileTests
         Assert.Equal(("ren", true), (services.playerName, services.nameChosen));
     }
 
+    [Fact]
+    public void A_day_sent_with_no_staff_or_rank_a_board_holds_is_still_there_after_a_restart_with_neither_known()
+    {
+        using var folder = new TempFolder();
+        LocalGameServices first = Services(folder);
+        first.SubmitScore(kBoard, 300);
+        first.SubmitScore(kBoard, 200, new LeaderboardDay("STAFF AYAME!", 7, sClock.GetLocalNow()));
+        Assert.Equal(2, first.Entries(kBoard).Count);
+
+        LocalGameServices again = Services(folder);
+        Assert.Equal(new[] { (300, "", 4), (200, "", 4) }, again.Entries(kBoard).Select(d => (d.points, d.staff, d.dayRank)));
+    }
+
     [Theory]
     [InlineData("mika", "mika")]
     [InlineData("  Ana María  ", "Ana María")]

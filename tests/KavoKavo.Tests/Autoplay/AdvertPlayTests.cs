@@ -34,13 +34,14 @@ public class AdvertPlayTests
             missions[2].SetMission(MissionType.MinimumSushi, new List<string> { "90000" }, 100, 6);
         });
 
-        Assert.True(game.PlayDays(1), "No day finished within the frame cap.");
+        // The tutorial's first day leads straight on from the title; the mission board and its adverts come after it.
+        Assert.True(game.PlayDays(2), "Two days did not finish within the frame cap.");
         game.world.MakeCurrent();
         AdManager ads = AdManager.GetInstance();
         Assert.Equal((2, 2, 2), (ads.offered, ads.watched, ads.rewarded));
         Assert.Equal(1, game.player.tapped.GetValueOrDefault("WatchButton"));
         Assert.Equal(1, SerializeManager.GetInstance().missionsRedeemed.GetValueOrDefault(MissionType.WatchAd));
-        Assert.True(game.watcher.days[0].points > 0);
+        Assert.True(game.watcher.days[1].points > 0);
         // The bonus was running when the day began.
         Assert.True(SerializeManager.GetInstance().profile.CMBonusActive());
     }

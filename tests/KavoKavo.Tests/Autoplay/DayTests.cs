@@ -13,18 +13,21 @@ public class DayTests
     [InlineData(7)]
     [InlineData(20261)]
     [InlineData(424242)]
-    public void A_fresh_profile_gets_through_to_a_day_ranked_B_or_better(int seed)
+    public void A_fresh_profile_gets_through_the_tutorial_its_short_first_day_and_a_full_day_ranked_B_or_better(int seed)
     {
         using var game = new HeadlessAutoplay(AutoplaySetup.Game(seed));
 
-        Assert.True(game.PlayDays(1), $"No day finished within the frame cap (seed {seed}).");
+        Assert.True(game.PlayDays(2), $"Two days did not finish within the frame cap (seed {seed}).");
 
-        DayRecord day = game.watcher.days[0];
+        // The tutorial's end starts the first day at once, with a minute on the clock.
+        DayRecord first = game.watcher.days[0];
+        Assert.Equal(60f, first.seconds);
+        Assert.True(first.points > 0 && first.customers > 0, $"{first}");
+        DayRecord day = game.watcher.days[1];
         Assert.True(day.points > 0 && day.customers > 0 && day.combos > 0, $"{day}");
         Assert.True(day.dayRank <= 2, $"Rank {day.dayRank} with {day.points} points (seed {seed}).");
-        Assert.True(game.player.serves >= day.customers / 2, $"{game.player.serves} serves for {day.customers} customers.");
-        // The game opened on its title, and the player started from there.
-        Assert.Equal(1, game.player.tapped.GetValueOrDefault("StartButton"));
+        int customers = first.customers + day.customers;
+        Assert.True(game.player.serves >= customers / 2, $"{game.player.serves} serves for {customers} customers.");
     }
 
     [Fact]

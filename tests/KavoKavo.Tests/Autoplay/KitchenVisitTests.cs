@@ -16,10 +16,13 @@ public class KitchenVisitTests
         p.credits = 1000;
         int ownedBefore = p.GetCollectionCount();
 
-        Assert.True(game.PlayDays(1), "No day finished within the frame cap.");
+        // The tutorial's minute, then a day by the mission board and the staff selection (which tells the player
+        // whom its plates could earn).
+        Assert.True(game.PlayDays(2), "Two days did not finish within the frame cap.");
         // After the day: the kitchen, then back by the title towards the next day.
-        for (int frame = 0; frame < 6000 && game.player.tapped.GetValueOrDefault("StartButton") < 2; frame++) game.Step();
-        Assert.True(game.player.tapped.GetValueOrDefault("StartButton") == 2, "The player found no way back from the kitchen to the next day.");
+        int starts = game.player.tapped.GetValueOrDefault("StartButton");
+        for (int frame = 0; frame < 6000 && game.player.tapped.GetValueOrDefault("StartButton") == starts; frame++) game.Step();
+        Assert.True(game.player.tapped.GetValueOrDefault("StartButton") == starts + 1, "The player found no way back from the kitchen to the next day.");
 
         KitchenLedger ledger = KitchenLedger.GetInstance();
         Assert.Equal(1, ledger.evolutions);

@@ -43,16 +43,17 @@ public class RunCommandTests
         Assert.Equal(2, first["currentDay"]!.GetValue<int>());
         Assert.Single(first["dayRanks"]!.AsArray());
         Assert.Equal(3, first["missionTypes"]!.AsArray().Count);
-        // A fresh profile's mission board offers an advert mission and the advert bonus: the player watches both, and
-        // with the mission's 200 plates it has enough to go to the kitchen after the day.
-        Assert.Equal(["loading", "title", "mission-board", "advert", "ad-bonus", "staff", "goals", "board", "results", "kitchen", "collection"],
-            first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        // A new player's start leads through the tutorial straight into the first day.
+        Assert.Equal(["loading", "title", "tutorial", "board", "results"], first["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
         // A fresh profile's bar: the six classic parts and the plain design of each colour.
         JsonObject bar = first["bar"]!.AsObject();
         Assert.All(new[] { "register", "wall", "floor", "rug", "door", "conveyor" }, part => Assert.Equal("NORM", bar[part]!.GetValue<string>()));
         Assert.Equal(["SUSHI_RED_0", "SUSHI_GREEN_0", "SUSHI_BLUE_0", "SUSHI_YELLOW_0", "SUSHI_WHITE_0"],
             bar["sushi"]!.AsObject().Select(c => c.Value!.GetValue<string>()));
-        Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 100, "Allocations were not measured over the running day.");
+        // The first day, straight after the tutorial, runs a minute.
+        Assert.True(first["allocMeasuredFrames"]!.GetValue<long>() > 60 * 50, "Allocations were not measured over the running day.");
+        Assert.True(first["tutorial"]!["completed"]!.GetValue<bool>());
+        Assert.Equal(60, day["seconds"]!.GetValue<double>());
 
         foreach (string timing in kTimings)
         {
@@ -90,8 +91,9 @@ public class RunCommandTests
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = GameProcess.TempFolder("autoplay-window");
         string shot = Path.Combine(dir, "s.png"), report = Path.Combine(dir, "r.json");
-        const int frames = 900;
-        // Adverts are off in this build, so the player goes straight on to the board (a film alone is 900 frames).
+        // Far enough into the tutorial for the player to have served its first customer.
+        const int frames = 1500;
+        // Adverts are off in this build, so nothing comes between the player and the board.
         File.WriteAllText(Path.Combine(dir, GameSettings.kFileName), """{ "adverts": "off" }""");
 
         GameProcess.Result run = GameProcess.Run(["--autoplay", "--frames", $"{frames}", "--fixed-dt", "0.016666668", "--seed", "7", "--mute",
@@ -100,10 +102,10 @@ public class RunCommandTests
         Assert.True(run.exitCode == 0, run.stderr);
         JsonObject reported = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         JsonObject player = reported["player"]!.AsObject();
-        // The mission board, the staff confirm and the daily goal lie between the first frame and the board.
-        Assert.True(player["taps"]!.GetValue<int>() >= 3, player.ToJsonString());
+        // The title's start and the guide's lines lie between the first frame and the tutorial's first serve.
+        Assert.True(player["taps"]!.GetValue<int>() >= 5, player.ToJsonString());
         Assert.True(player["serves"]!.GetValue<int>() > 0, player.ToJsonString());
-        Assert.Equal(new[] { "loading", "title", "mission-board", "staff", "goals", "board" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.Equal(new[] { "loading", "title", "tutorial" }, reported["screens"]!.AsArray().Select(n => n!.GetValue<string>()));
 
         // The same seed played headless for the same frames, from the loading bar too, is the same game, and the
         // window drew its last frame.

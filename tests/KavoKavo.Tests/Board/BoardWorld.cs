@@ -46,7 +46,10 @@ sealed class BoardWorld : GameDriver
         StepUntil(() => AllPiecesAtRest());
     }
 
-    public bool AllPiecesAtRest()
+    public bool AllPiecesAtRest() => AllPiecesAtRest(board);
+
+    /// <summary>Every belt cell holds a plate that neither travels nor settles.</summary>
+    public static bool AllPiecesAtRest(GridManager board)
     {
         for (int x = 0; x <= 4; x += 2)
             for (int y = 0; y < GridManager.kColumns; y++)

@@ -18,13 +18,17 @@ namespace KavoKavo.Tests.Days;
 /// finished day's figures).
 /// </summary>
 /// <param name="fromTitle">Open the game on its title, as a player starting it does; otherwise on the mission board,
-/// where the title's start button leads.</param>
+/// where the title's start button leads once the tutorial is done (the profile has done it then).</param>
 /// <param name="withAddresses">The build knows its store page, maker's page and web link (<see cref="kAddresses"/>),
 /// as a released one would.</param>
 sealed class DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyValueStore? store = null, ManualClock? clock = null,
     Action<World>? services = null, string? language = null, bool fromTitle = false, bool withAddresses = true, bool debugMenu = false,
     string? version = null)
-    : GameDriver(screen: fromTitle ? null : "mission-board", seed: seed, profile: setUp, language: language, store: store, clock: clock,
+    : GameDriver(screen: fromTitle ? null : "mission-board", seed: seed, profile: p =>
+    {
+        if (!fromTitle) p.completedTutorial = true;
+        setUp?.Invoke(p);
+    }, language: language, store: store, clock: clock,
         services: w =>
         {
             if (withAddresses) w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(kAddresses));

@@ -14,6 +14,7 @@ public class OpenOnScreenTests
         // The loading bar builds the game again behind it, which then opens on its title.
         { "loading", ["loading", "title"] },
         { "title", ["title"] },
+        { "tutorial", ["tutorial"] },
         { "credits", ["title", "credits"] },
         { "options", ["title", "options"] },
         { "help", ["title", "help"] },

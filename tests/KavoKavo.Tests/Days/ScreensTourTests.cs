@@ -32,6 +32,8 @@ public class ScreensTourTests
         using DesktopHost window = host;
         using var game = new GameDriver(seed: 3, textMeasure: fonts, profile: p =>
         {
+            // A player back after the tutorial: the start leads to the mission board (the tutorial has a tour of its own).
+            p.completedTutorial = true;
             p.dayRanks.AddRange(new[] { 0, 1, 1 });
             p.missionItems[1].completed = true;
         }, services: w =>

@@ -1,7 +1,9 @@
+using KavoKavo.CustomersDay;
 using KavoKavo.Frontend;
 using KavoKavo.Platform;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Profiles;
+using KavoKavo.Shop;
 using KavoKavo.Tests.Days;
 
 namespace KavoKavo.Tests.FrontDoor;
@@ -87,6 +89,48 @@ public class BackKeyTests
         Assert.True(game.missions.gameObject.activeInHierarchy);
         Escape(game, 1.5f);
         Assert.False(game.missions.gameObject.activeInHierarchy);
+        Assert.True(Shows(game, "StartButton"));
+        Assert.False(game.world.quitRequested);
+    }
+
+    [Fact]
+    public void Over_the_mission_board_escape_puts_the_calendars_extra_day_offer_away_and_leaves_the_board_where_it_is()
+    {
+        using var game = new DaysWorld(setUp: p =>
+        {
+            p.seenMissionTutorial = true;
+            p.completedTutorial = true;
+            p.dayRanks.Add(1);
+        });
+        game.Step(2);
+        game.CloseHelpIfShown();
+        game.StepSeconds(0.5f);
+        game.Tap(((CalendarUIController)game.missions.mCalendarUIController!).mCalendarGrid!.gameObject.FindChild("0")!);
+        game.Step();
+        Assert.True(Shows(game, "DayRedoGroup"));
+
+        Escape(game, 1.5f);
+        Assert.False(Shows(game, "DayRedoGroup"));
+        Assert.True(game.missions.gameObject.activeInHierarchy);
+        Assert.False(Shows(game, "StartButton"));
+    }
+
+    [Fact]
+    public void Straight_into_my_shop_from_the_kitchen_escape_goes_back_to_the_title_behind_it_and_does_not_leave_the_game()
+    {
+        using var game = new DaysWorld(fromTitle: true, setUp: p =>
+        {
+            p.completedTutorial = true;
+            p.seenShopCustomTutorial = true;
+        });
+        // Back from the collection to restyle the shop: the game opens in My Shop, the title already up behind it.
+        SerializeManager.GetInstance().shopCustomize = true;
+        game.StepSeconds(1.5f);
+        var shop = game.Find<ShopCustomizeController>();
+        Assert.True(shop.gameObject.activeInHierarchy);
+
+        Escape(game, 1f);
+        Assert.False(shop.gameObject.activeInHierarchy);
         Assert.True(Shows(game, "StartButton"));
         Assert.False(game.world.quitRequested);
     }

@@ -47,8 +47,8 @@ public class OptionsTests
         Assert.True(Shows(game, "OptionsGroup"));
         foreach (string button in kTitleOnly) Assert.True(Shows(game, button), button);
         Assert.False(Shows(game, "HomeButton"));
-        // No tutorial to replay until the game has one.
-        Assert.False(Shows(game, "TutorialButton"));
+        // The tutorial can be played again.
+        Assert.True(Shows(game, "TutorialButton"));
         Assert.True(Shows(game, "SoundRow") && Shows(game, "MusicRow"));
     }
 

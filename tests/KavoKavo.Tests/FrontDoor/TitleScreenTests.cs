@@ -40,6 +40,7 @@ public class TitleScreenTests
     public void A_first_run_offers_only_the_start_button_and_starts_at_the_mission_board_while_there_is_no_tutorial()
     {
         using var game = new DaysWorld(fromTitle: true);
+        Title(game).mTutorialUIController = null;
         game.StepSeconds(kOpened);
 
         Assert.True(Shows(game, "TitleScreen"));
@@ -141,6 +142,27 @@ public class TitleScreenTests
         game.StepSeconds(kOpened);
         Assert.True(Shows(game, "StartButton"));
         Assert.True(Shows(game, "OptionsButton"));
+    }
+
+    [Fact]
+    public void The_record_button_names_each_recording_mode_in_turn_and_a_third_press_comes_back_to_off()
+    {
+        using var game = new DaysWorld(fromTitle: true);
+        game.StepSeconds(kOpened);
+        string Caption() => game.Text(game.world.Find("RecordButton")!, "Label");
+        Assert.Equal(RecordState.None, game.profile.record);
+        Assert.Equal(Localization.Strings.GetString("UI_TITLE_RECORD0"), Caption());
+
+        var seen = new List<RecordState>();
+        for (int i = 0; i < 3; i++)
+        {
+            game.TapShown("RecordButton");
+            game.Step();
+            seen.Add(game.profile.record);
+            Assert.Equal(Localization.Strings.GetString("UI_TITLE_RECORD" + (int)game.profile.record), Caption());
+            Assert.Contains($"\"record\":{(int)game.profile.record}", Platform.ServiceLayer.ServiceDefaults.Prefs(game.world).GetString(SerializeManager.kSaveGameKey));
+        }
+        Assert.Equal(new[] { RecordState.VideoOnly, RecordState.VideoWithFace, RecordState.None }, seen);
     }
 
     [Fact]

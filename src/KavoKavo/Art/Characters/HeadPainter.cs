@@ -52,8 +52,7 @@ public static class HeadPainter
                 c.Paint(Shape.Circle(cx + kRx, cy + 1, 1.8f), skin, Shading.None);
                 break;
         }
-        Shape head = look.species == Species.Robot ? Shape.Box((int)(cx - 10), (int)(cy - 8), (int)(cx + 9), (int)(cy + 8), 3) : Shape.Ellipse(cx, cy, kRx, kRy);
-        c.Paint(head, new Material(skin, skin.Light, skin.Shade(0.86f), skin.Shade(0.7f)), Shading.Soft);
+        Skin(c, look, rig);
         if (look.species == Species.Cat && !rig.back) c.Paint(Shape.Ellipse(cx - 4, cy - 4, 4f, 3f), look.accent, Shading.None, edge: false);
         if (rig.back)
         {
@@ -63,6 +62,15 @@ public static class HeadPainter
         Face(c, look, rig);
         FrontHair(c, look, rig);
         HatPainter.Paint(c, look, rig);
+    }
+
+    /// <summary>The bare head, skin only: what the face is drawn on (a portrait paints its own face over it).</summary>
+    public static void Skin(PixelCanvas c, CharacterLook look, CharacterRig rig)
+    {
+        float cx = rig.cx, cy = rig.headCy;
+        Rgba skin = look.skin;
+        Shape head = look.species == Species.Robot ? Shape.Box((int)(cx - 10), (int)(cy - 8), (int)(cx + 9), (int)(cy + 8), 3) : Shape.Ellipse(cx, cy, kRx, kRy);
+        c.Paint(head, new Material(skin, skin.Light, skin.Shade(0.86f), skin.Shade(0.7f)), Shading.Soft);
     }
 
     static void Ear(PixelCanvas c, float x, float y, int side, Rgba fur, Rgba inner)

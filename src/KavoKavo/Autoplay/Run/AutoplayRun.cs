@@ -28,6 +28,7 @@ public sealed class AutoplayRun
 
     public AutoPlayer player { get; }
     public DayWatcher watcher { get; } = new();
+    public TutorialWatcher tutorial { get; } = new();
 
     /// <summary>Finished days after which the run ends; null: it goes on until the host stops it.</summary>
     public int? daysWanted => mDays;
@@ -48,6 +49,7 @@ public sealed class AutoplayRun
     public void AfterStep(long frame)
     {
         watcher.AfterStep(frame);
+        tutorial.AfterStep();
         if (mDays is not int wanted || watcher.days.Count < wanted) return;
         if (mLastDayFrame < 0) mLastDayFrame = frame;
         // The results screen's buttons have slid in (a picture taken now shows the day's end).

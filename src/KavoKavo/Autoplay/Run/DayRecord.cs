@@ -1,6 +1,9 @@
 namespace KavoKavo.Autoplay.Run;
 
-/// <summary>What one finished day left in its record, as the run report lists it.</summary>
+/// <summary>
+/// What one finished day left in its record, as the run report lists it; <see cref="seconds"/> is the day's clock
+/// as it began.
+/// </summary>
 public sealed record DayRecord(
     int day,
     int points,
@@ -12,4 +15,5 @@ public sealed record DayRecord(
     string staffUsed,
     double temperature,
     double rain,
-    long endFrame);
+    long endFrame,
+    float seconds);

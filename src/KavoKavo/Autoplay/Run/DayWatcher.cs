@@ -14,6 +14,8 @@ public sealed class DayWatcher
     readonly List<DayRecord> mDays = new();
     int mPlayedAtStart = -1;
     int mPlayedSeen;
+    ScoreContainer? mDayRecord;
+    float mDaySeconds;
 
     public IReadOnlyList<DayRecord> days => mDays;
 
@@ -26,6 +28,12 @@ public sealed class DayWatcher
         // Looked for, never made: while the loading screen builds the bar there is no day to watch.
         if (World.Current.FindObjectOfType<GridManager>() is not { } board) return;
         dayRunning = board.mbGameStarted && !board.mbPaused && !board.mbDayOver;
+        // A new day's record: the clock it starts with (the tutorial's own record is no day).
+        if (board.mScoreContainer != mDayRecord && !board.mbIsTutorial)
+        {
+            mDayRecord = board.mScoreContainer;
+            mDaySeconds = board.mDayClockAtStart;
+        }
         int played = SerializeManager.GetInstance().profile.numPlayedDays;
         if (mPlayedAtStart < 0)
         {
@@ -46,6 +54,7 @@ public sealed class DayWatcher
             staffUsed: s.staffUsed,
             temperature: s.daySetting?.temperature ?? 0,
             rain: s.daySetting?.rain ?? 0,
-            endFrame: frame));
+            endFrame: frame,
+            seconds: mDaySeconds));
     }
 }

@@ -19,6 +19,7 @@ public sealed class LocalLeaderboard
     public const int kMaxEntries = 100;
     const long kMaxBytes = 1024 * 1024;
     const int kMaxStaffLength = 48;
+    const int kNoRank = 4;
 
     readonly Dictionary<string, List<LeaderboardEntry>> mBoards = new(StringComparer.Ordinal);
     readonly TimeProvider mClock;
@@ -53,6 +54,9 @@ public sealed class LocalLeaderboard
     /// </summary>
     public int Add(string leaderboardId, LeaderboardEntry entry, bool skipIfKnown)
     {
+        // Kept as the file can hold it, so the day is still there at the next start: an unknown staff or rank is none.
+        if (!IsStaff(entry.staff)) entry = entry with { staff = "" };
+        if (entry.dayRank is < 0 or > kNoRank) entry = entry with { dayRank = kNoRank };
         if (!mBoards.TryGetValue(leaderboardId, out List<LeaderboardEntry>? list)) mBoards[leaderboardId] = list = new List<LeaderboardEntry>();
         // This computer's days are one player's, whatever name each went under.
         if (skipIfKnown && list.Exists(e => e.points == entry.points && e.staff == entry.staff && e.dayRank == entry.dayRank))
@@ -185,6 +189,9 @@ public sealed class LocalLeaderboard
         catch (InvalidOperationException e) { return "it holds unreadable text: " + e.Message; }
     }
 
+    /// <summary>A staff identifier a board keeps; empty for a day whose staff is not known.</summary>
+    static bool IsStaff(string staff) => staff.Length <= kMaxStaffLength && staff.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
+
     /// <summary>An entry as the file holds it, or null (left out) when any part of it is not one a board could hold.</summary>
     static LeaderboardEntry? ReadEntry(JsonElement e)
     {
@@ -193,8 +200,8 @@ public sealed class LocalLeaderboard
         if (!e.TryGetProperty("points", out JsonElement pts) || !pts.TryGetInt32(out int points) || points < 0) return null;
         if (!e.TryGetProperty("staff", out JsonElement s) || s.ValueKind != JsonValueKind.String) return null;
         string staff = s.GetString() ?? "";
-        if (staff.Length == 0 || staff.Length > kMaxStaffLength || !staff.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')) return null;
-        if (!e.TryGetProperty("dayRank", out JsonElement r) || !r.TryGetInt32(out int rank) || rank < 0 || rank > 4) return null;
+        if (!IsStaff(staff)) return null;
+        if (!e.TryGetProperty("dayRank", out JsonElement r) || !r.TryGetInt32(out int rank) || rank < 0 || rank > kNoRank) return null;
         DateTimeOffset? date = null;
         if (e.TryGetProperty("date", out JsonElement d))
         {

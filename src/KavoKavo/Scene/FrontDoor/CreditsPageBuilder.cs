@@ -61,6 +61,7 @@ public static class CreditsPageBuilder
             Labels.Fit(Labels.Plain(row, "Copyright", e.copyright, kLeft, -26f, 21, Palette.faded, 3, TextAlignment.Left), kWidth - 72f, 26f);
             y -= kEntryGap;
         }
-        y -= 6f;
+        // As much room above the next heading as the texts above leave before theirs.
+        y -= 18f;
     }
 }

@@ -15,7 +15,7 @@ public static class TitleScreenBuilder
 {
     const int kGroup = TitleScreenController.kOpeningGroup;
     /// <summary>The signboard covers the day's gauges beside the register.</summary>
-    const float kMenuX = 102f, kMenuBottom = -566f, kBoardW = 444f, kCellW = 196f, kCellH = 62f, kRecordY = 44f;
+    const float kMenuX = 96f, kMenuBottom = -566f, kBoardW = 436f, kCellW = 196f, kCellH = 62f, kRecordY = 44f;
 
     public static TitleScreenController Build(SceneObject mainSide)
     {

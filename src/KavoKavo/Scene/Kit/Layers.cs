@@ -21,6 +21,8 @@ public static class Layers
     public const int kSkillBanner = 45;
     public const int kOptions = 50;
     public const int kTutorial = 54;
+    /// <summary>The tutorial's explanation popups, over its dialogue box.</summary>
+    public const int kTutorialPopups = 56;
 
     // ---- the front door ----
     /// <summary>The plates going round on the bar's belts behind the title, with the board's own plates.</summary>

@@ -1,0 +1,60 @@
+using KavoKavo.Art;
+using KavoKavo.Autoplay.Run;
+using KavoKavo.Desktop;
+using KavoKavo.Desktop.Fonts;
+using KavoKavo.Localization;
+using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
+
+namespace KavoKavo.Tests.Support;
+
+/// <summary>
+/// The game in its real window inside the test process, a frame at a time: the window reads the display's mouse
+/// (or a built-in player's finger), draws, and can write what it shows as a picture.
+/// </summary>
+public sealed class WindowGame : IDisposable
+{
+    readonly DesktopHost mHost;
+    readonly RunMetrics mMetrics = new();
+
+    public readonly World world;
+
+    /// <param name="language">A language code of the string table, stored as the player's choice; null: the device's.</param>
+    public WindowGame(int seed, string? language = null, (int w, int h)? window = null)
+    {
+        string data = GameProcess.TempFolder("window-game");
+        var options = new LaunchOptions
+        {
+            frames = 1, mute = true, dataDir = data, window = window ?? (540, 960), scaling = CanvasScaling.Smooth,
+        };
+        mHost = new DesktopHost(options);
+        FontSet fonts = DesktopHost.PrepareFonts();
+        ArtLibrary art = ArtLibrary.Build();
+        mHost.Attach(art, fonts, mMetrics);
+        world = KavoKavoGame.CreateWorld(new GameSetup
+        {
+            seed = seed, headless = false, art = art, dataDir = data,
+            registerServices = w =>
+            {
+                DesktopHost.RegisterServices(w, fonts, options, () => mHost.renderer);
+                if (language == null) return;
+                EncryptedPrefs prefs = ServiceDefaults.Prefs(w);
+                prefs.SetString(Strings.kLanguageKey, language);
+                prefs.Save();
+            },
+        });
+    }
+
+    /// <summary>One frame of the window: input, the world's step, drawing; with a player, its finger is the pointer.</summary>
+    public void Frame(AutoplayRun? player = null) => mHost.Run(world, mMetrics, DateTime.UtcNow, player);
+
+    /// <summary>Writes what the window shows, at the canvas's own size.</summary>
+    public void SavePicture(string path) => mHost.SaveCanvasPng(path);
+
+    public void Dispose()
+    {
+        world.Dispose();
+        mHost.Dispose();
+    }
+}
