@@ -37,7 +37,13 @@ public class LineBreakingTests
         { "JA", "ミッションが見られる。次へ進もう", ["ミッションが見られ", "る。次へ進もう"] },
         // Nor a small kana, nor the long-vowel bar.
         { "JA", "きょうのおすすめはカップ", ["きょうのおすすめは", "カップ"] },
-        { "JA", "あついひはアイスクリーム", ["あついひはアイスク", "リーム"] },
+        // A katakana word goes down whole, unless it is longer than the line.
+        { "JA", "あついひはアイスクリーム", ["あついひは", "アイスクリーム"] },
+        { "JA", "おすしの色ごとにデザインも選べます", ["おすしの色ごとに", "デザインも選べます"] },
+        { "JA", "スーパーウルトラデラックスセット", ["スーパーウルトラデ", "ラックスセット"] },
+        // One that no line holds is not carried down first, and its last letter does not end the paragraph alone.
+        { "JA", "ほらスーパーウルトラデラックス", ["ほらスーパーウルトラ", "デラックス"] },
+        { "JA", "ミックスフルーツロール！", ["ミックスフルーツ", "ロール！"] },
         // An opening bracket goes down with what it opens.
         { "JA", "こちらのボタンから「つぎへ」", ["こちらのボタンから", "「つぎへ」"] },
         { "JA", "お皿をタップ！\nつぎへ", ["お皿をタップ！", "つぎへ"] },
@@ -70,7 +76,7 @@ public class LineBreakingTests
     static readonly float[] sWidths = { 150f, 230f, 330f, 460f };
 
     // Every text of the game, at several widths: Japanese and Chinese lines keep their punctuation rules, lose nothing
-    // and leave no character alone on the last line; Korean, English and Spanish lines are whole words whenever every
+    // leave no character alone on the last line and no katakana word cut that fits a line; Korean, English and Spanish lines are whole words whenever every
     // word fits on a line.
     [Theory]
     [MemberData(nameof(Languages))]
@@ -99,6 +105,10 @@ public class LineBreakingTests
                         if (lines.Count > 1 && lines[^1].Count(ch => !kNeverFirst.Contains(ch)) == 1
                             && LineBreaks.IsCharacterScript(lines[^2][^1]) && LineBreaks.IsCharacterScript(lines[^1][0]))
                             faults.Add("one character alone on the last line, " + where);
+                        for (int k = 1; k < lines.Count; k++)
+                            if (lines[k - 1].Length > 0 && lines[k].Length > 0 && LineBreaks.IsKatakana(lines[k - 1][^1]) && LineBreaks.IsKatakana(lines[k][0])
+                                && measure.Width(0, KatakanaWordAround(lines[k - 1], lines[k]), kSize) <= width)
+                                faults.Add("katakana word cut, " + where);
                     }
                     else if (paragraph.Split(' ').All(w => measure.Width(0, w, kSize) <= width)
                              && string.Join(" ", lines) != paragraph.Trim())
@@ -110,6 +120,18 @@ public class LineBreakingTests
                 }
             }
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The word with the brackets and marks that go with it ("「ハイスコア！」"), as the layout measures it.
+    static string KatakanaWordAround(string above, string below)
+    {
+        int from = above.Length;
+        while (from > 0 && LineBreaks.IsKatakana(above[from - 1])) from--;
+        while (from > 0 && LineBreaks.CannotEndLine(above[from - 1])) from--;
+        int to = 0;
+        while (to < below.Length && LineBreaks.IsKatakana(below[to])) to++;
+        while (to < below.Length && LineBreaks.CannotStartLine(below[to])) to++;
+        return above[from..] + below[..to];
     }
 }

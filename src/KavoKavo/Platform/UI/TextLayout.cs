@@ -47,7 +47,9 @@ public static class TextLayout
             // Spaces may hang past the edge; the line ends before them.
             if (para[i] == ' ' || i == lineStart) continue;
             if (measure.Width(font, para.Slice(lineStart, i - lineStart + 1), size) <= maxWidth) continue;
-            int cut = lastBreak > lineStart ? lastBreak : LineBreaks.LastResort(para, lineStart, i);
+            int cut = lastBreak > lineStart && !KatakanaWordTooLong(para, lastBreak, maxWidth, font, size, measure)
+                ? lastBreak
+                : LineBreaks.LastResort(para, lineStart, i);
             AddLine(text, start, lineStart, cut, lines);
             previousStart = lineStart;
             lineStart = cut;
@@ -82,13 +84,29 @@ public static class TextLayout
         return true;
     }
 
+    /// <summary>
+    /// A katakana word (with its brackets and the marks after it) wider than a whole line is cut wherever it overflows: carrying it
+    /// down to a line of its own would only leave a short line above ("た / フルーツロー / ル。").
+    /// </summary>
+    static bool KatakanaWordTooLong(ReadOnlySpan<char> para, int from, float maxWidth, int font, float size, ITextMeasurer measure)
+    {
+        int to = from;
+        while (to < para.Length && LineBreaks.CannotEndLine(para[to])) to++;
+        if (to == para.Length || !LineBreaks.IsKatakana(para[to])) return false;
+        while (to < para.Length && LineBreaks.IsKatakana(para[to])) to++;
+        while (to < para.Length && LineBreaks.CannotStartLine(para[to])) to++;
+        return measure.Width(font, para[from..to], size) > maxWidth;
+    }
+
     /// <summary>An earlier break in the line before an orphan that takes one more character down, if the last line still fits.</summary>
     static int OrphanBreak(ReadOnlySpan<char> para, int previousStart, int lineStart, float maxWidth, int font, float size, ITextMeasurer measure)
     {
+        // A line cut inside a word too long for it may be cut one place earlier just as well.
+        bool forced = !LineBreaks.CanBreakBefore(para, lineStart);
         // The line above keeps at least two characters.
         for (int at = lineStart - 1; at >= previousStart + 2; at--)
         {
-            if (!LineBreaks.CanBreakBefore(para, at)) continue;
+            if (!LineBreaks.CanBreakBefore(para, at) && !(forced && LineBreaks.MayCutBefore(para, at))) continue;
             return measure.Width(font, para[at..], size) <= maxWidth ? at : lineStart;
         }
         return lineStart;
