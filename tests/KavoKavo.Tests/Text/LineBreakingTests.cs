@@ -34,7 +34,7 @@ public class LineBreakingTests
     public static TheoryData<string, string, string[]> Sentences() => new()
     {
         // A full stop is never alone at the start: the character before it goes down with it.
-        { "JA", "ミッションが見られる。次へ進もう", ["ミッションが見られ", "る。次へ進もう"] },
+        { "JA", "あいうえおかきくけこ。さしすせそ", ["あいうえおかきくけ", "こ。さしすせそ"] },
         // Nor a small kana, nor the long-vowel bar.
         { "JA", "きょうのおすすめはカップ", ["きょうのおすすめは", "カップ"] },
         // A katakana word goes down whole, unless it is longer than the line.
@@ -44,6 +44,13 @@ public class LineBreakingTests
         // One that no line holds is not carried down first, and its last letter does not end the paragraph alone.
         { "JA", "ほらスーパーウルトラデラックス", ["ほらスーパーウルトラ", "デラックス"] },
         { "JA", "ミックスフルーツロール！", ["ミックスフルーツ", "ロール！"] },
+        // In Japanese a kanji compound stays whole too; Chinese, written in ideographs only, still breaks between them.
+        { "JA", "お皿を使ってすぐに進化させる", ["お皿を使ってすぐに", "進化させる"] },
+        { "ZH_CN", "用盘子让客人进化就能看到", ["用盘子让客人进化就能", "看到"] },
+        // A Japanese line ends between phrases when that still fills most of it, not inside a word's kana ending.
+        { "JA", "フルセットをすぐ使えます！", ["フルセットをすぐ", "使えます！"] },
+        { "JA", "レベルが上がるとお客さんは、もっと払います", ["レベルが上がると", "お客さんは、もっと", "払います"] },
+        { "JA", "あいうえおかきくけお客さん", ["あいうえおかきくけ", "お客さん"] },
         // An opening bracket goes down with what it opens.
         { "JA", "こちらのボタンから「つぎへ」", ["こちらのボタンから", "「つぎへ」"] },
         { "JA", "お皿をタップ！\nつぎへ", ["お皿をタップ！", "つぎへ"] },
@@ -76,7 +83,7 @@ public class LineBreakingTests
     static readonly float[] sWidths = { 150f, 230f, 330f, 460f };
 
     // Every text of the game, at several widths: Japanese and Chinese lines keep their punctuation rules, lose nothing
-    // leave no character alone on the last line and no katakana word cut that fits a line; Korean, English and Spanish lines are whole words whenever every
+    // leave no character alone on the last line and no katakana word or Japanese kanji run cut that fits a line; Korean, English and Spanish lines are whole words whenever every
     // word fits on a line.
     [Theory]
     [MemberData(nameof(Languages))]
@@ -105,10 +112,12 @@ public class LineBreakingTests
                         if (lines.Count > 1 && lines[^1].Count(ch => !kNeverFirst.Contains(ch)) == 1
                             && LineBreaks.IsCharacterScript(lines[^2][^1]) && LineBreaks.IsCharacterScript(lines[^1][0]))
                             faults.Add("one character alone on the last line, " + where);
+                        bool japanese = language == "JA";
                         for (int k = 1; k < lines.Count; k++)
-                            if (lines[k - 1].Length > 0 && lines[k].Length > 0 && LineBreaks.IsKatakana(lines[k - 1][^1]) && LineBreaks.IsKatakana(lines[k][0])
-                                && measure.Width(0, KatakanaWordAround(lines[k - 1], lines[k]), kSize) <= width)
-                                faults.Add("katakana word cut, " + where);
+                            if (lines[k - 1].Length > 0 && lines[k].Length > 0
+                                && LineBreaks.WordKind(lines[k][0], japanese) is int kind and not 0 && LineBreaks.WordKind(lines[k - 1][^1], japanese) == kind
+                                && measure.Width(0, WordAround(lines[k - 1], lines[k], kind, japanese), kSize) <= width)
+                                faults.Add("word cut, " + where);
                     }
                     else if (paragraph.Split(' ').All(w => measure.Width(0, w, kSize) <= width)
                              && string.Join(" ", lines) != paragraph.Trim())
@@ -124,13 +133,13 @@ public class LineBreakingTests
     }
 
     // The word with the brackets and marks that go with it ("「ハイスコア！」"), as the layout measures it.
-    static string KatakanaWordAround(string above, string below)
+    static string WordAround(string above, string below, int kind, bool japanese)
     {
         int from = above.Length;
-        while (from > 0 && LineBreaks.IsKatakana(above[from - 1])) from--;
+        while (from > 0 && LineBreaks.WordKind(above[from - 1], japanese) == kind) from--;
         while (from > 0 && LineBreaks.CannotEndLine(above[from - 1])) from--;
         int to = 0;
-        while (to < below.Length && LineBreaks.IsKatakana(below[to])) to++;
+        while (to < below.Length && LineBreaks.WordKind(below[to], japanese) == kind) to++;
         while (to < below.Length && LineBreaks.CannotStartLine(below[to])) to++;
         return above[from..] + below[..to];
     }

@@ -35,32 +35,44 @@ public static class TextLayout
         }
     }
 
+    /// <summary>How full a Japanese line must be to end at a phrase rather than at its last allowed break: at least half, or a centred paragraph looks ragged.</summary>
+    const float kPhraseLineShare = 0.5f;
+
     static void WrapParagraph(string text, int start, int end, float maxWidth, int font, float size, ITextMeasurer measure, List<string> lines)
     {
         ReadOnlySpan<char> para = text.AsSpan(start, end - start);
         int lineStart = 0;
-        int lastBreak = -1;
+        int lastBreak = -1, lastPhrase = -1;
         int previousStart = -1;
+        bool japanese = LineBreaks.HasKana(para);
         for (int i = 0; i < para.Length; i++)
         {
-            if (i > lineStart && LineBreaks.CanBreakBefore(para, i)) lastBreak = i;
+            if (i > lineStart && LineBreaks.CanBreakBefore(para, i, japanese))
+            {
+                lastBreak = i;
+                if (japanese && LineBreaks.IsPhraseBreak(para, i)) lastPhrase = i;
+            }
             // Spaces may hang past the edge; the line ends before them.
             if (para[i] == ' ' || i == lineStart) continue;
             if (measure.Width(font, para.Slice(lineStart, i - lineStart + 1), size) <= maxWidth) continue;
-            int cut = lastBreak > lineStart && !KatakanaWordTooLong(para, lastBreak, maxWidth, font, size, measure)
+            int cut = lastBreak > lineStart && !WordTooLong(para, lastBreak, japanese, maxWidth, font, size, measure)
                 ? lastBreak
                 : LineBreaks.LastResort(para, lineStart, i);
+            // Japanese reads best broken between phrases, when that still fills most of the line.
+            if (lastPhrase > lineStart && lastPhrase < cut
+                && measure.Width(font, para[lineStart..lastPhrase], size) >= kPhraseLineShare * maxWidth)
+                cut = lastPhrase;
             AddLine(text, start, lineStart, cut, lines);
             previousStart = lineStart;
             lineStart = cut;
             while (lineStart < para.Length && para[lineStart] == ' ') lineStart++;
-            lastBreak = -1;
+            lastBreak = lastPhrase = -1;
             i = lineStart - 1;
         }
         if (lineStart >= para.Length && lineStart != 0) return;
         if (previousStart >= 0 && IsOrphan(para[lineStart..]))
         {
-            int from = OrphanBreak(para, previousStart, lineStart, maxWidth, font, size, measure);
+            int from = OrphanBreak(para, previousStart, lineStart, japanese, maxWidth, font, size, measure);
             if (from < lineStart)
             {
                 lines.RemoveAt(lines.Count - 1);
@@ -85,28 +97,30 @@ public static class TextLayout
     }
 
     /// <summary>
-    /// A katakana word (with its brackets and the marks after it) wider than a whole line is cut wherever it overflows: carrying it
-    /// down to a line of its own would only leave a short line above ("た / フルーツロー / ル。").
+    /// A katakana word or kanji run (with its brackets and the marks after it) wider than a whole line is cut wherever
+    /// it overflows: carrying it down to a line of its own would only leave a short line above ("た / フルーツロー / ル。").
     /// </summary>
-    static bool KatakanaWordTooLong(ReadOnlySpan<char> para, int from, float maxWidth, int font, float size, ITextMeasurer measure)
+    static bool WordTooLong(ReadOnlySpan<char> para, int from, bool japanese, float maxWidth, int font, float size, ITextMeasurer measure)
     {
         int to = from;
         while (to < para.Length && LineBreaks.CannotEndLine(para[to])) to++;
-        if (to == para.Length || !LineBreaks.IsKatakana(para[to])) return false;
-        while (to < para.Length && LineBreaks.IsKatakana(para[to])) to++;
+        int kind = to < para.Length ? LineBreaks.WordKind(para[to], japanese) : 0;
+        if (kind == 0) return false;
+        while (to < para.Length && LineBreaks.WordKind(para[to], japanese) == kind) to++;
         while (to < para.Length && LineBreaks.CannotStartLine(para[to])) to++;
         return measure.Width(font, para[from..to], size) > maxWidth;
     }
 
     /// <summary>An earlier break in the line before an orphan that takes one more character down, if the last line still fits.</summary>
-    static int OrphanBreak(ReadOnlySpan<char> para, int previousStart, int lineStart, float maxWidth, int font, float size, ITextMeasurer measure)
+    static int OrphanBreak(ReadOnlySpan<char> para, int previousStart, int lineStart, bool japanese, float maxWidth, int font, float size,
+        ITextMeasurer measure)
     {
         // A line cut inside a word too long for it may be cut one place earlier just as well.
-        bool forced = !LineBreaks.CanBreakBefore(para, lineStart);
+        bool forced = !LineBreaks.CanBreakBefore(para, lineStart, japanese);
         // The line above keeps at least two characters.
         for (int at = lineStart - 1; at >= previousStart + 2; at--)
         {
-            if (!LineBreaks.CanBreakBefore(para, at) && !(forced && LineBreaks.MayCutBefore(para, at))) continue;
+            if (!LineBreaks.CanBreakBefore(para, at, japanese) && !(forced && LineBreaks.MayCutBefore(para, at))) continue;
             return measure.Width(font, para[at..], size) <= maxWidth ? at : lineStart;
         }
         return lineStart;
