@@ -41,6 +41,14 @@ public static class LineBreaks
     public static bool IsKanji(char ch) =>
         ch is '\u3005' or >= '\u3400' and <= '\u4DBF' or >= '\u4E00' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF';
 
+    /// <summary>Whether a paragraph has kana or ideographs in it (Japanese or Chinese).</summary>
+    public static bool HasCharacterScript(ReadOnlySpan<char> text)
+    {
+        foreach (char ch in text)
+            if (IsCharacterScript(ch)) return true;
+        return false;
+    }
+
     /// <summary>Whether a paragraph is Japanese: it has hiragana or katakana, which Chinese never uses.</summary>
     public static bool HasKana(ReadOnlySpan<char> text)
     {
@@ -79,19 +87,21 @@ public static class LineBreaks
     }
 
     /// <summary>
-    /// Whether a break before <paramref name="at"/> in Japanese falls between phrases, where a reader pauses: after
-    /// a stop or closing mark, before an opening one, or where kana endings and particles give way to a new word
-    /// ("お客さんは / 1皿ごとに", "フルセットも / 使えます"); the honorific お, ご goes with the word it opens
-    /// ("…すると / お客さん", not "お / 客さん").
+    /// Whether a break before <paramref name="at"/> in Japanese or Chinese falls between phrases, where a reader
+    /// pauses: after a stop, comma or closing mark, before an opening one ("寿司更值钱， / 金盘子翻倍。"); in Japanese
+    /// (<paramref name="japanese"/>) also where kana endings and particles give way to a new word ("お客さんは /
+    /// 1皿ごとに", "フルセットも / 使えます"), the honorific お, ご going with the word it opens ("…すると / お客さん").
     /// Only meaningful where <see cref="CanBreakBefore"/> allows a break.
     /// </summary>
-    public static bool IsPhraseBreak(ReadOnlySpan<char> text, int at)
+    public static bool IsPhraseBreak(ReadOnlySpan<char> text, int at, bool japanese)
     {
         char before = text[at - 1], ch = text[at];
-        if (before is '、' or '。' or '，' or '！' or '？' or '」' or '』' or '）' or ' ' || ch is '「' or '『' or '（') return true;
-        if (!IsHiragana(before) || before is 'お' or 'ご') return false;
+        if (kPhraseEnd.Contains(before) || ch is '「' or '『' or '（' or '“' or '《') return true;
+        if (!japanese || !IsHiragana(before) || before is 'お' or 'ご') return false;
         return !IsHiragana(ch) && !CannotStartLine(ch) || IsHonorific(text, at);
     }
+
+    const string kPhraseEnd = "、。，．！？：；」』）”》 ";
 
     // お or ご opening a word of kanji: "お客さん", "ご注文".
     static bool IsHonorific(ReadOnlySpan<char> text, int at) => text[at] is 'お' or 'ご' && at + 1 < text.Length && IsKanji(text[at + 1]);

@@ -35,7 +35,7 @@ public static class TextLayout
         }
     }
 
-    /// <summary>How full a Japanese line must be to end at a phrase rather than at its last allowed break: at least half, or a centred paragraph looks ragged.</summary>
+    /// <summary>How full a Japanese or Chinese line must be to end at a phrase rather than at its last allowed break: at least half, or a centred paragraph looks ragged.</summary>
     const float kPhraseLineShare = 0.5f;
 
     static void WrapParagraph(string text, int start, int end, float maxWidth, int font, float size, ITextMeasurer measure, List<string> lines)
@@ -45,12 +45,13 @@ public static class TextLayout
         int lastBreak = -1, lastPhrase = -1;
         int previousStart = -1;
         bool japanese = LineBreaks.HasKana(para);
+        bool phrases = japanese || LineBreaks.HasCharacterScript(para);
         for (int i = 0; i < para.Length; i++)
         {
             if (i > lineStart && LineBreaks.CanBreakBefore(para, i, japanese))
             {
                 lastBreak = i;
-                if (japanese && LineBreaks.IsPhraseBreak(para, i)) lastPhrase = i;
+                if (phrases && LineBreaks.IsPhraseBreak(para, i, japanese)) lastPhrase = i;
             }
             // Spaces may hang past the edge; the line ends before them.
             if (para[i] == ' ' || i == lineStart) continue;
@@ -58,7 +59,7 @@ public static class TextLayout
             int cut = lastBreak > lineStart && !WordTooLong(para, lastBreak, japanese, maxWidth, font, size, measure)
                 ? lastBreak
                 : LineBreaks.LastResort(para, lineStart, i);
-            // Japanese reads best broken between phrases, when that still fills most of the line.
+            // Japanese and Chinese read best broken between phrases, when that still fills half the line.
             if (lastPhrase > lineStart && lastPhrase < cut
                 && measure.Width(font, para[lineStart..lastPhrase], size) >= kPhraseLineShare * maxWidth)
                 cut = lastPhrase;
