@@ -160,7 +160,7 @@ public sealed class DesktopHost : IDisposable
             renderer.SetPixelArtSmooth(scaling == CanvasScaling.Smooth && !view.HasWholePixels(pixelsPerUnit));
             float dt = mOptions.fixedStep ? mOptions.fixedDt : Math.Min(Raylib.GetFrameTime(), 0.1f);
             if (first && !mOptions.fixedStep) dt = 1f / 60f;
-            ReadInput(world.input, view);
+            ReadInput(world.input, view, awayCounts: auto == null);
             if (auto != null) GameRunner.PlayerLooks(auto, dt, metrics);
 
             metrics.BeginFrame();
@@ -201,8 +201,10 @@ public sealed class DesktopHost : IDisposable
         if (mOptions.screenshot != null) SaveCanvasPng(mOptions.screenshot);
     }
 
-    void ReadInput(InputState input, Viewport view)
+    /// <param name="awayCounts">False for the built-in player, who plays on in a window the person has left.</param>
+    void ReadInput(InputState input, Viewport view, bool awayCounts)
     {
+        input.SetWindowFocused(!awayCounts || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized()));
         Vector2 mouse = Raylib.GetMousePosition();
         input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetPointerInWindow(Raylib.IsCursorOnScreen());

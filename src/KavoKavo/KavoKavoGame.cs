@@ -33,6 +33,7 @@ public static class KavoKavoGame
         SerializeManager.GetInstance();
         ScreenNoticeBuilder.Build(world);
         Frontend.DesktopShortcuts.GetInstance();
+        Frontend.AwayPause.GetInstance();
         ScreenLog.Attach(world);
         return world;
     }

@@ -10,8 +10,8 @@ using KavoKavo.Tests.Support;
 namespace KavoKavo.Tests.Engine;
 
 /// <summary>
-/// The window between runs: its place, size, fullscreen and scaling kept beside the profile (never in it), a first
-/// start that fits the monitor, and the canvas scaled smoothly or by whole pixels.
+/// The window between runs: its place, size, fullscreen, scaling and comfort settings kept beside the profile (never
+/// in it), a first start that fits the monitor, and the canvas scaled smoothly or by whole pixels.
 /// </summary>
 public class WindowSettingsTests
 {
@@ -24,13 +24,18 @@ public class WindowSettingsTests
         using var folder = new TempFolder();
         EncryptedPrefs prefs = PrefsIn(folder.path);
         prefs.SetString(SerializeManager.kSaveGameKey, "{\"currentDay\":3}");
-        new DisplaySettings { window = new WindowPlacement(-1200, 40, 612, 1088), fullscreen = true, scaling = CanvasScaling.Crisp }.Save(prefs);
+        new DisplaySettings
+        {
+            window = new WindowPlacement(-1200, 40, 612, 1088), fullscreen = true, scaling = CanvasScaling.Crisp,
+            reduceMotion = true, pauseWhenAway = false,
+        }.Save(prefs);
         // The file is written off the game thread: read it once the writer is done.
         prefs.store.WaitForWrites();
 
         EncryptedPrefs again = PrefsIn(folder.path);
         DisplaySettings read = DisplaySettings.Read(again);
         Assert.Equal((new WindowPlacement(-1200, 40, 612, 1088), true, CanvasScaling.Crisp), (read.window, read.fullscreen, read.scaling));
+        Assert.Equal((true, false), (read.reduceMotion, read.pauseWhenAway));
         Assert.Equal("{\"currentDay\":3}", again.GetString(SerializeManager.kSaveGameKey));
     }
 
@@ -50,6 +55,8 @@ public class WindowSettingsTests
         Assert.Null(read.window);
         Assert.Equal(fullscreen == "1", read.fullscreen);
         Assert.Equal(CanvasScaling.Smooth, read.scaling);
+        // Nothing stored: motion as designed, and a day that waits for a player who leaves the window.
+        Assert.Equal((false, true), (read.reduceMotion, read.pauseWhenAway));
     }
 
     static readonly MonitorArea sLaptop = new(0, 0, 1366, 768);

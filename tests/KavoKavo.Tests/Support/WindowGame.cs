@@ -26,7 +26,9 @@ public sealed class WindowGame : IDisposable
         string data = GameProcess.TempFolder("window-game");
         var options = new LaunchOptions
         {
+            // A fixed frame time: the window draws as fast as it can instead of waiting on the 60 fps cap.
             frames = 1, mute = true, dataDir = data, window = window ?? (540, 960), scaling = CanvasScaling.Smooth,
+            fixedStep = true,
         };
         mHost = new DesktopHost(options);
         FontSet fonts = DesktopHost.PrepareFonts();
@@ -38,6 +40,9 @@ public sealed class WindowGame : IDisposable
             registerServices = w =>
             {
                 DesktopHost.RegisterServices(w, fonts, options, () => mHost.renderer);
+                // Other tests' windows open beside this one on the same display and take the keyboard from it: a day
+                // here must not stop behind the options for that.
+                DisplaySettings.Of(w).pauseWhenAway = false;
                 if (language == null) return;
                 EncryptedPrefs prefs = ServiceDefaults.Prefs(w);
                 prefs.SetString(Strings.kLanguageKey, language);
@@ -48,6 +53,19 @@ public sealed class WindowGame : IDisposable
 
     /// <summary>One frame of the window: input, the world's step, drawing; with a player, its finger is the pointer.</summary>
     public void Frame(AutoplayRun? player = null) => mHost.Run(world, mMetrics, DateTime.UtcNow, player);
+
+    /// <summary>
+    /// One frame of the world without drawing it, as a headless run steps: the player's finger is the pointer.
+    /// Pictures come from <see cref="Frame"/>, so steps between them cost no drawing.
+    /// </summary>
+    public void Step(AutoplayRun player)
+    {
+        float dt = 1f / 60f;
+        player.Think(dt);
+        player.Apply();
+        world.Step(dt);
+        player.AfterStep(world.time.frameCount);
+    }
 
     /// <summary>Writes what the window shows, at the canvas's own size.</summary>
     public void SavePicture(string path) => mHost.SaveCanvasPng(path);

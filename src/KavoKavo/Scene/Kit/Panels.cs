@@ -68,12 +68,17 @@ public static class Panels
 
     /// <summary>
     /// A full-screen dark veil over what lies below, at <paramref name="alpha"/>. With <paramref name="onTap"/> a
-    /// tap on it answers (puts the popup away); it never reacts like a button.
+    /// tap on it answers (puts the popup away); it never reacts like a button. A <paramref name="main"/> veil is the
+    /// screen's way on (a panel tapped away to start): the main button's key presses it too.
     /// </summary>
-    public static UISprite Veil(SceneObject parent, int depth = 0, float alpha = kVeilAlpha, Action? onTap = null, string name = "Veil")
+    public static UISprite Veil(SceneObject parent, int depth = 0, float alpha = kVeilAlpha, Action? onTap = null, string name = "Veil",
+        bool main = false)
     {
         UISprite veil = Widgets.Rect(parent, name, 0f, 0f, Canvas.Width, Canvas.Height, Palette.veil.WithAlpha(alpha), depth);
-        if (onTap != null) Widgets.Tap(veil.gameObject, onTap).pressFeedback = false;
+        if (onTap == null) return veil;
+        TapArea tap = Widgets.Tap(veil.gameObject, onTap);
+        tap.pressFeedback = false;
+        if (main) tap.key = Buttons.kMainKey;
         return veil;
     }
 
