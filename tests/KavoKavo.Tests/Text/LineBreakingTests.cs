@@ -51,6 +51,8 @@ public class LineBreakingTests
         { "JA", "フルセットをすぐ使えます！", ["フルセットをすぐ", "使えます！"] },
         { "JA", "レベルが上がるとお客さんは、もっと払います", ["レベルが上がると", "お客さんは、もっと", "払います"] },
         { "JA", "あいうえおかきくけお客さん", ["あいうえおかきくけ", "お客さん"] },
+        // A last line of a few letters takes the phrase before it down with it, when the line above stays half full.
+        { "JA", "いつも速い。すしがお好み。", ["いつも速い。", "すしがお好み。"] },
         // Chinese ends a line after a comma or stop when that fills half of it.
         { "ZH_CN", "寿司更值钱，金盘子翻倍。", ["寿司更值钱，", "金盘子翻倍。"] },
         // An opening bracket goes down with what it opens.

@@ -71,6 +71,16 @@ public static class TextLayout
             i = lineStart - 1;
         }
         if (lineStart >= para.Length && lineStart != 0) return;
+        if (previousStart >= 0 && phrases && IsShortLast(para[lineStart..]))
+        {
+            int from = PhraseBreakBefore(para, previousStart, lineStart, japanese, maxWidth, font, size, measure);
+            if (from < lineStart)
+            {
+                lines.RemoveAt(lines.Count - 1);
+                AddLine(text, start, previousStart, from, lines);
+                lineStart = from;
+            }
+        }
         if (previousStart >= 0 && IsOrphan(para[lineStart..]))
         {
             int from = OrphanBreak(para, previousStart, lineStart, japanese, maxWidth, font, size, measure);
@@ -110,6 +120,37 @@ public static class TextLayout
         while (to < para.Length && LineBreaks.WordKind(para[to], japanese) == kind) to++;
         while (to < para.Length && LineBreaks.CannotStartLine(para[to])) to++;
         return measure.Width(font, para[from..to], size) > maxWidth;
+    }
+
+    /// <summary>A last line of three letters or fewer ("ます。", "腹ぺこ。", "燃料。") reads as a word that fell off its sentence.</summary>
+    static bool IsShortLast(ReadOnlySpan<char> last)
+    {
+        int letters = 0;
+        foreach (char ch in last)
+            if (!LineBreaks.CannotStartLine(ch) && ++letters > kShortLastLetters) return false;
+        return letters > 0;
+    }
+
+    const int kShortLastLetters = 3;
+    /// <summary>How full the line above a short last line must stay when the phrase before it goes down: two lines near
+    /// half full read better than a full one and a stray word.</summary>
+    const float kShortLastShare = 0.4f;
+
+    /// <summary>
+    /// The latest phrase break in the line before a short last line that still leaves that line 0.4 full and the
+    /// new last line within the width ("…速い。 / おすしはど真ん中がお好み。"); <paramref name="lineStart"/> when none.
+    /// </summary>
+    static int PhraseBreakBefore(ReadOnlySpan<char> para, int previousStart, int lineStart, bool japanese, float maxWidth, int font, float size,
+        ITextMeasurer measure)
+    {
+        for (int at = lineStart - 1; at > previousStart; at--)
+        {
+            if (!LineBreaks.CanBreakBefore(para, at, japanese) || !LineBreaks.IsPhraseBreak(para, at, japanese)) continue;
+            if (measure.Width(font, para[previousStart..at], size) < kShortLastShare * maxWidth) return lineStart;
+            if (measure.Width(font, para[at..], size) <= maxWidth) return at;
+            return lineStart;
+        }
+        return lineStart;
     }
 
     /// <summary>An earlier break in the line before an orphan that takes one more character down, if the last line still fits.</summary>
