@@ -176,6 +176,8 @@ public static class GameRunner
             host.Remember(display);
             display.Save(ServiceDefaults.Prefs(world));
             int code = Finish(options, metrics, world, auto, processStartUtc);
+            // The last frames and the sound file's header are written here: a failure there fails the run too.
+            recorder?.Dispose();
             return code == 0 && recorder?.fault != null ? 1 : code;
         }
         finally

@@ -140,6 +140,30 @@ public sealed partial class ScreenKitTests
         Assert.Matches(HandMade(), "var t = o.AddComponent<TweenAlpha>(); Color c = Color.FromHex(\"#fff\");");
     }
 
+    /// <summary>
+    /// Screens are built only under Scene/: a subsystem below it works the widgets the scene gave it but builds none
+    /// (a view built there could not use the kit, which the rule keeps above it).
+    /// </summary>
+    [Fact]
+    public void Only_the_scene_builds_widgets()
+    {
+        string library = Path.Combine(SourceNameUses.RepositoryRoot(), "src", "KavoKavo");
+        var found = new List<string>();
+        foreach (string file in Directory.EnumerateFiles(library, "*.cs", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(library, file).Replace('\\', '/');
+            string top = relative.Contains('/') ? relative[..relative.IndexOf('/')] : "";
+            if (top is "Scene" or "Platform" or "bin" or "obj") continue;
+            string code = DependencyRule.StripCommentsAndStrings(File.ReadAllText(file));
+            foreach (Match m in WidgetBuilt().Matches(code)) found.Add($"{relative}: {m.Value}");
+        }
+        Assert.True(found.Count == 0, "Widgets built outside the scene: " + string.Join(", ", found));
+        Assert.Matches(WidgetBuilt(), "UILabel l = Widgets.Label(root, \"T\", \"\", 0, 0, 20, c, 1); root.AddComponent<UISprite>();");
+    }
+
+    [GeneratedRegex(@"Widgets\.(?:Label|Rect|Sprite|Tap)\(|AddComponent<(?:UILabel|UISprite|UITexture|TapArea)>")]
+    private static partial Regex WidgetBuilt();
+
     [GeneratedRegex(@"Color\.FromHex\(|new Color\(|\bColor\s+\w+\s*=\s*new\(|AddComponent<Tween(?:Position|Scale|Alpha|Color|Rotation|Fill)>|Widgets\.Label\(")]
     private static partial Regex HandMade();
 }

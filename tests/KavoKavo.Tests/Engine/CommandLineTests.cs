@@ -163,4 +163,21 @@ public class CommandLineTests
         Assert.Contains("--headless", line);
         Assert.DoesNotContain(Directory.GetFiles(folder.path), f => f.EndsWith(".jitprofile", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("/tmp/clips")]
+    [InlineData("/tmp/my clips")]
+    [InlineData("/tmp/Tom's $HOME clips")]
+    public void The_printed_line_that_joins_a_recording_reads_its_folder_as_one_word_in_a_shell(string folder)
+    {
+        string line = FrameRecorder.JoinCommand(folder, 1f / 60f);
+        var info = new System.Diagnostics.ProcessStartInfo("sh") { RedirectStandardOutput = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("set -- " + line + "; for a; do echo \"$a\"; done");
+        using var sh = System.Diagnostics.Process.Start(info)!;
+        string[] words = sh.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        sh.WaitForExit();
+
+        Assert.Equal(["ffmpeg", "-framerate", "60", "-i", Path.Combine(folder, "frame_%06d.png"), "-i", Path.Combine(folder, "sound.wav")], words.Take(7));
+    }
 }

@@ -60,6 +60,21 @@ public class DesktopRunTests
         Assert.Contains("ffmpeg", run.stdout);
     }
 
+    [MountFact(window: true)]
+    public void A_recording_that_cannot_write_its_last_frame_fails_the_run_and_says_why()
+    {
+        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
+        // A full disk: the one frame is still being written when the run ends.
+        using var full = TmpfsMount.Create(16, readOnly: false);
+        string dir = GameProcess.TempFolder("record-full");
+
+        var run = GameProcess.Run(["--frames", "1", "--record", Path.Combine(full.path, "clip"), "--data-dir", dir, "--mute"], kTimeout);
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("could not write", run.stderr);
+        Assert.DoesNotContain("ffmpeg", run.stdout);
+    }
+
     [Fact]
     public void A_headless_run_writes_its_report()
     {

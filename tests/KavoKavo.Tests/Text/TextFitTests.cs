@@ -1,4 +1,6 @@
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
@@ -12,6 +14,34 @@ namespace KavoKavo.Tests.Text;
 /// <summary>The text check itself, and the figures the tour reads at their largest.</summary>
 public class TextFitTests
 {
+    public static TheoryData<string> Languages() => new(ShippedData.Languages);
+
+    /// <summary>The request to rate the game, which comes up over the results of a complete week, in every language.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_rating_request_fits_and_reads_at_12_pixels_or_more(string language)
+    {
+        using var game = new GameDriver(screen: "mission-board", language: language, textMeasure: GameFonts.measure,
+            profile: p => p.seenMissionTutorial = true,
+            services: w => w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(Days.DaysWorld.kAddresses)));
+        game.StepSeconds(0.5f);
+        SerializeManager.GetInstance().ShowRatingPopup();
+        game.Step();
+        List<UILabel> labels = game.LabelsOnView().FindAll(l => IsUnder(l.gameObject, RatingPopup.kObjectName));
+        Assert.Equal(5, labels.Count);
+
+        TextFit.Report report = TextFit.Check(game.world, labels, GameFonts.measure);
+
+        Assert.True(report.problems.Count == 0, $"the rating request in {language}:\n" + string.Join("\n", report.problems));
+    }
+
+    static bool IsUnder(SceneObject o, string name)
+    {
+        for (SceneObject? p = o; p != null; p = p.parent)
+            if (p.name == name) return true;
+        return false;
+    }
+
     /// <summary>The tour at the largest figures reads them where a player does (the day's set-up reaches the top bar too).</summary>
     [Theory]
     [InlineData("board", "999999e", "999")]
