@@ -19,12 +19,14 @@ public class WindowAutoplayTests
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = GameProcess.TempFolder("autoplay-window");
         string shot = Path.Combine(dir, "s.png"), report = Path.Combine(dir, "r.json");
-        // Far enough into the tutorial for the player to have served its first customer.
-        const int frames = 1500;
+        // Far enough into the tutorial for the player to have served its first customer, at a coarse frame time
+        // (the same for both games) so the window draws fewer frames.
+        const int frames = 600;
+        const float dt = 0.04f;
         // Adverts are off in this build, so nothing comes between the player and the board.
         File.WriteAllText(Path.Combine(dir, GameSettings.kFileName), """{ "adverts": "off" }""");
 
-        GameProcess.Result run = GameProcess.Run(["--autoplay", "--frames", $"{frames}", "--fixed-dt", "0.016666668", "--seed", "7", "--mute",
+        GameProcess.Result run = GameProcess.Run(["--autoplay", "--frames", $"{frames}", "--fixed-dt", "0.04", "--seed", "7", "--mute",
             "--screenshot", shot, "--report", report, "--data-dir", dir], kTimeout);
 
         Assert.True(run.exitCode == 0, run.stderr);
@@ -45,7 +47,7 @@ public class WindowAutoplayTests
                 w.ui.textMeasurer = GameFonts.measure;
                 w.services.Register(GameSettings.Load(new EmbeddedTextResources(), dir, w.log));
             },
-        });
+        }, dt: dt);
         for (int i = 0; i < frames; i++) same.Step();
         Assert.Equal((player["serves"]!.GetValue<int>(), player["taps"]!.GetValue<int>()), (same.player.serves, same.player.taps));
         DrawnPicture.Result result = DrawnPicture.Compare(PngImage.Read(shot), Draw(same.world), GameDriver.art, GameFonts.measure);

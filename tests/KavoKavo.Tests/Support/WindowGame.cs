@@ -67,12 +67,19 @@ public sealed class WindowGame : IDisposable
     /// </summary>
     public void Step(AutoplayRun player)
     {
-        float dt = 1f / 60f;
-        player.Think(dt);
+        player.Think(kDt);
         player.Apply();
-        world.Step(dt);
+        world.Step(kDt);
         player.AfterStep(world.time.frameCount);
     }
+
+    /// <summary>Frames of the world without drawing them, its input as the window's last frame read it.</summary>
+    public void Wait(int frames)
+    {
+        for (int i = 0; i < frames; i++) world.Step(kDt);
+    }
+
+    const float kDt = 1f / 60f;
 
     /// <summary>Writes what the window shows, at the canvas's own size.</summary>
     public void SavePicture(string path)

@@ -44,7 +44,7 @@ public static class TextFit
             if (em < Labels.kMinimumEm - 0.01f)
                 problems.Add($"{where} is drawn at {DrawnSize(world, label):0.#} units (a {em:0.#}-unit em), below the kit's smallest {Labels.kMinimumSize} ({Labels.kMinimumEm}-unit em)");
             var rect = Union(WidgetBounds.CanvasRect(label, label.gameObject.worldMatrix), Printed(label));
-            if (Spill(rect, (-Canvas.HalfWidth, -Canvas.HalfHeight, Canvas.HalfWidth, Canvas.HalfHeight)) is { } off)
+            if (Spill(Union(AtItsWidest(label), rect), (-Canvas.HalfWidth, -Canvas.HalfHeight, Canvas.HalfWidth, Canvas.HalfHeight)) is { } off)
                 problems.Add($"{where} runs off the screen by {off}");
             if (ClipOf(label) is { } clip && Spill(rect, clip.worldClipRect) is { } cut)
                 problems.Add($"{where} is cut off by {clip.gameObject.name} by {cut}");
@@ -135,14 +135,21 @@ public static class TextFit
         return cx >= box.l && cx <= box.r && cy >= box.b && cy <= box.t;
     }
 
-    /// <summary>The picture's rectangle, grown about its middle to the largest scale an endless pulse gives it.</summary>
-    static (float l, float b, float r, float t) AtItsWidest(UISprite s)
+    /// <summary>The widget's rectangle, grown about its middle to the largest scale an endless pulse gives it.</summary>
+    static (float l, float b, float r, float t) AtItsWidest(UIWidget s)
     {
         var r = WidgetBounds.CanvasRect(s, s.gameObject.worldMatrix);
         float grow = 1f;
+        var tweens = new List<TweenScale>();
         for (SceneObject? o = s.gameObject; o != null; o = o.parent)
-            if (o.GetComponent<TweenScale>() is { enabled: true, style: not TweenStyle.Once } pulse && o.localScale.X > 0f)
-                grow *= Math.Max(Math.Max(pulse.from.X, pulse.to.X) / o.localScale.X, 1f);
+        {
+            // An object may pop in once and then pulse: the pulse is the one that lasts.
+            tweens.Clear();
+            o.GetComponents(tweens);
+            foreach (TweenScale pulse in tweens)
+                if (pulse is { enabled: true, style: not TweenStyle.Once } && o.localScale.X > 0f)
+                    grow *= Math.Max(Math.Max(pulse.from.X, pulse.to.X) / o.localScale.X, 1f);
+        }
         float cx = (r.l + r.r) / 2f, cy = (r.b + r.t) / 2f, hw = (r.r - r.l) / 2f * grow, hh = (r.t - r.b) / 2f * grow;
         return (cx - hw, cy - hh, cx + hw, cy + hh);
     }

@@ -36,8 +36,10 @@ public class TutorialTourTests
         }
         void Shot(string name, int settleFrames)
         {
-            // The stage held still while it settles, the window's own idle mouse the pointer.
-            for (int i = 0; i <= settleFrames; i++) window.Frame();
+            // The stage held still while it settles, the window's own idle mouse the pointer; only the picture is drawn.
+            window.Frame();
+            window.Wait(settleFrames);
+            window.Frame();
             string path = Path.Combine(dir, name + ".png");
             window.SavePicture(path);
             shots.Add(path);
