@@ -12,18 +12,18 @@ public static class CommandLine
     public const int kUsageError = 2;
 
     static readonly Option<bool> sHeadless = new("--headless") { Description = "Run without a window, as fast as the machine goes." };
-    static readonly Option<int?> sSeed = new("--seed") { Description = "Seed of the random source, for a repeatable run." };
-    static readonly Option<long?> sFrames = new Option<long?>("--frames") { Description = "Stop after this many frames." }.AtLeast(1L);
+    static readonly Option<int?> sSeed = new Option<int?>("--seed") { Description = "Seed of the random source, for a repeatable run." }.WholeNumber(int.MinValue);
+    static readonly Option<long?> sFrames = new Option<long?>("--frames") { Description = "Stop after this many frames." }.WholeNumber(1L);
     static readonly Option<bool> sAutoplay = new("--autoplay") { Description = "Let the built-in player play through the real input path." };
-    static readonly Option<int?> sDays = new Option<int?>("--days") { Description = "With --autoplay: stop after this many finished days." }.AtLeast(1);
+    static readonly Option<int?> sDays = new Option<int?>("--days") { Description = "With --autoplay: stop after this many finished days." }.WholeNumber(1);
     static readonly Option<string?> sScreenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame." }.OutputFile(".png");
     static readonly Option<string?> sReport = new Option<string?>("--report") { Description = "Write a JSON summary of the run." }.OutputFile();
     static readonly Option<string?> sDataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved profile and settings." }.DataFolder();
     static readonly Option<string?> sFixedDt = new Option<string?>("--fixed-dt") { Description = "Frame time in seconds (default 1/60); a window then steps at it without the 60 fps cap." }.NotAnOption();
     static readonly Option<bool> sMute = new("--mute") { Description = "No sound." };
-    static readonly Option<string?> sWindow = new Option<string?>("--window") { Description = "Window size as WxH (default: as the player left it, or a size that fits the monitor)." }.NotAnOption();
+    static readonly Option<string?> sWindow = new Option<string?>("--window") { Description = "Window size as WxH for this run only (default: as the player left it, or a size that fits the monitor)." }.NotAnOption();
     static readonly Option<string?> sScaling = new Option<string?>("--scaling") { Description = "Canvas scaling: smooth (fills the window) or crisp (whole pixels only)." }.NotAnOption();
-    static readonly Option<bool> sFullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
+    static readonly Option<bool> sFullscreen = new("--fullscreen") { Description = "Start in fullscreen for this run only (F11 toggles)." };
     static readonly Option<bool> sGallery = new("--gallery") { Description = "Open the widget gallery instead of the game." };
     static readonly Option<string?> sDumpArt = new Option<string?>("--dump-art") { Description = "Write every atlas as PNG and index.json into a folder, then exit." }.OutputFolder();
     static readonly Option<string?> sDumpSounds = new Option<string?>("--dump-sounds") { Description = "Write every sound and music item as WAV and index.tsv into a folder, then exit." }.OutputFolder();

@@ -33,6 +33,12 @@ public sealed class DesktopHost : IDisposable
     bool mHandCursor;
     WindowPlacement mWindowed;
     bool mFullscreenAfterFirstFrame;
+    /// <summary>Where a start without the command line's size would have put the window.</summary>
+    WindowPlacement mPlain;
+    /// <summary>The window as it first stood after it was placed: a size or place other than this is the player's.</summary>
+    WindowPlacement? mSettled;
+    bool mFullscreenToggled;
+    long mFramesShown;
 
     /// <summary>Opens the window (on the thread that will draw); the art and fonts come with <see cref="Attach"/>.</summary>
     /// <param name="placeLater">Open it hidden: <see cref="Place"/> shows it where the player left it.</param>
@@ -56,7 +62,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Shows the window where the player left it (or sized for the monitor on a first start), fullscreen when it
-    /// was; the command line's size and fullscreen win for this run.
+    /// was; the command line's size and fullscreen win for this run (a size asked for opens as a window).
     /// </summary>
     public void Place(DisplaySettings display)
     {
@@ -70,20 +76,31 @@ public sealed class DesktopHost : IDisposable
             monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
         WindowPlacement p = WindowPlacer.Choose(display.window, asked, monitors, Raylib.GetCurrentMonitor(), density);
+        mPlain = WindowPlacer.Choose(display.window, null, monitors, Raylib.GetCurrentMonitor(), density);
         Raylib.SetWindowSize(p.width, p.height);
         Raylib.SetWindowPosition(p.x, p.y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         mWindowed = p;
         // raylib learns the window's new place and size from the window system's events, which come with the first
         // frame; going fullscreen before that, leaving fullscreen would not bring the window back as it was.
-        mFullscreenAfterFirstFrame = mOptions.fullscreen || display.fullscreen;
+        mFullscreenAfterFirstFrame = mOptions.fullscreen || (display.fullscreen && mOptions.window == null);
     }
 
-    /// <summary>Writes where the window stands (its last windowed place, and fullscreen) into the settings.</summary>
+    /// <summary>
+    /// Writes what the player chose during the run into the settings: the window's last windowed place and size,
+    /// and fullscreen. The command line's size and fullscreen were for this run only: a size is kept once the
+    /// player resized the window, fullscreen once they pressed F11.
+    /// </summary>
     public void Remember(DisplaySettings display)
     {
-        display.window = mWindowed;
-        display.fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        WindowPlacement now = mWindowed;
+        WindowPlacement settled = mSettled ?? now;
+        bool resized = (now.width, now.height) != (settled.width, settled.height);
+        bool moved = (now.x, now.y) != (settled.x, settled.y);
+        if (mOptions.window == null || resized) display.window = now;
+        else if (moved) display.window = now with { width = mPlain.width, height = mPlain.height };
+        if (mFullscreenToggled || !mOptions.fullscreen && mOptions.window == null)
+            display.fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
     /// <summary>The window's place and size in the window system's units (what the size and position calls take).</summary>
@@ -148,10 +165,17 @@ public sealed class DesktopHost : IDisposable
         {
             if (Raylib.WindowShouldClose() || world.quitRequested) break;
             metrics.BeginWholeFrame();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (mFullscreenAfterFirstFrame && frame == 1))
+            bool f11 = Raylib.IsKeyPressed(KeyboardKey.F11);
+            mFullscreenToggled |= f11;
+            if (f11 || (mFullscreenAfterFirstFrame && mFramesShown == 1))
                 Raylib.ToggleBorderlessWindowed();
             if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden())
+            {
                 mWindowed = Windowed();
+                // The window system answers the placing with the first frame's events: the frame after is settled.
+                if (mFramesShown >= 2) mSettled ??= mWindowed;
+            }
+            mFramesShown++;
 
             int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
             // The command line's scaling for this run, else the player's setting (which may change while playing).
@@ -161,7 +185,7 @@ public sealed class DesktopHost : IDisposable
             renderer.SetPixelArtSmooth(scaling == CanvasScaling.Smooth && !view.HasWholePixels(pixelsPerUnit));
             float dt = mOptions.fixedStep ? mOptions.fixedDt : Math.Min(Raylib.GetFrameTime(), 0.1f);
             if (first && !mOptions.fixedStep) dt = 1f / 60f;
-            ReadInput(world.input, view);
+            ReadInput(world.input, view, awayCounts: auto == null);
             if (auto != null) GameRunner.PlayerLooks(auto, dt, metrics);
 
             metrics.BeginFrame();
@@ -198,11 +222,16 @@ public sealed class DesktopHost : IDisposable
             if (minimised) Thread.Sleep(15);
             if (!mOptions.fixedStep) pacer.Wait();
         }
-        if (mOptions.screenshot != null) SaveCanvasPng(mOptions.screenshot);
+        if (mOptions.screenshot != null) outputFault = SaveCanvasPng(mOptions.screenshot);
     }
 
-    void ReadInput(InputState input, Viewport view)
+    /// <summary>Why the run's --screenshot could not be written; null when it was (or none was asked for).</summary>
+    public string? outputFault { get; private set; }
+
+    /// <param name="awayCounts">False for the built-in player, who plays on in a window the person has left.</param>
+    void ReadInput(InputState input, Viewport view, bool awayCounts)
     {
+        input.SetWindowFocused(!awayCounts || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized()));
         Vector2 mouse = Raylib.GetMousePosition();
         input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetPointerInWindow(Raylib.IsCursorOnScreen());
@@ -227,16 +256,8 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Draws the current frame once more at the canvas's own size and writes it as a PNG.</summary>
-    public void SaveCanvasPng(string path)
-    {
-        Image image = CaptureCanvas();
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-    }
-
-    Image CaptureCanvas() => mCanvasTarget.DrawImage(mRenderer!, mDrawList);
+    /// <summary>The canvas as a PNG; null when it is written, else the line that says why it could not be.</summary>
+    public string? SaveCanvasPng(string path) => RunOutput.TryWrite("screenshot", path, PngEncoder.Encode(mCanvasTarget.Draw(mRenderer!, mDrawList)));
 
     public void Dispose()
     {

@@ -46,7 +46,15 @@ public sealed class FrameRecorder : IDisposable
 
     /// <summary>The line that joins a recording into a video with a common encoder.</summary>
     public static string JoinCommand(string folder, float frameSeconds) =>
-        $"ffmpeg -framerate {FramesPerSecond(frameSeconds)} -i {Path.Combine(folder, "frame_%06d.png")} -i {Path.Combine(folder, kSoundFile)} -c:v libx264 -pix_fmt yuv420p -c:a aac -shortest clip.mp4";
+        $"ffmpeg -framerate {FramesPerSecond(frameSeconds)} -i {ShellWord(Path.Combine(folder, "frame_%06d.png"))} -i {ShellWord(Path.Combine(folder, kSoundFile))} -c:v libx264 -pix_fmt yuv420p -c:a aac -shortest clip.mp4";
+
+    // The line is pasted into a shell: a folder with spaces or quotes in its name must stay one word.
+    static string ShellWord(string path)
+    {
+        foreach (char c in path)
+            if (!char.IsAsciiLetterOrDigit(c) && "/._-+,:=@%".IndexOf(c) < 0) return "'" + path.Replace("'", "'\\''") + "'";
+        return path;
+    }
 
     static string FramesPerSecond(float frameSeconds) => (1.0 / frameSeconds).ToString("0.###", CultureInfo.InvariantCulture);
 

@@ -178,7 +178,9 @@ public static class GameRunner
             host.Run(world, metrics, processStartUtc, auto, recorder);
             host.Remember(display);
             display.Save(ServiceDefaults.Prefs(world));
-            int code = Finish(options, metrics, world, auto, processStartUtc);
+            int code = Finish(options, metrics, world, auto, processStartUtc, host.outputFault);
+            // The last frames and the sound file's header are written here: a failure there fails the run too.
+            recorder?.Dispose();
             return code == 0 && recorder?.fault != null ? 1 : code;
         }
         finally
@@ -224,20 +226,25 @@ public static class GameRunner
         }
     }
 
-    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto, DateTime processStartUtc)
+    /// <param name="outputFault">Why an output the host wrote (the screenshot) could not be written.</param>
+    static int Finish(LaunchOptions options, RunMetrics metrics, World world, AutoplayRun? auto, DateTime processStartUtc, string? outputFault = null)
     {
-        // Whatever differs from the last save is written, and the run waits for the writer to finish.
+        // Whatever differs from the last save is written, and the run waits for the writers to finish.
         world.MakeCurrent();
         // A trailer has no profile to write.
-        WriteState saved = options.trailer == null ? Profiles.SerializeManager.GetInstance().FinishWrites() : default;
+        WriteState saved = options.trailer == null ? KavoKavoGame.FinishWrites(world) : default;
         int seed = world.settings.seed;
+        string? reportFault = null;
         if (options.report != null)
         {
             bool sound = world.services.Find<IAudioOutput>()?.needsPcm == true;
-            RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc, sound,
+            reportFault = RunReport.Write(options.report, metrics, auto != null ? RunReport.GameSection(world, auto, seed) : null, processStartUtc, sound,
                 RunReport.Screens(world));
         }
         world.Dispose();
+        // An output that could not be written is the run's failure, said in one line each; the save has landed by now.
+        foreach (string? line in new[] { outputFault, reportFault })
+            if (line != null) Console.Error.WriteLine(line);
         if (saved.unwritten)
         {
             Console.Error.WriteLine($"Kavo Kavo could not save the latest progress to {saved.where} ({saved.reason}); it is lost with this run.");
@@ -248,6 +255,6 @@ public static class GameRunner
             Console.Error.WriteLine($"Autoplay stopped after {auto.watcher.days.Count} of {wanted} days: the player found no way on (seed {seed}).");
             return 1;
         }
-        return 0;
+        return outputFault != null || reportFault != null ? 1 : 0;
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using KavoKavo.Platform.Storage;
 
@@ -57,17 +58,22 @@ public static class LaunchRules
         return option;
     }
 
-    /// <summary>A whole number of at least <paramref name="min"/>.</summary>
-    public static Option<T?> AtLeast<T>(this Option<T?> option, T min) where T : struct, IComparable<T>
+    /// <summary>
+    /// A whole number from <paramref name="min"/> up to the largest <typeparamref name="T"/>; anything else is refused
+    /// in the option's own words (the parser's own message would name the .NET type).
+    /// </summary>
+    public static Option<T?> WholeNumber<T>(this Option<T?> option, T min) where T : struct, IBinaryInteger<T>, IMinMaxValue<T>
     {
-        option.Validators.Add(result =>
+        option.CustomParser = result =>
         {
-            T? value;
-            // A value that is no number at all is reported by the parser itself.
-            try { value = result.GetValueOrDefault<T?>(); }
-            catch (InvalidOperationException) { return; }
-            if (value is T v && v.CompareTo(min) < 0) result.AddError($"{option.Name} wants a number of at least {min}, not {v}");
-        });
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (text.StartsWith("--", StringComparison.Ordinal)) result.AddError($"{option.Name} wants a value, not the option '{text}'");
+            else if (!T.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out T value))
+                result.AddError($"{option.Name} wants a whole number from {min} to {T.MaxValue}, not '{text}'");
+            else if (value < min) result.AddError($"{option.Name} wants a number of at least {min}, not {value}");
+            else return value;
+            return null;
+        };
         return option;
     }
 

@@ -13,9 +13,10 @@ namespace KavoKavo.Desktop;
 /// <summary>The JSON summary a run writes with --report.</summary>
 public static class RunReport
 {
+    /// <summary>Writes the report; null when it is written, else the line that says why it could not be.</summary>
     /// <param name="sound">The run played into a real sound device.</param>
     /// <param name="screens">The screens shown during the run, first-shown first.</param>
-    public static void Write(string path, RunMetrics metrics, JsonObject? game, DateTime processStartUtc, bool sound,
+    public static string? Write(string path, RunMetrics metrics, JsonObject? game, DateTime processStartUtc, bool sound,
         IReadOnlyList<string>? screens = null)
     {
         // Measured first, while the window and the sound device are still open.
@@ -68,9 +69,7 @@ public static class RunReport
         foreach (string name in screens ?? []) shown.Add(name);
         root["screens"] = shown;
 
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        return RunOutput.TryWrite("report", path, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
     }
 
     /// <summary>Garbage collections after the first frame (with the workstation collector every one of them blocks the game).</summary>

@@ -1,5 +1,6 @@
 using KavoKavo.Art;
 using KavoKavo.Platform;
+using KavoKavo.Platform.Capture;
 using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Platform.Storage;
@@ -33,8 +34,28 @@ public static class KavoKavoGame
         SerializeManager.GetInstance();
         ScreenNoticeBuilder.Build(world);
         Frontend.DesktopShortcuts.GetInstance();
+        Frontend.AwayPause.GetInstance();
         ScreenLog.Attach(world);
         return world;
+    }
+
+    /// <summary>
+    /// The end of a run: the profile is written where it differs from the last save, and the run waits for every writer
+    /// of the data folder; the answer says whether all of the progress landed.
+    /// </summary>
+    public static WriteState FinishWrites(World world)
+    {
+        WriteState saved = SerializeManager.GetInstance().FinishWrites();
+        WaitForWrites(world);
+        return saved;
+    }
+
+    /// <summary>Waits until nothing handed to a writer of the data folder is still on its way.</summary>
+    public static void WaitForWrites(World world)
+    {
+        world.services.Find<IKeyValueStore>()?.WaitForWrites();
+        (world.services.Find<IGameServices>() as LocalGameServices)?.WaitForWrites();
+        world.services.Find<ScreenshotFolder>()?.WaitForWrites();
     }
 
     /// <summary>

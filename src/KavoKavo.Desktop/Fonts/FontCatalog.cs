@@ -72,11 +72,13 @@ public static class FontCatalog
         _ => Array.Empty<string>(),
     };
 
-    enum Script { Latin, Kana, Han, Hangul }
+    /// <summary>The kinds of characters a font package brings; the texts' 「」、。！？〜 come with the Japanese fonts.</summary>
+    enum Script { Latin, CjkPunctuation, Kana, Han, Hangul }
 
     static Script ScriptOf(int cp) => cp switch
     {
         >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xAC00 and <= 0xD7AF => Script.Hangul,
+        >= 0x3000 and <= 0x303F or >= 0xFF00 and <= 0xFFEF => Script.CjkPunctuation,
         >= 0x3040 and <= 0x30FF => Script.Kana,
         >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF => Script.Han,
         _ => Script.Latin,
@@ -98,7 +100,7 @@ public static class FontCatalog
                 languages.Add(script switch
                 {
                     Script.Hangul => "Korean",
-                    Script.Kana => "Japanese",
+                    Script.Kana or Script.CjkPunctuation => "Japanese",
                     Script.Han => "Chinese (Simplified)",
                     _ => "English",
                 });
@@ -110,6 +112,7 @@ public static class FontCatalog
             {
                 Script.Hangul => new[] { "fonts-nanum" },
                 Script.Kana => new[] { "fonts-dotgothic16", "fonts-mplus" },
+                Script.CjkPunctuation => new[] { "fonts-dotgothic16" },
                 // Droid Sans Fallback has the ideographs of all three languages.
                 Script.Han => new[] { "fonts-droid-fallback" },
                 _ => new[] { "fonts-dotgothic16", "fonts-dejavu-core" },

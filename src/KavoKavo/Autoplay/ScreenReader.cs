@@ -27,6 +27,8 @@ public sealed class ScreenReader
     SceneObject? mTitle, mKitchen, mPlates;
     // The advert film over everything, and the advert bonus panel over the mission board.
     SceneObject? mAdvert, mAdBonus;
+    // The request to rate the game, over every screen.
+    SceneObject? mRating;
 
     public ScreenReader(World world) { mWorld = world; }
 
@@ -51,6 +53,7 @@ public sealed class ScreenReader
     public SceneObject? kitchen => mKitchen;
     public SceneObject? advert => mAdvert;
     public SceneObject? adBonus => mAdBonus;
+    public SceneObject? rating => mRating;
 
     /// <summary>Finds the screens again when the scene was built anew.</summary>
     public bool Resolve()
@@ -93,6 +96,7 @@ public sealed class ScreenReader
         mShopCustomize = mUiRoot.FindDeep("ShopCustomizeGroup");
         mAdvert = mUiRoot.FindChild("AdvertGroup");
         mAdBonus = between?.FindChild("CMBonusGroup");
+        mRating = mUiRoot.FindChild("RatingPopup");
         return true;
     }
 
@@ -113,15 +117,6 @@ public sealed class ScreenReader
     }
 
     public static bool IsShown(SceneObject? o) => o != null && !o.isDestroyed && o.activeInHierarchy;
-
-    /// <summary>A scene root of that name on view (popups build themselves at the root).</summary>
-    public SceneObject? ShownRoot(string name)
-    {
-        var roots = mWorld.sceneRoots;
-        for (int i = 0; i < roots.Count; i++)
-            if (roots[i].name == name && IsShown(roots[i])) return roots[i];
-        return null;
-    }
 
     /// <summary>The day's clock is on view and has time left on it.</summary>
     public bool ClockRunning() =>

@@ -28,7 +28,7 @@ public static class ScreenRoad
         offer = false;
         // The film plays to its end, where its close says it was watched.
         if (ScreenReader.IsShown(screen.advert)) return Shown(screen.advert!.FindChild("Chrome")?.FindChild("CloseGroup")?.FindChild("Close"));
-        if (screen.ShownRoot("RatingPopup") is { } rating) return Shown(rating.FindChild("DeclineButton"));
+        if (ScreenReader.IsShown(screen.rating)) return Shown(screen.rating!.FindChild("DeclineButton"));
 
         if (ScreenReader.IsShown(screen.help))
         {

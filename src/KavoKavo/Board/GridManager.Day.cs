@@ -389,6 +389,16 @@ public sealed partial class GridManager
         OpenOptions();
     }
 
+    /// <summary>
+    /// The player has left the window: a running day that nothing holds yet waits behind the options, as if Escape
+    /// had been pressed, until the player closes them.
+    /// </summary>
+    public void PauseWhileAway()
+    {
+        if (!mbGameStarted || mbPaused) return;
+        OnBackKey();
+    }
+
     /// <summary>The options screen is closing (it puts itself away): play goes on if a day is starting or running.</summary>
     public void CloseOptions()
     {

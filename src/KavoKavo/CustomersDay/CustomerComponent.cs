@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Audio;
 using KavoKavo.Platform.Tweening;
 using KavoKavo.Platform.UI;
@@ -254,7 +255,7 @@ public sealed class CustomerComponent : GridObject, IPressHandler
         mHungerTime -= time.deltaTime;
         if (mHungerTime >= kMinimumHungerTime) return;
         SetAnimation(mHungryPrefix);
-        if (mHungerTween != null) mHungerTween.enabled = true;
+        WarnHunger();
         if (mHungerTime > 0f) return;
 
         mbSetFinish = true;
@@ -429,6 +430,15 @@ public sealed class CustomerComponent : GridObject, IPressHandler
     {
         if (character is { } sprite) sprite.depth = depth;
         if (mShadow != null) mShadow.depth = depth - 1;
+    }
+
+    /// <summary>The hungry flash; with reduced motion the warning colour holds still instead of flashing.</summary>
+    void WarnHunger()
+    {
+        if (mHungerTween == null) return;
+        bool still = DisplaySettings.Of(world).reduceMotion;
+        mHungerTween.enabled = !still;
+        if (still && character is { } sprite) sprite.color = mHungerTween.to;
     }
 
     void StopHungerFlash()

@@ -1,3 +1,4 @@
+using KavoKavo.Art.Sushi;
 using KavoKavo.Platform;
 using KavoKavo.Profiles;
 using KavoKavo.Shared;
@@ -7,11 +8,11 @@ namespace KavoKavo.CustomersDay;
 /// <summary>How a wish is drawn: the profile's sushi design for its colour, the colour's mark, and its tint.</summary>
 public static class WishArt
 {
-    static readonly Color kRed = new(1f, 0f, 0f, 1f);
-    static readonly Color kGreen = new(0f, 1f, 0f, 1f);
-    static readonly Color kBlue = new(0f, 0f, 1f, 1f);
-    static readonly Color kYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-    static readonly Color kWhite = new(1f, 1f, 1f, 1f);
+    /// <summary>
+    /// The plates' own colours, so a wish reads as the plate it asks for; they stay apart for red- and green-blind
+    /// players, where pure green and yellow would look alike.
+    /// </summary>
+    static readonly Color[] kTints = Array.ConvertAll(SushiPainter.kPlateColours, c => Color.FromBytes(c.r, c.g, c.b, 255));
 
     /// <summary>The sushi design the player chose for that colour.</summary>
     public static string DesignFor(SushiType type)
@@ -27,14 +28,7 @@ public static class WishArt
         };
     }
 
-    public static Color ColorOf(SushiType type) => type switch
-    {
-        SushiType.Red => kRed,
-        SushiType.Green => kGreen,
-        SushiType.Blue => kBlue,
-        SushiType.Yellow => kYellow,
-        _ => kWhite,
-    };
+    public static Color ColorOf(SushiType type) => kTints[(uint)type <= (uint)SushiType.White ? (int)type : (int)SushiType.White];
 
     /// <summary>The colour's mark shown beside the wanted sushi in the bubble.</summary>
     public static string MarkName(SushiType type) => type switch

@@ -85,8 +85,14 @@ public sealed class OnDeviceDebugItem_Menu : OnDeviceDebugItem
         if (Button(gui, "Unlock All")) store.UnlockAll();
         for (int season = 0; season < kSeasonButtons.Length; season++)
             if (Button(gui, kSeasonButtons[season])) SetSeason(store, season);
-        if (Button(gui, "Reset Missions"))
-            for (int i = 0; i < 3; i++) store.profile.GenerateNewMission(i);
+        if (Button(gui, "Reset Missions")) ResetMissions(store);
+    }
+
+    void ResetMissions(SerializeManager store)
+    {
+        for (int i = 0; i < 3; i++) store.profile.GenerateNewMission(i);
+        // The board under the menu would go on showing the old missions (and their collect marks) until reopened.
+        if (world.FindObjectOfType<MissionUIController>() is { isActiveAndEnabled: true } board) board.UpdateMissionRows();
     }
 
     static void SetSeason(SerializeManager store, int season)

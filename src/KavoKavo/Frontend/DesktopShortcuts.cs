@@ -11,6 +11,9 @@ namespace KavoKavo.Frontend;
 /// </summary>
 public sealed class DesktopShortcuts : Component
 {
+    /// <summary>The folder a screenshot was handed to, until it tells how the writing went.</summary>
+    ScreenshotFolder? mWriting;
+
     public static DesktopShortcuts GetInstance() => World.Current.Singleton<DesktopShortcuts>(nameof(DesktopShortcuts), persistent: true);
 
     protected internal override void Update()
@@ -19,6 +22,7 @@ public sealed class DesktopShortcuts : Component
         // While a name is typed, M is a letter.
         if (input.GetKeyDown(Key.M) && !input.textEntry) ToggleMute();
         if (input.GetKeyDown(Key.F12)) TakeScreenshot();
+        while (mWriting != null && mWriting.TryTakeFinished(out string? path, out string? error)) SaySaved(path, error);
     }
 
     public void ToggleMute()
@@ -28,7 +32,10 @@ public sealed class DesktopShortcuts : Component
         ScreenNotice.Of(world)?.Show(Strings.GetString(audio.muted ? "UI_NOTICE_SOUNDOFF" : "UI_NOTICE_SOUNDON"));
     }
 
-    /// <summary>The screen as it is now, without the notice line, into the screenshots folder.</summary>
+    /// <summary>
+    /// The screen as it is now, without the notice line, into the screenshots folder. The picture is read here; it is
+    /// encoded and written off the game thread, and the notice comes when it is on disk.
+    /// </summary>
     public void TakeScreenshot()
     {
         IScreenCapture? capture = world.services.Find<IScreenCapture>();
@@ -41,8 +48,18 @@ public sealed class DesktopShortcuts : Component
         ScreenNotice? notice = ScreenNotice.Of(world);
         notice?.Hide();
         ScreenImage? image = capture.Capture();
-        string? error = "the screen could not be captured";
-        string? path = image != null ? folder.Save(image, out error) : null;
+        if (image == null)
+        {
+            SaySaved(null, "the screen could not be captured");
+            return;
+        }
+        folder.SaveLater(image);
+        mWriting = folder;
+    }
+
+    void SaySaved(string? path, string? error)
+    {
+        ScreenNotice? notice = ScreenNotice.Of(world);
         if (path == null)
         {
             world.log.Warning($"The screenshot was not saved: {error}.");

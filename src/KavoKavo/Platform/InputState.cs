@@ -27,6 +27,7 @@ public sealed class InputState
     Vector2 mNextPointer;
     bool mNextHeld;
     bool mNextInWindow;
+    bool mNextFocused = true;
     Vector2 mNextWheel;
 
     public Vector2 pointerPosition { get; private set; }
@@ -39,6 +40,10 @@ public sealed class InputState
     public bool pointerInWindow { get; private set; }
     /// <summary>Wheel movement this frame in notches: y up (away from the player) positive, x right positive.</summary>
     public Vector2 wheel { get; private set; }
+    /// <summary>The window has the keyboard and is on view: off while the player is in another window or has minimised it.</summary>
+    public bool windowFocused { get; private set; } = true;
+    /// <summary>Some key went down this frame.</summary>
+    public bool anyKeyDown => mPressedKeys.Count > 0;
 
     /// <summary>The characters typed this frame, in order (letters, digits, signs; not the editing keys).</summary>
     public IReadOnlyList<char> typed => mTyped;
@@ -64,6 +69,9 @@ public sealed class InputState
 
     /// <summary>Whether a mouse pointer is over the window (hover follows it).</summary>
     public void SetPointerInWindow(bool inside) => mNextInWindow = inside;
+
+    /// <summary>Whether the window has the keyboard and is on view (a host without windows never says otherwise).</summary>
+    public void SetWindowFocused(bool focused) => mNextFocused = focused;
 
     /// <summary>Adds wheel movement for the next frame, in notches.</summary>
     public void AddWheel(Vector2 notches) => mNextWheel += notches;
@@ -98,6 +106,7 @@ public sealed class InputState
         pointerPressed = pointerHeld && !wasHeld;
         pointerReleased = !pointerHeld && wasHeld;
         pointerInWindow = mNextInWindow;
+        windowFocused = mNextFocused;
         wheel = mNextWheel;
         mNextWheel = Vector2.Zero;
 

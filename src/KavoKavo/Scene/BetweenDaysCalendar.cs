@@ -88,7 +88,7 @@ public static class BetweenDaysCalendar
         group.position = System.Numerics.Vector3.Zero;
         Labels.Title(group, "Title", "UI_CALENDAR_REDO_TITLE", 0f, 120f, 38, 2);
         Labels.Body(group, "Body", "UI_CALENDAR_REDO_BODY", 0f, 30f, 24, Palette.ink, 2, wrapWidth: 440f);
-        Buttons.Caption(group, "Watch", ButtonFace.Green, "UI_CALENDAR_REDO_WATCH", -110f, -110f, 200f, 80f, 2, calendar.WatchAd);
+        Buttons.Caption(group, "Watch", ButtonFace.Green, "UI_CALENDAR_REDO_WATCH", -110f, -110f, 200f, 80f, 2, calendar.WatchAd, main: true);
         Buttons.Caption(group, "Cancel", ButtonFace.Wood, "UI_COMMON_CANCEL", 110f, -110f, 200f, 80f, 2, calendar.CancelDaySelect);
         group.AddComponent<BackKeyAction>().onBack = calendar.CancelDaySelect;
         return group;

@@ -30,7 +30,8 @@ public static class BetweenDaysMissionBoard
         open.includeChildren = false;
 
         Panels.WoodBackdrop(board, 0);
-        Labels.Title(board, "Title", "UI_MISSIONS_TITLE", -160f, 522f, 44, 3);
+        // Beside the back button, in the room up to the help button whatever the font.
+        Labels.Fit(Labels.Title(board, "Title", "UI_MISSIONS_TITLE", -222f, 522f, 44, 3, align: TextAlignment.Left), 448f, 60f);
 
         StatusGroupController status = BetweenDaysStorefront.Build(board, 304f, Layers.kStorefront);
         Panels.Card(board, "StoreFrame", 0f, 304f, BetweenDaysStorefront.kWidth + 20f, BetweenDaysStorefront.kHeight + 20f, 2, Palette.paper);
@@ -99,8 +100,12 @@ public static class BetweenDaysMissionBoard
         Labels.Body(watch, "Caption", "UI_MISSIONS_WATCH", 44f, 0f, 22, Palette.green, 5, TextAlignment.Left);
         watch.SetActive(false);
 
-        Panels.Picture(row, "Clock", "clock", 112f, -34f, 4, 0.7f);
-        Labels.Plain(row, "TimeLabel", "", 130f, -34f, 21, Palette.ink, 4, TextAlignment.Left);
+        // The time left ends under the reward, in a box of its own; the clock stays just left of it.
+        UILabel time = Labels.Fit(Labels.Plain(row, "TimeLabel", "", 276f, -34f, 21, Palette.ink, 4, TextAlignment.Right), 176f, 30f);
+        UISprite clock = Panels.Picture(row, "Clock", "clock", 112f, -34f, 4, 0.7f);
+        UIBesideText clockBeside = clock.gameObject.AddComponent<UIBesideText>();
+        clockBeside.label = time;
+        clockBeside.distance = clock.width / 2f + 7f;
 
         SceneObject complete = Widgets.Object(row, "CompleteGroup");
         Widgets.Rect(complete, "Shade", 0f, 0f, kRowWidth - 12f, kRowHeight - 12f, Palette.wash, 6);

@@ -76,7 +76,8 @@ public static class BetweenDaysResults
         kitchen.SetActive(false);
         SceneObject myShop = Buttons.Caption(ways, "MyShopButton", ButtonFace.Wood, "UI_RESULTS_MYSHOP", 0f, 0f, kWayWidth, 72f, 2,
             controller.OpenShopCustomize, 28);
-        SceneObject mark = Panels.NewBadge(Widgets.Object(myShop, "NewLabel"), kWayWidth / 2f - 26f, 34f, 6);
+        SceneObject mark = Widgets.Object(myShop, "NewLabel");
+        Panels.NewBadge(mark, kWayWidth / 2f + 4f, 34f, 6, grow: TextAlignment.Right);
         mark.SetActive(false);
         myShop.SetActive(false);
         Buttons.Caption(ways, "ShareButton", ButtonFace.Blue, "UI_RESULTS_SHARE", 0f, 0f, kWayWidth, 72f, 2, controller.TweetButton, 28);

@@ -57,8 +57,8 @@ public static class BetweenDaysStaff
         panArea.pressFeedback = false;
         pan.AddComponent<UIDragScrollView>().scrollView = scroll;
 
-        SceneObject leftArrow = Buttons.Round(content, "LeftArrow", "round_left", -282f, kStripY, 4, controller.LeftButton);
-        SceneObject rightArrow = Buttons.Round(content, "RightArrow", "round_right", 282f, kStripY, 4, controller.RightButton);
+        SceneObject leftArrow = Buttons.PressedBy(Buttons.Round(content, "LeftArrow", "round_left", -282f, kStripY, 4, controller.LeftButton), Key.Left);
+        SceneObject rightArrow = Buttons.PressedBy(Buttons.Round(content, "RightArrow", "round_right", 282f, kStripY, 4, controller.RightButton), Key.Right);
         foreach (SceneObject arrow in new[] { leftArrow, rightArrow })
             arrow.GetComponent<TapArea>()!.onDrag += delta => { if (MathF.Abs(delta.X) > 4f) controller.SetPanning(); };
 

@@ -28,6 +28,7 @@ public static class GameScreens
         new("credits", "the credits page over the title", w => w.FindObjectOfType<TitleScreenController>()?.mCreditsScreen, OpenCredits),
         new("options", "the options panel over the title", Of<OptionsUIController>, OpenOptions),
         new("help", "the how-to-play guide over the title", w => w.FindObjectOfType<TitleHelpGroup>()?.mNormalHelpGroup?.parent, OpenGuide),
+        new("keys", "the guide's last page, the keys", w => w.FindObjectOfType<TitleHelpGroup>()?.mGameTutorialGroups[^1], OpenKeys),
         new("mission-board", "the missions, the week and the coming day's weather", Of<MissionUIController>, OpenMissionBoard),
         new("staff", "the staff selection", Of<StaffSelectionUIController>, OpenStaffSelection),
         new("goals", "a new day's goal panel over the filling board", Of<DailyGoalGroupController>, StartDay),
@@ -102,6 +103,7 @@ public static class GameScreens
 
     /// <summary>As the title's start does on a new profile (and the options' replay on any).</summary>
     static void OpenTutorial(World world) => world.FindObjectOfType<TitleScreenController>()?.PlayTutorial();
+
     /// <summary>The loading scene, which builds the game again behind its bar (as it does when the game starts).</summary>
     static void OpenLoading(World world)
     {
@@ -124,6 +126,14 @@ public static class GameScreens
     {
         OpenTitle(world);
         world.FindObjectOfType<TitleHelpGroup>()?.OpenHowToPlay();
+    }
+
+    /// <summary>The guide paged on to its last page, as its Next button does.</summary>
+    static void OpenKeys(World world)
+    {
+        OpenGuide(world);
+        if (world.FindObjectOfType<TitleHelpGroup>() is not { } help) return;
+        while (help.mCurrentHelpIndex + 1 < help.mGameTutorialGroups.Length) help.NextHelp();
     }
 
     static void OpenMissionBoard(World world) => world.FindObjectOfType<SceneFlow>()?.OpenMissionBoard();

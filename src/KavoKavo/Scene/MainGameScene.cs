@@ -36,6 +36,7 @@ public static class MainGameScene
         FrontDoorScreens door = FrontDoorScene.Build(sides, board, between);
         if (board.mStorePartsManager is Shop.StorePartManager store) TitleBackdropBuilder.Build(door.title, store);
         SaveNoticeBuilder.Build(root);
+        RatingRequestBuilder.Build(root);
         door.title.mShopCustomizeControllerPrefab = ShopCustomizeScreen.Build(sides.main, door.title.mStorePartManager!, between.help);
         // The results screen's ways on go through the title (its My Shop button shows once the title offers it).
         between.results.mTitleScreenController ??= door.title;

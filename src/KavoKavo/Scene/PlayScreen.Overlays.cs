@@ -28,7 +28,7 @@ public static partial class PlayScreen
     static DailyGoalGroupController BuildDailyGoal(SceneObject playRoot, GridManager board)
     {
         SceneObject root = Panels.Screen(playRoot, "DailyGoalGroup", Layers.kGoals);
-        Panels.Veil(root, 0, 0.45f, board.ClickDailyGoal, "Shade");
+        Panels.Veil(root, 0, 0.45f, board.ClickDailyGoal, "Shade", main: true);
 
         SceneObject card = Widgets.Object(root, "Card", 0f, 30f);
         Panels.Card(card, "Paper", 0f, 0f, 500f, 640f, 1);

@@ -18,6 +18,8 @@ public static partial class PlayScreen
         {
             tap.enabled = false;
             tap.onClick += board.ActivateAbility;
+            // Space taps the staff member too, so the mouse can stay on the plates when fever is ready.
+            tap.key = Key.Space;
         }
         board.mCustomerPrefab = CustomerTemplate.Create(world, board.gameObject);
         return store;

@@ -56,7 +56,11 @@ public static class ShopCustomizeScreen
         Panels.Plank(card, "Banner", 0f, kCardTop, 320f, 62f, 2);
         controller.mSelectionLabel = Labels.Fit(Labels.Title(card, "Heading", "", 0f, kCardTop + 2f, 34, 3), 296f, 44f);
 
-        SceneObject badge = uiRoot.world.CreateTemplate("NewLabel", screen, static (w, o) => Panels.NewBadge(o, 18f, 38f, 8));
+        SceneObject badge = uiRoot.world.CreateTemplate("NewLabel", screen, static (w, o) =>
+        {
+            Panels.NewBadge(o, 62f, 38f, 8, grow: TextAlignment.Right);
+            return o;
+        });
         controller.mNewLabelPrefab = badge;
 
         for (int i = 0; i < kTabs.Length; i++)

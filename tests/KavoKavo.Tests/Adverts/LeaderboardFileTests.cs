@@ -1,3 +1,4 @@
+using KavoKavo;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Sharing;
 using KavoKavo.Tests.Days;
@@ -22,6 +23,13 @@ public class LeaderboardFileTests
         return services;
     }
 
+    /// <summary>The board on disk once the writes handed over so far have landed.</summary>
+    static LocalGameServices Landed(LocalGameServices services)
+    {
+        services.WaitForWrites();
+        return services;
+    }
+
     static LeaderboardDay Day(string staff = "STAFF_AYAME", int rank = 1) => new(staff, rank, sClock.GetLocalNow());
 
     [Fact]
@@ -32,6 +40,7 @@ public class LeaderboardFileTests
         for (int i = 0; i < LocalLeaderboard.kMaxEntries + 20; i++) first.SubmitScore(kBoard, 1000 + (i * 37) % 500, Day(i % 2 == 0 ? "STAFF_AYAME" : "STAFF_ROBO", i % 4));
         first.SubmitScore(kBoard, 9999, Day("STAFF_GRANDMA", 0));
         first.SubmitScore("another.board", 5, Day());
+        Landed(first);
 
         LocalGameServices again = Services(folder);
         IReadOnlyList<LeaderboardEntry> days = again.Entries(kBoard);
@@ -63,7 +72,7 @@ public class LeaderboardFileTests
         services.onPlayerDisconnected += () => heard++;
         services.SignOut();
         services.SubmitScore(kBoard, 500, Day());
-        Assert.Equal((1, 2, false), (heard, services.Entries(kBoard).Count, services.isSignedIn));
+        Assert.Equal((1, 2, false), (heard, Landed(services).Entries(kBoard).Count, services.isSignedIn));
     }
 
     [Theory]
@@ -74,28 +83,76 @@ public class LeaderboardFileTests
         using var folder = new TempFolder();
         LocalGameServices first = Services(folder);
         first.SubmitScore(kBoard, 700, Day());
-        first.boards.beforeStep = s => { if (s == step) throw new Crash(); };
-        Assert.Throws<Crash>(() => first.SubmitScore(kBoard, 900, Day()));
+        Landed(first);
+        bool cut = false;
+        first.boards.beforeStep = s =>
+        {
+            if (s != step) return;
+            cut = true;
+            throw new Crash();
+        };
+        first.SubmitScore(kBoard, 900, Day());
+        first.WaitForWrites();
+        Assert.True(cut);
 
         // Cut before the rename, the finished temporary file is the newest board; cut before it was written, the old file is.
-        LocalGameServices again = Services(folder);
+        LocalGameServices again = Landed(Services(folder));
         Assert.Equal(after, again.Entries(kBoard).Select(d => d.points));
         Assert.DoesNotContain(LocalLeaderboard.kFileName + ".tmp", folder.Names());
         again.SubmitScore(kBoard, 800, Day());
+        Landed(again);
         Assert.Equal(after.Append(800).OrderDescending(), Services(folder).Entries(kBoard).Select(d => d.points));
+    }
+
+    [Fact]
+    public void A_day_is_written_on_the_writer_thread_while_the_game_goes_on_and_the_end_of_a_run_waits_for_it()
+    {
+        using var folder = new TempFolder();
+        using World game = KavoKavoGame.CreateWorld(GameDriver.Setup(3) with { dataDir = folder.path });
+        var local = (LocalGameServices)game.services.Get<IGameServices>();
+        local.Authenticate(_ => { });
+        using var disk = new ManualResetEventSlim();
+        string? writtenOn = null;
+        local.boards.beforeStep = s =>
+        {
+            writtenOn ??= Thread.CurrentThread.Name;
+            // Bounded, so a write on the game thread fails the test below instead of hanging it.
+            disk.Wait(TimeSpan.FromSeconds(5));
+        };
+
+        // The disk holds the write back: the day is entered and the game goes on without it on disk.
+        local.SubmitScore(kBoard, 640, Day());
+        Assert.Equal(640, local.Entries(kBoard)[0].points);
+        Assert.False(File.Exists(folder.File(LocalLeaderboard.kFileName)));
+
+        bool? unwritten = null;
+        var end = new Thread(() =>
+        {
+            game.MakeCurrent();
+            unwritten = KavoKavoGame.FinishWrites(game).unwritten;
+        });
+        end.Start();
+        Assert.False(end.Join(200), "The end of the run did not wait for the leaderboard's write.");
+        disk.Set();
+        Assert.True(end.Join(30_000));
+        Assert.Equal((false, "Leaderboard writer"), (unwritten, writtenOn));
+        Assert.Equal(new[] { 640 }, Services(folder).Entries(kBoard).Select(d => d.points));
     }
 
     [Fact]
     public void A_temporary_file_torn_halfway_is_no_part_of_the_board()
     {
         using var folder = new TempFolder();
-        Services(folder).SubmitScore(kBoard, 700, Day());
+        LocalGameServices first = Services(folder);
+        first.SubmitScore(kBoard, 700, Day());
+        Landed(first);
         string whole = File.ReadAllText(folder.File(LocalLeaderboard.kFileName));
         File.WriteAllText(folder.File(LocalLeaderboard.kFileName + ".tmp"), whole.Replace("700", "9700")[..(whole.Length - 3)]);
 
         LocalGameServices again = Services(folder);
         Assert.Equal(new[] { 700 }, again.Entries(kBoard).Select(d => d.points));
         again.SubmitScore(kBoard, 800, Day());
+        Landed(again);
         Assert.Equal(new[] { 800, 700 }, Services(folder).Entries(kBoard).Select(d => d.points));
     }
 
@@ -142,7 +199,7 @@ public class LeaderboardFileTests
         LocalGameServices first = Services(folder);
         first.SubmitScore(kBoard, 300);
         first.SubmitScore(kBoard, 200, new LeaderboardDay("STAFF AYAME!", 7, sClock.GetLocalNow()));
-        Assert.Equal(2, first.Entries(kBoard).Count);
+        Assert.Equal(2, Landed(first).Entries(kBoard).Count);
 
         LocalGameServices again = Services(folder);
         Assert.Equal(new[] { (300, "", 4), (200, "", 4) }, again.Entries(kBoard).Select(d => (d.points, d.staff, d.dayRank)));

@@ -36,6 +36,7 @@ public class LeaderboardKillTests
             var earlier = new LocalGameServices(folder, clock, null, "mika");
             earlier.Authenticate(_ => { });
             earlier.SubmitScore("kavokavo.best_day", 12, new LeaderboardDay("STAFF_AYAME", 3, clock.GetLocalNow()));
+            earlier.WaitForWrites();
             string board = Path.Combine(folder, LocalLeaderboard.kFileName);
 
             // The game's day is killed as its write of the board is renamed: only calls on the temporary file are watched.
@@ -56,6 +57,7 @@ public class LeaderboardKillTests
 
             // The next start takes the finished write: both days are on the board.
             var next = new LocalGameServices(folder, clock, null, "mika");
+            next.WaitForWrites();
             IReadOnlyList<LeaderboardEntry> days = next.Entries("kavokavo.best_day");
             Assert.Equal(2, days.Count);
             Assert.Equal(12, days[^1].points);

@@ -78,6 +78,34 @@ public sealed partial class ScreenKitTests
         Assert.Equal(made, Labels.Number(stage.root, "Number", "3", 0f, 0f, asked, Palette.gold, 1).fontSize);
     }
 
+    /// <summary>Another machine's font: every character <paramref name="advance"/> of the size wide, the em that share of it.</summary>
+    sealed class OtherFont(float advance, float emShare) : ITextMeasurer
+    {
+        public float Width(int font, ReadOnlySpan<char> text, float size) => text.Length * advance * size;
+        public float LineHeight(int font, float size) => size * 1.2f;
+        public float EmHeight(int font, ReadOnlySpan<char> text, float size) => size * emShare;
+    }
+
+    [Theory]
+    // The pixel font's widths: "Ends in 05:59:59" (16 characters) fits a 200-unit box at its size.
+    [InlineData(0.55f, 0.69f, 21f, 21f * 0.69f)]
+    // A wider face with a larger em (as most system fonts): it shrinks to the box and still reads above the smallest em.
+    [InlineData(0.62f, 0.86f, 200f / (16 * 0.62f), 200f / (16 * 0.62f) * 0.86f)]
+    // Wider still: held at the smallest em, leaning out of the box rather than shrinking out of reading.
+    [InlineData(0.80f, 0.86f, Labels.kMinimumEm / 0.86f, Labels.kMinimumEm)]
+    public void A_label_with_a_box_shrinks_to_it_with_any_font_down_to_the_smallest_em(float advance, float emShare, float drawnSize, float drawnEm)
+    {
+        using var stage = new Stage();
+        stage.world.ui.textMeasurer = new OtherFont(advance, emShare);
+        UILabel time = Labels.Fit(Labels.Plain(stage.root, "Time", "Ends in 05:59:59", 0f, 0f, 21, Palette.ink, 1), 200f, 30f);
+        stage.Step();
+
+        float scale = time.printedSize.X / (16 * advance * 21f);
+        Assert.Equal(drawnSize, 21f * scale, 1);
+        Assert.Equal(drawnEm, 21f * scale * emShare, 1);
+        if (drawnEm > Labels.kMinimumEm) Assert.True(time.printedSize.X <= 200.01f, $"{time.printedSize.X} units wide in a 200-unit box");
+    }
+
     [Fact]
     public void A_dialog_waits_hidden_takes_every_press_while_up_and_its_veil_answers_a_tap_beside_the_card()
     {
@@ -139,6 +167,30 @@ public sealed partial class ScreenKitTests
         Assert.True(found.Count == 0, "Written out by hand instead of taken from the kit: " + string.Join(", ", found));
         Assert.Matches(HandMade(), "var t = o.AddComponent<TweenAlpha>(); Color c = Color.FromHex(\"#fff\");");
     }
+
+    /// <summary>
+    /// Screens are built only under Scene/: a subsystem below it works the widgets the scene gave it but builds none
+    /// (a view built there could not use the kit, which the rule keeps above it).
+    /// </summary>
+    [Fact]
+    public void Only_the_scene_builds_widgets()
+    {
+        string library = Path.Combine(SourceNameUses.RepositoryRoot(), "src", "KavoKavo");
+        var found = new List<string>();
+        foreach (string file in Directory.EnumerateFiles(library, "*.cs", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(library, file).Replace('\\', '/');
+            string top = relative.Contains('/') ? relative[..relative.IndexOf('/')] : "";
+            if (top is "Scene" or "Platform" or "bin" or "obj") continue;
+            string code = DependencyRule.StripCommentsAndStrings(File.ReadAllText(file));
+            foreach (Match m in WidgetBuilt().Matches(code)) found.Add($"{relative}: {m.Value}");
+        }
+        Assert.True(found.Count == 0, "Widgets built outside the scene: " + string.Join(", ", found));
+        Assert.Matches(WidgetBuilt(), "UILabel l = Widgets.Label(root, \"T\", \"\", 0, 0, 20, c, 1); root.AddComponent<UISprite>();");
+    }
+
+    [GeneratedRegex(@"Widgets\.(?:Label|Rect|Sprite|Tap)\(|AddComponent<(?:UILabel|UISprite|UITexture|TapArea)>")]
+    private static partial Regex WidgetBuilt();
 
     [GeneratedRegex(@"Color\.FromHex\(|new Color\(|\bColor\s+\w+\s*=\s*new\(|AddComponent<Tween(?:Position|Scale|Alpha|Color|Rotation|Fill)>|Widgets\.Label\(")]
     private static partial Regex HandMade();

@@ -1,14 +1,17 @@
 using KavoKavo.Art.Sushi;
+using KavoKavo.CustomersDay;
 using KavoKavo.Platform;
 using KavoKavo.Platform.Capture;
+using KavoKavo.Shared;
 using KavoKavo.Tests.Support;
 using static KavoKavo.Tests.Support.ColourVision;
 
 namespace KavoKavo.Tests.Art;
 
 /// <summary>
-/// The five sushi colours stay apart for red- and green-blind players, on the palette and on a real board; the
-/// simulated pictures of the board in docs/colour-vision/ are what the simulation makes of the board's picture.
+/// The five sushi colours stay apart for red- and green-blind players, on the plates, in the wishes and on a real
+/// board; the simulated pictures of the board in docs/colour-vision/ are what the simulation makes of the board's
+/// picture.
 /// </summary>
 public class ColourBlindTests
 {
@@ -17,13 +20,27 @@ public class ColourBlindTests
 
     static readonly string[] sNames = { "red", "green", "blue", "yellow", "white" };
 
-    public static TheoryData<Vision> Visions() => new() { Vision.Normal, Vision.Deuteranopia, Vision.Protanopia };
+    /// <summary>The plates, and the tints of the wishes in the customers' bubbles, under each vision.</summary>
+    public static TheoryData<Vision, string> Colours()
+    {
+        var data = new TheoryData<Vision, string>();
+        foreach (Vision v in new[] { Vision.Normal, Vision.Deuteranopia, Vision.Protanopia })
+            foreach (string what in new[] { "plate", "wish" }) data.Add(v, what);
+        return data;
+    }
+
+    static (byte r, byte g, byte b)[] ColoursOf(string what) => what == "plate"
+        ? SushiPainter.kPlateColours.Select(c => (c.r, c.g, c.b)).ToArray()
+        : Enum.GetValues<SushiType>().Select(t => WishArt.ColorOf(t)).Select(c => (Byte(c.r), Byte(c.g), Byte(c.b))).ToArray();
+
+    static byte Byte(float channel) => (byte)MathF.Round(channel * 255f);
 
     [Theory]
-    [MemberData(nameof(Visions))]
-    public void Every_two_plate_colours_stay_apart(Vision vision)
+    [MemberData(nameof(Colours))]
+    public void Every_two_sushi_colours_stay_apart(Vision vision, string what)
     {
-        var seen = SushiPainter.kPlateColours.Select(c => Simulate((c.r, c.g, c.b), vision)).ToArray();
+        var seen = ColoursOf(what).Select(c => Simulate(c, vision)).ToArray();
+        Assert.Equal(sNames.Length, seen.Length);
         var close = new List<string>();
         for (int i = 0; i < seen.Length; i++)
             for (int j = i + 1; j < seen.Length; j++)
@@ -31,7 +48,7 @@ public class ColourBlindTests
                 double d = Difference(seen[i], seen[j]);
                 if (d < kApart) close.Add($"{sNames[i]} and {sNames[j]} ({d:0.0})");
             }
-        Assert.True(close.Count == 0, $"For {vision} these plate colours are too close: {string.Join(", ", close)}");
+        Assert.True(close.Count == 0, $"For {vision} these {what} colours are too close: {string.Join(", ", close)}");
     }
 
     [Fact]

@@ -12,8 +12,6 @@ public sealed class MusicLoopTests
 {
     const int kRate = 11025;
 
-    public static TheoryData<string> Songs() => new(Music.kSongs.Select(s => s.name));
-
     static Song Parse(string name) => SongSheet.Parse(name, Music.kSongs.Single(s => s.name == name).sheet);
 
     static SongSource Source(Song song)
@@ -55,27 +53,38 @@ public sealed class MusicLoopTests
         return (worst, peak);
     }
 
-    [Theory]
-    [MemberData(nameof(Songs))]
-    public void The_stream_plays_the_whole_loop_and_joins_it_as_if_the_song_played_straight_on(string name)
+    /// <summary>Every song at once: each takes seconds to mix, so they are mixed side by side and every fault is told.</summary>
+    [Fact]
+    public void The_stream_plays_the_whole_loop_and_joins_it_as_if_the_song_played_straight_on()
+    {
+        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(Music.kSongs, s => faults.Add(LoopFault(s.name) ?? ""));
+        Assert.Equal(Music.kSongs.Length, faults.Count);
+        Assert.True(faults.All(f => f == ""), string.Join("\n", faults.Where(f => f != "")));
+    }
+
+    /// <summary>What is wrong with one song's stream, or null.</summary>
+    static string? LoopFault(string name)
     {
         Song song = Parse(name);
         SongSource source = Source(song);
         SoundBuffer loop = SongRenderer.Mix(song, kRate, passes: 1, loop: true);
         SoundBuffer straight = SongRenderer.Mix(song, kRate, passes: 2, loop: false);
         int n = source.frameCount;
-        Assert.Equal(loop.length, n);
+        if (loop.length != n) return $"{name}: the stream is {n} frames, its loop {loop.length}";
         // The level every song is brought to, over one pass of the loop.
-        Assert.Equal(SongStream.kMusicRms / loop.Rms(), source.gain, 3);
+        float level = SongStream.kMusicRms / loop.Rms();
+        if (MathF.Abs(level - source.gain) > 0.0005f) return $"{name}: the stream's gain is {source.gain}, not {level}";
 
         (int worst, int peak) whole = Compare(Stream(source, 0, n), Master(loop, source.gain, 0, n));
-        Assert.True(whole.peak > 300, $"{name} is silent");
-        Assert.True(whole.worst <= whole.peak / 100, $"{name}: the stream differs from the loop's mix by {whole.worst} of {whole.peak}");
+        if (whole.peak <= 300) return $"{name} is silent";
+        if (whole.worst > whole.peak / 100) return $"{name}: the stream differs from the loop's mix by {whole.worst} of {whole.peak}";
 
         int reach = kRate / 2;
         (int worst, int peak) seam = Compare(Stream(source, n - reach, 2 * reach), Master(straight, source.gain, n - reach, 2 * reach));
-        Assert.True(seam.peak > 300, $"{name} is silent around its seam");
-        Assert.True(seam.worst <= seam.peak / 100, $"{name}: at its seam the stream differs from straight playing by {seam.worst} of {seam.peak}");
+        if (seam.peak <= 300) return $"{name} is silent around its seam";
+        if (seam.worst > seam.peak / 100) return $"{name}: at its seam the stream differs from straight playing by {seam.worst} of {seam.peak}";
+        return null;
     }
 
     [Fact]

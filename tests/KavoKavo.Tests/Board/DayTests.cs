@@ -103,6 +103,8 @@ public class DayTests
         Assert.Contains("goals", w.screens);
         Assert.DoesNotContain("board", w.screens);
         Assert.True(w.board.mbInitialFillFinished);
+        // The goal panel answers once the results have gone from over it.
+        w.StepUntil(() => !w.ScreenShown("results"));
         w.PressKey(Key.Enter);
         Assert.Contains(w.AllPieces(), p => p.isAlive && p.mbMoving);
         Assert.Contains("board", w.screens);
@@ -150,6 +152,7 @@ public class DayTests
         Assert.NotSame(finished, w.board.mScoreContainer);
         Assert.Equal(0, w.board.mCurrentCombo);
         Assert.Equal("0e", w.TextOf("TopBar/Score"));
+        w.StepUntil(() => !w.ScreenShown("results"));
         w.PressKey(Key.Enter);
         int charges = 0;
         for (int i = 0; i < 6 * 60; i++)
@@ -187,7 +190,7 @@ public class DayTests
         Assert.Equal(0, w.profile.numPlayedDays);
 
         w.board.PreStartGame();
-        w.PressKey(Key.Enter);
+        w.board.ClickDailyGoal();
         Assert.True(w.board.mbGameStarted);
         w.StepSeconds(1f);
         Assert.False(w.board.mCountdownTween.gameObject.activeSelf);

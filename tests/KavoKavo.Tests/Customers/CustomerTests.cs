@@ -321,16 +321,6 @@ public sealed class CustomerTests
     }
 
     [Fact]
-    public void The_dot_colours_are_the_wish_colours()
-    {
-        Assert.Equal(new Platform.Color(1f, 0f, 0f, 1f), WishArt.ColorOf(SushiType.Red));
-        Assert.Equal(new Platform.Color(0f, 1f, 0f, 1f), WishArt.ColorOf(SushiType.Green));
-        Assert.Equal(new Platform.Color(0f, 0f, 1f, 1f), WishArt.ColorOf(SushiType.Blue));
-        Assert.Equal(new Platform.Color(1f, 0.92156863f, 0.015686275f, 1f), WishArt.ColorOf(SushiType.Yellow));
-        Assert.Equal(new Platform.Color(1f, 1f, 1f, 1f), WishArt.ColorOf(SushiType.White));
-    }
-
-    [Fact]
     public void A_wrong_colour_still_feeds_and_resets_the_clock_but_takes_no_wish()
     {
         using var counter = new Counter();

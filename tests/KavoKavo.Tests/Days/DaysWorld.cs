@@ -84,9 +84,9 @@ sealed class DaysWorld(int seed = 11, Action<Profile>? setUp = null, MemoryKeyVa
     {
         Press("NextDayButton");
         StepUntilScreen("goals", 5f);
+        StepUntil(() => !ScreenShown("results"), 5f, "the results screen to close");
         PressEnter();
         StepUntilScreen("board", 10f);
-        StepUntil(() => !ScreenShown("results"), 5f, "the results screen to close");
     }
 
     public void PressEnter() => PressKey(Key.Enter);

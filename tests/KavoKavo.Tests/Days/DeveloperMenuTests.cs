@@ -235,6 +235,25 @@ public sealed class DeveloperMenuTests
     }
 
     [Fact]
+    public void Renewing_the_missions_over_the_mission_board_shows_the_new_missions_when_the_menu_closes()
+    {
+        using var game = new DaysWorld(debugMenu: true, setUp: p => p.missionItems[1].completed = true);
+        game.StepUntilScreen("mission-board", 5f);
+        game.CloseHelpIfShown();
+        game.StepSeconds(0.5f);
+        Assert.True(game.Shows("MissionGrid/1/CompleteGroup"));
+
+        Open(game);
+        Press(game, "Reset Missions");
+        game.Step();
+        game.PressKey(Key.D);
+        Assert.False(MenuOpen(game));
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(game.profile.missionItems[i].GetDescription(), game.TextOf($"MissionGrid/{i}/MissionLabel"));
+        Assert.False(game.Shows("MissionGrid/1/CompleteGroup"), "the old mission's collect mark is gone with it");
+    }
+
+    [Fact]
     public void Opening_a_sub_page_that_does_not_exist_says_so_in_the_log_and_opens_nothing()
     {
         using var game = new DaysWorld(debugMenu: true);

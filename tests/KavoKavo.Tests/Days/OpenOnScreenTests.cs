@@ -18,6 +18,7 @@ public class OpenOnScreenTests
         { "credits", ["title", "credits"] },
         { "options", ["title", "options"] },
         { "help", ["title", "help"] },
+        { "keys", ["title", "help", "keys"] },
         { "mission-board", ["mission-board"] },
         { "staff", ["staff"] },
         { "goals", ["goals"] },

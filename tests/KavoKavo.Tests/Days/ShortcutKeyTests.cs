@@ -74,6 +74,9 @@ public class ShortcutKeyTests
 
         Press(game, Key.F12);
         Press(game, Key.F12);
+        // The pictures are written off the game thread: the notice comes on the frame after they are on disk.
+        KavoKavoGame.WaitForWrites(game.world);
+        game.Step();
 
         Assert.Equal(new[] { "kavokavo-2026-12-23_09-00-00-2.png", "kavokavo-2026-12-23_09-00-00.png" },
             Directory.GetFiles(folder.File("screenshots")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
@@ -92,6 +95,8 @@ public class ShortcutKeyTests
         game.Step();
 
         Press(game, Key.F12);
+        KavoKavoGame.WaitForWrites(game.world);
+        game.Step();
 
         Assert.Equal("The screenshot could not be saved.", Notice);
         Assert.True(game.world.log.Contains("The screenshot was not saved"));

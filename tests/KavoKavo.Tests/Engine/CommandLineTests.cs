@@ -28,6 +28,13 @@ public class CommandLineTests
         { "--frames -7 --headless", "--frames wants a number of at least 1" },
         { "--days 0 --autoplay --headless", "--days wants a number of at least 1" },
         { "--days 3 --headless", "--days counts the days the built-in player plays" },
+        { "--seed abc --headless", "--seed wants a whole number from -2147483648 to 2147483647, not 'abc'" },
+        { "--seed 99999999999 --headless", "--seed wants a whole number from -2147483648 to 2147483647, not '99999999999'" },
+        { "--seed '' --headless", "--seed wants a whole number" },
+        { "--seed= --headless", "--seed wants a value, not the option '--headless'" },
+        { "--frames 1e3 --headless", "--frames wants a whole number from 1 to 9223372036854775807, not '1e3'" },
+        { "--days 1.5 --autoplay --headless", "--days wants a whole number from 1 to 2147483647, not '1.5'" },
+        { "--days ٣ --autoplay --headless", "--days wants a whole number" },
         { "--window 10x10", "--window" },
         { "--screenshot {dir}/x.txt", "--screenshot wants a .png file" },
         { "--screenshot {dir}", "--screenshot wants a .png file" },
@@ -71,6 +78,8 @@ public class CommandLineTests
         Assert.DoesNotContain('\n', error);
         Assert.StartsWith("usage error: ", error);
         Assert.Contains(says, error);
+        // Said in the player's words: never a type of the code.
+        Assert.DoesNotContain("System.", error);
     }
 
     [Theory]
@@ -162,5 +171,22 @@ public class CommandLineTests
         string line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("Kavo Kavo", StringComparison.Ordinal));
         Assert.Contains("--headless", line);
         Assert.DoesNotContain(Directory.GetFiles(folder.path), f => f.EndsWith(".jitprofile", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("/tmp/clips")]
+    [InlineData("/tmp/my clips")]
+    [InlineData("/tmp/Tom's $HOME clips")]
+    public void The_printed_line_that_joins_a_recording_reads_its_folder_as_one_word_in_a_shell(string folder)
+    {
+        string line = FrameRecorder.JoinCommand(folder, 1f / 60f);
+        var info = new System.Diagnostics.ProcessStartInfo("sh") { RedirectStandardOutput = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("set -- " + line + "; for a; do echo \"$a\"; done");
+        using var sh = System.Diagnostics.Process.Start(info)!;
+        string[] words = sh.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        sh.WaitForExit();
+
+        Assert.Equal(["ffmpeg", "-framerate", "60", "-i", Path.Combine(folder, "frame_%06d.png"), "-i", Path.Combine(folder, "sound.wav")], words.Take(7));
     }
 }

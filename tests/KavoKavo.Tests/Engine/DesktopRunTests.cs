@@ -60,6 +60,21 @@ public class DesktopRunTests
         Assert.Contains("ffmpeg", run.stdout);
     }
 
+    [MountFact(window: true)]
+    public void A_recording_that_cannot_write_its_last_frame_fails_the_run_and_says_why()
+    {
+        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
+        // A full disk: the one frame is still being written when the run ends.
+        using var full = TmpfsMount.Create(16, readOnly: false);
+        string dir = GameProcess.TempFolder("record-full");
+
+        var run = GameProcess.Run(["--frames", "1", "--record", Path.Combine(full.path, "clip"), "--data-dir", dir, "--mute"], kTimeout);
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("could not write", run.stderr);
+        Assert.DoesNotContain("ffmpeg", run.stdout);
+    }
+
     [Fact]
     public void A_headless_run_writes_its_report()
     {
@@ -79,6 +94,50 @@ public class DesktopRunTests
         Assert.Equal(JsonValueKind.Array, root.GetProperty("days").ValueKind);
     }
 
+    /// <summary>Files of the run's own folder that take nothing: links to the device that is always full.</summary>
+    static (string dir, string report, string shot) OutputsOntoAFullDisk(string name)
+    {
+        string dir = GameProcess.TempFolder(name);
+        string report = Path.Combine(dir, "r.json"), shot = Path.Combine(dir, "s.png");
+        File.CreateSymbolicLink(report, FullDeviceFactAttribute.kFull);
+        File.CreateSymbolicLink(shot, FullDeviceFactAttribute.kFull);
+        return (dir, report, shot);
+    }
+
+    /// <summary>Every line the run said on standard error; none of them is a stack trace or a crash.</summary>
+    static string[] PlainLines(GameProcess.Result run)
+    {
+        string[] lines = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal) || l.Contains("stopped:", StringComparison.Ordinal));
+        return lines;
+    }
+
+    [FullDeviceFact]
+    public void A_report_that_cannot_be_written_at_the_end_is_one_plain_line_and_exit_1_after_the_save_has_landed()
+    {
+        (string dir, string report, _) = OutputsOntoAFullDisk("report-full");
+
+        var run = GameProcess.Run(["--headless", "--autoplay", "--days", "1", "--seed", "7", "--report", report, "--data-dir", dir], kTimeout);
+
+        Assert.True(run.exitCode == 1, run.stderr);
+        Assert.Equal($"Kavo Kavo could not write the report {report}: No space left on device : '{report}'", PlainLines(run)[^1]);
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
+    }
+
+    [WindowFact]
+    public void A_screenshot_and_report_that_cannot_be_written_say_so_in_a_line_each_and_exit_1()
+    {
+        Assert.True(File.Exists(FullDeviceFactAttribute.kFull), "This test writes into /dev/full (Linux).");
+        (string dir, string report, string shot) = OutputsOntoAFullDisk("shot-full");
+
+        var run = GameProcess.Run(["--screen", "mission-board", "--frames", "10", "--mute", "--screenshot", shot, "--report", report, "--data-dir", dir], kTimeout);
+
+        Assert.True(run.exitCode == 1, run.stderr);
+        string[] lines = PlainLines(run);
+        Assert.Contains(lines, l => l.StartsWith($"Kavo Kavo could not write the screenshot {shot}: No space left on device", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith($"Kavo Kavo could not write the report {report}: No space left on device", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "lots")]
@@ -95,5 +154,16 @@ public class DesktopRunTests
         string[] lines = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("usage error:", lines[0]);
+    }
+}
+
+/// <summary>A test that writes into the device that is always full; skipped where there is none (not Linux).</summary>
+public sealed class FullDeviceFactAttribute : FactAttribute
+{
+    public const string kFull = "/dev/full";
+
+    public FullDeviceFactAttribute()
+    {
+        if (!File.Exists(kFull)) Skip = $"There is no {kFull} here (not Linux).";
     }
 }

@@ -10,8 +10,8 @@ using KavoKavo.Tests.Support;
 namespace KavoKavo.Tests.Engine;
 
 /// <summary>
-/// The window between runs: its place, size, fullscreen and scaling kept beside the profile (never in it), a first
-/// start that fits the monitor, and the canvas scaled smoothly or by whole pixels.
+/// The window between runs: its place, size, fullscreen, scaling and comfort settings kept beside the profile (never
+/// in it), a first start that fits the monitor, and the canvas scaled smoothly or by whole pixels.
 /// </summary>
 public class WindowSettingsTests
 {
@@ -24,13 +24,18 @@ public class WindowSettingsTests
         using var folder = new TempFolder();
         EncryptedPrefs prefs = PrefsIn(folder.path);
         prefs.SetString(SerializeManager.kSaveGameKey, "{\"currentDay\":3}");
-        new DisplaySettings { window = new WindowPlacement(-1200, 40, 612, 1088), fullscreen = true, scaling = CanvasScaling.Crisp }.Save(prefs);
+        new DisplaySettings
+        {
+            window = new WindowPlacement(-1200, 40, 612, 1088), fullscreen = true, scaling = CanvasScaling.Crisp,
+            reduceMotion = true, pauseWhenAway = false,
+        }.Save(prefs);
         // The file is written off the game thread: read it once the writer is done.
         prefs.store.WaitForWrites();
 
         EncryptedPrefs again = PrefsIn(folder.path);
         DisplaySettings read = DisplaySettings.Read(again);
         Assert.Equal((new WindowPlacement(-1200, 40, 612, 1088), true, CanvasScaling.Crisp), (read.window, read.fullscreen, read.scaling));
+        Assert.Equal((true, false), (read.reduceMotion, read.pauseWhenAway));
         Assert.Equal("{\"currentDay\":3}", again.GetString(SerializeManager.kSaveGameKey));
     }
 
@@ -50,6 +55,8 @@ public class WindowSettingsTests
         Assert.Null(read.window);
         Assert.Equal(fullscreen == "1", read.fullscreen);
         Assert.Equal(CanvasScaling.Smooth, read.scaling);
+        // Nothing stored: motion as designed, and a day that waits for a player who leaves the window.
+        Assert.Equal((false, true), (read.reduceMotion, read.pauseWhenAway));
     }
 
     static readonly MonitorArea sLaptop = new(0, 0, 1366, 768);
@@ -126,20 +133,60 @@ public class WindowSettingsTests
     }
 
     [WindowFact]
-    public void The_real_window_opens_next_time_as_it_was_left()
+    public void The_command_lines_window_is_for_that_run_and_the_next_start_opens_as_the_player_left_it()
     {
         Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
         string dir = GameProcess.TempFolder("window-memory");
 
-        var first = GameProcess.Run(["--frames", "30", "--mute", "--data-dir", dir, "--window", "400x720", "--scaling", "crisp"], TimeSpan.FromSeconds(90));
+        var first = GameProcess.Run(["--frames", "30", "--mute", "--data-dir", dir], TimeSpan.FromSeconds(90));
         Assert.True(first.exitCode == 0, first.stderr);
         DisplaySettings left = DisplaySettings.Read(PrefsIn(dir));
-        Assert.Equal((400, 720, false), (left.window!.Value.width, left.window.Value.height, left.fullscreen));
-        Assert.Equal(CanvasScaling.Smooth, left.scaling); // the command line's scaling was for that run only
+        Assert.NotNull(left.window);
+        Assert.False(left.fullscreen);
 
-        // No size asked: the window comes back at the size it was left, and is kept so again.
-        var second = GameProcess.Run(["--frames", "30", "--mute", "--data-dir", dir], TimeSpan.FromSeconds(90));
+        // A size, fullscreen and scaling asked on the command line, and the player touching none of them.
+        var second = GameProcess.Run(["--frames", "30", "--mute", "--data-dir", dir, "--window", "400x720", "--fullscreen", "--scaling", "crisp"],
+            TimeSpan.FromSeconds(90));
         Assert.True(second.exitCode == 0, second.stderr);
-        Assert.Equal(left.window, DisplaySettings.Read(PrefsIn(dir)).window);
+        DisplaySettings after = DisplaySettings.Read(PrefsIn(dir));
+        Assert.Equal((left.window, false, CanvasScaling.Smooth), (after.window, after.fullscreen, after.scaling));
+    }
+}
+
+/// <summary>What the player does to the window during a run with the command line's size is kept for the next start.</summary>
+[Collection(RealWindowCollection.kName)]
+public class WindowMemoryTests
+{
+    [WindowFact]
+    public void A_size_the_player_drags_and_fullscreen_they_press_outlast_the_command_lines_size()
+    {
+        Assert.True(Display.available, "KAVOKAVO_REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under xvfb-run.");
+        Assert.True(XPointer.available, "xdotool is not installed (apt-get install xdotool).");
+        using var game = new WindowGame(seed: 2, window: (400, 720));
+        var saved = new WindowPlacement(100, 60, 450, 800);
+        var display = new DisplaySettings { window = saved };
+        game.Place(display);
+        Frames(game, 5);
+        game.Remember(display);
+        Assert.Equal((saved, false), (display.window, display.fullscreen));
+
+        string window = XPointer.Run("search", "--sync", "--onlyvisible", "--pid", Environment.ProcessId.ToString()).Split('\n')[0];
+        XPointer.Run("windowsize", "--sync", window, "480", "860");
+        Frames(game, 5);
+        game.Remember(display);
+        Assert.Equal((100, 60, 480, 860, false), (display.window!.Value.x, display.window.Value.y, display.window.Value.width, display.window.Value.height, display.fullscreen));
+
+        // Held over a frame or two, as a finger does: a press and release within one frame reads as no press.
+        XPointer.Run("windowfocus", "--sync", window, "keydown", "F11");
+        Frames(game, 2);
+        XPointer.Run("keyup", "F11");
+        Frames(game, 3);
+        game.Remember(display);
+        Assert.Equal((480, 860, true), (display.window!.Value.width, display.window.Value.height, display.fullscreen));
+    }
+
+    static void Frames(WindowGame game, int n)
+    {
+        for (int i = 0; i < n; i++) game.Frame();
     }
 }

@@ -143,6 +143,21 @@ public class FontChainTests
         Assert.Null(FontChooser.MissingLine(ChooseAll(DebianWithThePackages()), OSPlatform.Linux));
     }
 
+    [Theory]
+    [InlineData("LINUX", "sudo apt-get install fonts-dotgothic16.")]
+    [InlineData("WINDOWS", "add Japanese under Settings")]
+    public void A_machine_with_latin_fonts_only_is_told_what_brings_the_japanese_punctuation_and_not_what_it_has(string system, string said)
+    {
+        int[] punctuation = Chars("「」、。！？〜");
+        LanguageFonts en = FontChooser.Choose(EN, sLatin.Concat(punctuation).ToArray(), new[] { Fake("DejaVu Sans", sLatin, 700) });
+        Assert.Equal(punctuation.Length, en.missing.Count);
+
+        string line = FontChooser.MissingLine([en], OSPlatform.Create(system))!;
+        Assert.Contains(said, line);
+        Assert.DoesNotContain("dejavu", line);
+        Assert.DoesNotContain("English", line.Split("To fix it")[1]);
+    }
+
     [Fact]
     public void With_no_font_at_all_the_line_says_the_built_in_font_stands_in()
     {

@@ -31,7 +31,7 @@ public class FrontDoorTourTests
         int looked = 0;
         foreach (string language in new[] { Languages.kEnglish, Languages.kJapanese })
             looked += Tour(language, host, fonts, options);
-        Assert.Equal(2 * 22, looked);
+        Assert.Equal(2 * 23, looked);
     }
 
     static int Tour(string language, DesktopHost host, FontSet fonts, LaunchOptions options)
@@ -127,6 +127,8 @@ public class FrontDoorTourTests
         game.Press("OutgameTutorials/Background/Close");
         game.Press("StaffSelectionGroup/Content/NextButton");
         game.StepUntilScreen("goals", 5f);
+        // The goal panel answers once the staff selection has gone from over it.
+        game.StepUntil(() => !game.ScreenShown("staff"), 5f, "the staff selection to close");
         game.PressKey(Key.Enter);
         game.StepUntilScreen("board", 10f);
         game.StepSeconds(1f);

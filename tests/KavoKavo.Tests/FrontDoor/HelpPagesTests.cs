@@ -78,7 +78,8 @@ public class HelpPagesTests
             help.mBusinessScreenHelp, help.mStaffSelectHelp, help.mStoreCustomizationHelp, help.mGachaHelp, help.mCustomerHelp,
             help.mEvolutionHelp, help.mCMBonusHelp, help.mFeverHelp,
         };
-        foreach (SceneObject page in pages.Concat(help.mGameTutorialGroups).Select(p => p!))
+        // The guide's last page is the keys, which has no picture.
+        foreach (SceneObject page in pages.Concat(help.mGameTutorialGroups[..^1]).Select(p => p!))
         {
             string title = page.FindChild("Title")!.GetComponent<UILabel>()!.text, body = page.FindChild("Body")!.GetComponent<UILabel>()!.text;
             Assert.False(title.Contains("HELP_", StringComparison.Ordinal) || body.Contains("HELP_", StringComparison.Ordinal), page.name);
@@ -87,6 +88,6 @@ public class HelpPagesTests
             // The frame's floor and sill, and at least two things of the game on it, each found in the art.
             Assert.True(sprites.Count(s => s.frame != null && s.spriteName != "white" && s.spriteName != "panel_wood") >= 2, page.name);
         }
-        Assert.Equal(5, help.mGameTutorialGroups.Length);
+        Assert.Equal(6, help.mGameTutorialGroups.Length);
     }
 }

@@ -64,31 +64,69 @@ public class ServiceTests
         Assert.Equal(new[] { "second" }, paid);
     }
 
+    /// <summary>
+    /// A whole game on the mission board (its help page seen) whose build has the settings
+    /// <paramref name="settings"/> (its store page), opening addresses into a list.
+    /// </summary>
+    static GameDriver GameWith(string settings, RecordingAddressOpener opener) => new(screen: "mission-board", profile: p => p.seenMissionTutorial = true, services: w =>
+    {
+        w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(settings));
+        w.services.Register<IAddressOpener>(opener);
+    });
+
     [Theory]
     [InlineData("RateButton", true, true)]
     [InlineData("DeclineButton", true, false)]
     [InlineData("LaterButton", false, false)]
     public void The_rating_request_remembers_a_rating_or_a_refusal_and_opens_the_store_page_to_rate(string button, bool rated, bool opened)
     {
-        using World world = ProfileWorld.Make(settings: """{"storePageAddress":"https://example.org/rate"}""");
         var opener = new RecordingAddressOpener();
-        world.services.Register<IAddressOpener>(opener);
+        using GameDriver game = GameWith("""{"storePageAddress":"https://example.org/rate"}""", opener);
+        game.StepSeconds(0.5f);
+        Assert.True(game.CanPress("MissionGroup/NextButton"));
         SerializeManager store = SerializeManager.GetInstance();
-        world.Step(1f / 60f);
         store.ShowRatingPopup();
         store.ShowRatingPopup();
-        SceneObject popup = Assert.Single(world.sceneRoots, r => r.name == RatingPopup.kObjectName);
-        world.Step(1f / 60f);
+        game.Step();
+        Assert.True(game.Shows(RatingPopup.kObjectName));
+        // Over the screen it came up on: nothing under it takes a press.
+        Assert.False(game.CanPress("MissionGroup/NextButton"));
 
-        var tap = popup.FindChild(button)!;
-        world.input.SetPointer(new System.Numerics.Vector2(tap.position.X, tap.position.Y), true);
-        world.Step(1f / 60f);
-        world.input.SetPointer(new System.Numerics.Vector2(tap.position.X, tap.position.Y), false);
-        world.Step(1f / 60f);
+        game.Press(button);
+        game.Step();
 
         Assert.Equal(rated, store.profile.bRated);
-        Assert.Equal(opened ? new[] { ServiceDefaults.Settings(world).storePageAddress } : Array.Empty<string>(), opener.opened);
-        Assert.DoesNotContain(world.sceneRoots, r => r.name == RatingPopup.kObjectName && !r.isDestroyed);
+        Assert.Equal(opened ? new[] { "https://example.org/rate" } : Array.Empty<string>(), opener.opened);
+        Assert.False(game.Shows(RatingPopup.kObjectName));
+        // Asked again, it comes up again and answers again: one answer each time.
+        store.ShowRatingPopup();
+        game.Step();
+        game.Press("LaterButton");
+        game.Step();
+        Assert.Equal(opened ? 1 : 0, opener.opened.Count);
+        Assert.True(game.CanPress("MissionGroup/NextButton"));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    // The results' Next Day is Enter too: pressing on through the week's end must not rate the game by accident.
+    [InlineData(Key.Enter)]
+    public void Escape_or_enter_over_the_rating_request_puts_it_off_and_leaves_the_screen_under_it_alone(Key key)
+    {
+        var opener = new RecordingAddressOpener();
+        using GameDriver game = GameWith("""{"storePageAddress":"https://example.org/rate"}""", opener);
+        game.StepSeconds(0.5f);
+        SerializeManager.GetInstance().ShowRatingPopup();
+        game.Step();
+
+        game.PressKey(key);
+        game.StepSeconds(0.5f);
+
+        Assert.False(game.Shows(RatingPopup.kObjectName));
+        Assert.False(game.profile.bRated);
+        Assert.Empty(opener.opened);
+        Assert.Equal(["mission-board"], game.screens);
+        Assert.True(game.CanPress("MissionGroup/NextButton"));
     }
 
     [Theory]
@@ -97,10 +135,12 @@ public class ServiceTests
     [InlineData("file:///etc/passwd")]
     public void Without_a_plain_https_store_page_nobody_is_asked_to_rate(string address)
     {
-        using World world = ProfileWorld.Make(settings: $$"""{"storePageAddress":"{{address}}"}""");
+        using GameDriver game = GameWith($$"""{"storePageAddress":"{{address}}"}""", new RecordingAddressOpener());
+        game.StepSeconds(0.5f);
         SerializeManager.GetInstance().ShowRatingPopup();
-        world.Step(1f / 60f);
-        Assert.DoesNotContain(world.sceneRoots, r => r.name == RatingPopup.kObjectName);
+        game.Step();
+        Assert.False(game.Shows(RatingPopup.kObjectName));
+        Assert.True(game.CanPress("MissionGroup/NextButton"));
     }
 
     [Fact]

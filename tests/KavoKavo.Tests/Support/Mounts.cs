@@ -61,9 +61,12 @@ public sealed class TmpfsMount : IDisposable
 /// <summary>A test that needs a tmpfs mount of its own; skipped, saying why, where none can be made.</summary>
 public sealed class MountFactAttribute : FactAttribute
 {
-    public MountFactAttribute()
+    /// <param name="window">The test also opens the real window, so it needs a display as a <see cref="WindowFactAttribute"/> test does.</param>
+    public MountFactAttribute(bool window = false)
     {
         if (TmpfsMount.unavailable is string why) Skip = $"Skipped: {why} (a read-only or full folder cannot be set up).";
+        else if (window && !Display.available && !Display.required)
+            Skip = "No display: run under xvfb-run (KAVOKAVO_REQUIRE_DISPLAY=1 turns this skip into a failure).";
     }
 }
 

@@ -1,10 +1,10 @@
 namespace KavoKavo.Tests.Support;
 
 /// <summary>
-/// Tests that open the real window inside the test process: raylib has one window per process, so they take turns,
-/// and run apart from the others.
+/// Tests that open the real window inside the test process: raylib has one window per process, so they take turns.
+/// They do not use the display's mouse, so other tests (and their windows) may run beside them.
 /// </summary>
-[CollectionDefinition(kName, DisableParallelization = true)]
+[CollectionDefinition(kName)]
 public sealed class InProcessWindowCollection
 {
     public const string kName = "The window in this process";

@@ -40,7 +40,8 @@ public sealed class XPointer
         return ((int)MathF.Round(window.X + inWindow.X), (int)MathF.Round(window.Y + inWindow.Y));
     }
 
-    static void Run(params string[] args)
+    /// <summary>Runs xdotool with <paramref name="args"/>; answers what it printed.</summary>
+    public static string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string a in args) start.ArgumentList.Add(a);
@@ -51,5 +52,6 @@ public sealed class XPointer
             throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish.");
         }
         if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+        return p.StandardOutput.ReadToEnd();
     }
 }

@@ -7,47 +7,30 @@ using KavoKavo.Tests.Driver;
 
 namespace KavoKavo.Tests.Text;
 
-/// <summary>
-/// Every screen of the game's screen table read in each language but English, as the player sees it: every text is
-/// made from that language's column of the string table, none is the English of a key with a translation of its own,
-/// and a Japanese, Chinese or Korean screen holds no word in Latin letters but the units, rank letters and names the
-/// glossary keeps. A screen joins the tour by joining the table.
-/// </summary>
+/// <summary>The language check the screen tour reads with, and the checks of it.</summary>
 public class ScreenLanguageTests
 {
-    /// <summary>The credits' names, copyrights and licences, written as they stand in every language.</summary>
+    /// <summary>
+    /// The credits' names, copyrights and licences, and the caps of the keys as keyboards print them ("Esc", "F12"),
+    /// written as they stand in every language.
+    /// </summary>
     static readonly Lazy<string[]> sAsTheyStand = new(() =>
     {
         GameCredits credits = GameCredits.Load(new EmbeddedTextResources());
-        return credits.fonts.Concat(credits.libraries).SelectMany(e => new[] { e.name, e.copyright, e.licence }).ToArray();
+        IEnumerable<string> keyCaps = ShippedData.Table
+            .Where(t => t.Id.StartsWith("UI_KEY_", StringComparison.Ordinal) && t.Texts.Values.Distinct().Count() == 1)
+            .Select(t => t.Texts["EN"]);
+        return credits.fonts.Concat(credits.libraries).SelectMany(e => new[] { e.name, e.copyright, e.licence }).Concat(keyCaps).ToArray();
     });
 
     /// <param name="names">More names shown as they stand: the player's.</param>
-    static StrayText Check(string language, params string[] names) => new(language, ShippedData.Table, sAsTheyStand.Value.Concat(names));
+    internal static StrayText Check(string language, params string[] names) => new(language, ShippedData.Table, sAsTheyStand.Value.Concat(names));
 
-    static bool IsTyped(UILabel label)
+    internal static bool IsTyped(UILabel label)
     {
         for (SceneObject? o = label.gameObject; o != null; o = o.parent)
             if (o.GetComponent<UITextInput>() is { } input && input.label == label) return true;
         return false;
-    }
-
-    public static TheoryData<string, string, Visit> Tour() =>
-        ScreenTour.Of(ShippedData.Languages.Where(l => l != "EN"), Visit.Returning, Visit.FirstVisit, Visit.LargestFigures);
-
-    [Theory]
-    [MemberData(nameof(Tour))]
-    public void Every_text_on_the_screen_is_in_the_screen_s_language(string screen, string language, Visit visit)
-    {
-        using GameDriver game = ScreenTour.Open(screen, language, visit);
-        // What the player types is theirs, in whatever letters they like.
-        List<string> texts = game.LabelsOnView().Where(l => !IsTyped(l)).Select(l => l.text).ToList();
-        Assert.NotEmpty(texts);
-        string[] player = game.world.services.Find<IGameServices>() is LocalGameServices local ? [local.playerName] : [];
-
-        List<string> problems = Check(language, player).Find(texts);
-
-        Assert.True(problems.Count == 0, $"{ScreenTour.Describe(screen, visit)} in {language}:\n" + string.Join("\n", problems));
     }
 
     /// <summary>The check itself, on texts a screen could show.</summary>

@@ -40,10 +40,11 @@ public static class TextFit
             string where = $"'{label.text}' ({Describe(label)})";
             if (pixels < smallestPixels) (smallestPixels, smallest) = (pixels, where);
             if (pixels < kSmallestPixels) problems.Add($"{where} reads at {pixels:0.0} px");
-            if (DrawnSize(world, label) < Labels.kMinimumSize - 0.01f)
-                problems.Add($"{where} is drawn at {DrawnSize(world, label):0.#} units, below the kit's smallest {Labels.kMinimumSize}");
-            var rect = WidgetBounds.CanvasRect(label, label.gameObject.worldMatrix);
-            if (Spill(rect, (-Canvas.HalfWidth, -Canvas.HalfHeight, Canvas.HalfWidth, Canvas.HalfHeight)) is { } off)
+            float em = fonts.EmHeight(FontOf(world, label), label.text, DrawnSize(world, label));
+            if (em < Labels.kMinimumEm - 0.01f)
+                problems.Add($"{where} is drawn at {DrawnSize(world, label):0.#} units (a {em:0.#}-unit em), below the kit's smallest {Labels.kMinimumSize} ({Labels.kMinimumEm}-unit em)");
+            var rect = Union(WidgetBounds.CanvasRect(label, label.gameObject.worldMatrix), Printed(label));
+            if (Spill(Union(AtItsWidest(label), rect), (-Canvas.HalfWidth, -Canvas.HalfHeight, Canvas.HalfWidth, Canvas.HalfHeight)) is { } off)
                 problems.Add($"{where} runs off the screen by {off}");
             if (ClipOf(label) is { } clip && Spill(rect, clip.worldClipRect) is { } cut)
                 problems.Add($"{where} is cut off by {clip.gameObject.name} by {cut}");
@@ -124,20 +125,31 @@ public static class TextFit
 
     static (float l, float b, float r, float t) Printed(UILabel label) => WidgetBounds.CanvasRect(label.gameObject.worldMatrix, label.printedRect);
 
+    /// <summary>The label's box and its printed text together: a text held at its smallest size may lean out of its box.</summary>
+    static (float l, float b, float r, float t) Union((float l, float b, float r, float t) a, (float l, float b, float r, float t) b) =>
+        (Math.Min(a.l, b.l), Math.Min(a.b, b.b), Math.Max(a.r, b.r), Math.Max(a.t, b.t));
+
     static bool Contains((float l, float b, float r, float t) box, (float l, float b, float r, float t) text)
     {
         float cx = (text.l + text.r) / 2f, cy = (text.b + text.t) / 2f;
         return cx >= box.l && cx <= box.r && cy >= box.b && cy <= box.t;
     }
 
-    /// <summary>The picture's rectangle, grown about its middle to the largest scale an endless pulse gives it.</summary>
-    static (float l, float b, float r, float t) AtItsWidest(UISprite s)
+    /// <summary>The widget's rectangle, grown about its middle to the largest scale an endless pulse gives it.</summary>
+    static (float l, float b, float r, float t) AtItsWidest(UIWidget s)
     {
         var r = WidgetBounds.CanvasRect(s, s.gameObject.worldMatrix);
         float grow = 1f;
+        var tweens = new List<TweenScale>();
         for (SceneObject? o = s.gameObject; o != null; o = o.parent)
-            if (o.GetComponent<TweenScale>() is { enabled: true, style: not TweenStyle.Once } pulse && o.localScale.X > 0f)
-                grow *= Math.Max(Math.Max(pulse.from.X, pulse.to.X) / o.localScale.X, 1f);
+        {
+            // An object may pop in once and then pulse: the pulse is the one that lasts.
+            tweens.Clear();
+            o.GetComponents(tweens);
+            foreach (TweenScale pulse in tweens)
+                if (pulse is { enabled: true, style: not TweenStyle.Once } && o.localScale.X > 0f)
+                    grow *= Math.Max(Math.Max(pulse.from.X, pulse.to.X) / o.localScale.X, 1f);
+        }
         float cx = (r.l + r.r) / 2f, cy = (r.b + r.t) / 2f, hw = (r.r - r.l) / 2f * grow, hh = (r.t - r.b) / 2f * grow;
         return (cx - hw, cy - hh, cx + hw, cy + hh);
     }

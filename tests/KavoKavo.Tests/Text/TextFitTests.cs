@@ -1,4 +1,6 @@
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
+using KavoKavo.Platform.Storage;
 using KavoKavo.Platform.UI;
 using KavoKavo.Profiles;
 using KavoKavo.Scene;
@@ -9,31 +11,35 @@ using Xunit.Abstractions;
 
 namespace KavoKavo.Tests.Text;
 
-/// <summary>
-/// A tour of every screen of the game's screen table in every language, measured with the window's own fonts: no
-/// text the player can see is clipped, overflows what it sits on, runs into the picture beside it, or reads below
-/// 12 pixels in the default window; the figures are also toured at their largest. The smallest text of each screen
-/// goes to the test's output. Texts under something opaque (a screen under the help page) are not read.
-/// </summary>
-public class TextFitTests(ITestOutputHelper output)
+/// <summary>The text check itself, and the figures the tour reads at their largest.</summary>
+public class TextFitTests
 {
-    public static TheoryData<string, string, Visit> Tour() =>
-        ScreenTour.Of(ShippedData.Languages, Visit.Returning, Visit.FirstVisit, Visit.LargestFigures);
+    public static TheoryData<string> Languages() => new(ShippedData.Languages);
 
-    [LaidOutFontsTheory]
-    [MemberData(nameof(Tour))]
-    public void Every_text_on_the_screen_fits_and_reads_at_12_pixels_or_more(string screen, string language, Visit visit)
+    /// <summary>The request to rate the game, which comes up over the results of a complete week, in every language.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_rating_request_fits_and_reads_at_12_pixels_or_more(string language)
     {
-        using GameDriver game = ScreenTour.Open(screen, language, visit);
-        Assert.Equal(language, game.language);
-        List<UILabel> labels = game.LabelsOnView();
-        Assert.NotEmpty(labels);
+        using var game = new GameDriver(screen: "mission-board", language: language, textMeasure: GameFonts.measure,
+            profile: p => p.seenMissionTutorial = true,
+            services: w => w.services.Register(GameSettings.Load(new EmbeddedTextResources(), null, w.log, _ => null).Overridden(Days.DaysWorld.kAddresses)));
+        game.StepSeconds(0.5f);
+        SerializeManager.GetInstance().ShowRatingPopup();
+        game.Step();
+        List<UILabel> labels = game.LabelsOnView().FindAll(l => IsUnder(l.gameObject, RatingPopup.kObjectName));
+        Assert.Equal(5, labels.Count);
 
         TextFit.Report report = TextFit.Check(game.world, labels, GameFonts.measure);
 
-        string where = ScreenTour.Describe(screen, visit);
-        output.WriteLine($"{where} {language}: {labels.Count} texts; the smallest reads at {report.smallestPixels:0.0} px: {report.smallest}");
-        Assert.True(report.problems.Count == 0, $"{where} in {language}:\n" + string.Join("\n", report.problems));
+        Assert.True(report.problems.Count == 0, $"the rating request in {language}:\n" + string.Join("\n", report.problems));
+    }
+
+    static bool IsUnder(SceneObject o, string name)
+    {
+        for (SceneObject? p = o; p != null; p = p.parent)
+            if (p.name == name) return true;
+        return false;
     }
 
     /// <summary>The tour at the largest figures reads them where a player does (the day's set-up reaches the top bar too).</summary>

@@ -66,6 +66,9 @@ public partial class TranslationTests
     [InlineData("ZH_CN", "特殊槽", "能量槽")]
     [InlineData("KR", "마이 숍", "내 가게")]
     [InlineData("JA", "BGM", "音楽")]
+    [InlineData("JA", "進み", "データ")]
+    [InlineData("KR", "진행이", "진행 상황이")]
+    [InlineData("KR", "일시정지", "일시 정지")]
     public void Texts_keep_to_the_glossary(string language, [StringSyntax(StringSyntaxAttribute.Regex)] string avoided, string preferred)
     {
         var off = ShippedData.Table

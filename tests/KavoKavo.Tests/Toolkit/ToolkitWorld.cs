@@ -68,6 +68,15 @@ internal sealed class ToolkitWorld : IDisposable
         for (int i = 1; i <= frames; i++) MoveTo(Vector2.Lerp(from, to, i / (float)frames).X, Vector2.Lerp(from, to, i / (float)frames).Y);
     }
 
+    /// <summary>A key goes down for a frame and comes up again.</summary>
+    public void PressKey(Key key)
+    {
+        world.input.SetKeyHeld(key, true);
+        Step();
+        world.input.SetKeyHeld(key, false);
+        Step();
+    }
+
     public DrawList Draw()
     {
         world.ui.BuildDrawList(mDraw);

@@ -10,7 +10,7 @@ namespace KavoKavo.Tests.Tutorial;
 /// (into KAVOKAVO_TOUR_DIR when it is set, to look at them): the welcome, each hand at work, each popup, the
 /// closing line and the first day.
 /// </summary>
-[Collection(RealWindowCollection.kName)]
+[Collection(InProcessWindowCollection.kName)]
 public class TutorialTourTests
 {
     [WindowTheory]
@@ -31,13 +31,15 @@ public class TutorialTourTests
         // The player plays; a stage is held still (the player waits) while its picture is taken.
         void Play(Func<bool> until, int maxFrames = 4000)
         {
-            for (int i = 0; i < maxFrames && !until(); i++) window.Frame(auto);
+            for (int i = 0; i < maxFrames && !until(); i++) window.Step(auto);
             Assert.True(until(), $"The tour did not get there (tutorial at {tutorial.mTutorialState}).");
         }
-        void Wait(int frames) { for (int i = 0; i < frames; i++) window.Frame(); }
         void Shot(string name, int settleFrames)
         {
-            Wait(settleFrames);
+            // The stage held still while it settles, the window's own idle mouse the pointer; only the picture is drawn.
+            window.Frame();
+            window.Wait(settleFrames);
+            window.Frame();
             string path = Path.Combine(dir, name + ".png");
             window.SavePicture(path);
             shots.Add(path);

@@ -126,14 +126,6 @@ public static class IconPainter
         return c;
     }
 
-    public static PixelCanvas BadgeNew()
-    {
-        var c = new PixelCanvas(24, 12);
-        c.Paint(Shape.Box(0, 0, 23, 11, 5), Red, Shading.Soft);
-        PixelFont.Draw(c, "NEW", 3, 2, White, 1, 1);
-        return c;
-    }
-
     public static PixelCanvas Dot()
     {
         var c = new PixelCanvas(8, 8);

@@ -65,7 +65,6 @@ public static class UiArt
         Add("plate_icon", IconPainter.PlateIcon);
         Add("hand_point", () => IconPainter.Hand(false));
         Add("hand_press", () => IconPainter.Hand(true));
-        Add("badge_new", IconPainter.BadgeNew);
         Add("badge_dot", IconPainter.Dot);
         Add("badge_pill", ShopUiPainter.Pill, (5, 5, 4, 4));
         Add("select_frame", ShopUiPainter.SelectFrame, (8, 8, 8, 8));

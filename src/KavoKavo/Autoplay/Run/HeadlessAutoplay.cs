@@ -60,5 +60,10 @@ public sealed class HeadlessAutoplay : IDisposable
         return true;
     }
 
-    public void Dispose() => world.Dispose();
+    /// <summary>Ends the world once its writers are done, so the data folder can go with it.</summary>
+    public void Dispose()
+    {
+        KavoKavoGame.WaitForWrites(world);
+        world.Dispose();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KavoKavo.Platform;
+using KavoKavo.Platform.ServiceLayer;
 using KavoKavo.Platform.Tweening;
 
 namespace KavoKavo.Board.Feedback;
@@ -34,10 +35,12 @@ public sealed class TweenShake : Component
     {
         int vibrato = inCombo + 1;
         int strength = inCombo > 7 ? 20 : inCombo < 5 ? 10 : 15;
-        if (inCombo >= 3 && isShaking && vibrato == mVibrato && strength == mStrength) return;
+        // Reduced motion: the stack's count says how big it is without the shake.
+        bool still = DisplaySettings.Of(world).reduceMotion;
+        if (!still && inCombo >= 3 && isShaking && vibrato == mVibrato && strength == mStrength) return;
 
         StopShake();
-        if (inCombo < 3) return;
+        if (inCombo < 3 || still) return;
         mVibrato = vibrato;
         mStrength = strength;
         mOffset ??= new SceneObject(world, "ShakeOffset", gameObject);

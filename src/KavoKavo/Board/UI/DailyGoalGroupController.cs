@@ -29,11 +29,6 @@ public sealed class DailyGoalGroupController : Component
         mPositionTween?.ResetAndPlay(true);
     }
 
-    protected internal override void Update()
-    {
-        if (input.GetKeyDown(Key.Enter)) GridManager.GetInstance().ClickDailyGoal();
-    }
-
     public void MusicButton0() => ChooseMusic(0);
     public void MusicButton1() => ChooseMusic(1);
     public void MusicButton2() => ChooseMusic(2);

@@ -16,15 +16,18 @@ public enum CanvasScaling
 public readonly record struct WindowPlacement(int x, int y, int width, int height);
 
 /// <summary>
-/// The player's window: its place and size, fullscreen, and the canvas scaling. Kept in the preferences beside the
-/// volumes and the language, never in the profile record, so a reset profile keeps the player's window.
-/// One per world (<see cref="Of"/>); the window reads it at start and writes it back when the game ends.
+/// The player's window and screen: its place and size, fullscreen, the canvas scaling, reduced motion, and whether
+/// a day waits when the player leaves the window. Kept in the preferences beside the volumes and the language,
+/// never in the profile record, so a reset profile keeps the player's window. One per world (<see cref="Of"/>);
+/// the window reads it at start and writes it back when the game ends; the options panel saves what it changes.
 /// </summary>
 public sealed class DisplaySettings
 {
     public const string kWindowKey = "Window";
     public const string kFullscreenKey = "Fullscreen";
     public const string kScalingKey = "CanvasScaling";
+    public const string kReduceMotionKey = "ReduceMotion";
+    public const string kPauseWhenAwayKey = "PauseWhenAway";
     /// <summary>Sizes outside these are not a window anyone left (a damaged entry): the game picks its own.</summary>
     public const int kMinSize = 100, kMaxSize = 16384;
 
@@ -32,6 +35,10 @@ public sealed class DisplaySettings
     public WindowPlacement? window { get; set; }
     public bool fullscreen { get; set; }
     public CanvasScaling scaling { get; set; } = CanvasScaling.Smooth;
+    /// <summary>Nothing shakes and nothing flashes: a warning that would flash holds its colour instead.</summary>
+    public bool reduceMotion { get; set; }
+    /// <summary>A running day pauses behind the options when the window loses the keyboard or is minimised.</summary>
+    public bool pauseWhenAway { get; set; } = true;
 
     /// <summary>The world's settings, read from its preferences the first time they are asked for.</summary>
     public static DisplaySettings Of(World world)
@@ -51,6 +58,8 @@ public sealed class DisplaySettings
         if (prefs.TryGetString(kFullscreenKey, out string full)) s.fullscreen = full == "1";
         if (prefs.TryGetString(kScalingKey, out string scaling) && Enum.TryParse(scaling, ignoreCase: true, out CanvasScaling c) && Enum.IsDefined(c))
             s.scaling = c;
+        if (prefs.TryGetString(kReduceMotionKey, out string motion)) s.reduceMotion = motion == "1";
+        if (prefs.TryGetString(kPauseWhenAwayKey, out string away)) s.pauseWhenAway = away != "0";
         return s;
     }
 
@@ -61,6 +70,8 @@ public sealed class DisplaySettings
             prefs.SetString(kWindowKey, string.Create(CultureInfo.InvariantCulture, $"{w.x},{w.y},{w.width},{w.height}"));
         prefs.SetString(kFullscreenKey, fullscreen ? "1" : "0");
         prefs.SetString(kScalingKey, scaling.ToString().ToLowerInvariant());
+        prefs.SetString(kReduceMotionKey, reduceMotion ? "1" : "0");
+        prefs.SetString(kPauseWhenAwayKey, pauseWhenAway ? "1" : "0");
         prefs.Save();
     }
 

@@ -56,6 +56,9 @@ public sealed class LocalGameServices : IGameServices
 
     public void ShowLeaderboard(string leaderboardId) => display?.Open(leaderboardId);
 
+    /// <summary>Waits until the leaderboard's writes are done (the end of a run).</summary>
+    public void WaitForWrites() => mBoards.WaitForWrites();
+
     public IReadOnlyList<LeaderboardEntry> Entries(string leaderboardId) => mBoards.Entries(leaderboardId);
 
     /// <summary>The day last entered on that board in this run, if any.</summary>

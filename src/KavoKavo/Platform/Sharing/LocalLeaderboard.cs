@@ -10,8 +10,9 @@ public sealed record LeaderboardEntry(string player, int points, DateTimeOffset?
 /// <summary>
 /// The leaderboards of this computer's player in one file of the data folder, "leaderboard.json": the player's
 /// name and, by leaderboard identifier, the submitted days, most points first (a tie keeps the earlier day first),
-/// at most <see cref="kMaxEntries"/> each. Every change replaces the file atomically. A file that cannot be read
-/// is moved aside, never deleted, and the boards start empty. Without a folder it all stays in memory.
+/// at most <see cref="kMaxEntries"/> each. Every change replaces the file atomically, on a writer thread of its own
+/// (the game thread only makes the text). A file that cannot be read is moved aside, never deleted, and the boards
+/// start empty. Without a folder it all stays in memory.
 /// </summary>
 public sealed class LocalLeaderboard
 {
@@ -24,9 +25,14 @@ public sealed class LocalLeaderboard
     readonly Dictionary<string, List<LeaderboardEntry>> mBoards = new(StringComparer.Ordinal);
     readonly TimeProvider mClock;
     readonly GameLog? mLog;
+    readonly QueuedWriter<BoardText> mWriter;
     bool mbWritable = true;
+    long mVersion;
 
-    /// <summary>Called with the name of each step of a write; lets tests stop a write halfway.</summary>
+    /// <summary>The whole file as the game thread made it.</summary>
+    sealed record BoardText(long version, byte[] bytes) : IQueuedWrite;
+
+    /// <summary>Called with the name of each step of a write, on the writer's thread; lets tests stop a write halfway.</summary>
     internal Action<string>? beforeStep;
 
     public LocalLeaderboard(string? folder, TimeProvider clock, GameLog? log, string defaultPlayer)
@@ -35,6 +41,7 @@ public sealed class LocalLeaderboard
         mClock = clock;
         mLog = log;
         player = defaultPlayer;
+        mWriter = new QueuedWriter<BoardText>(Write, "Leaderboard writer");
         if (path != null) Load(path);
     }
 
@@ -78,14 +85,39 @@ public sealed class LocalLeaderboard
         Save();
     }
 
+    /// <summary>Waits until every change handed to the writer is on disk or has failed (the end of a run, tests).</summary>
+    public void WaitForWrites()
+    {
+        mWriter.WaitIdle();
+        PassOnMessages();
+    }
+
     void Save()
     {
+        PassOnMessages();
         if (path == null || !mbWritable) return;
-        try { AtomicFile.Write(path, Serialize(), beforeStep); }
+        mWriter.Enqueue(new BoardText(++mVersion, Serialize()));
+    }
+
+    /// <summary>The writer's lines, said into the game's log on the game thread.</summary>
+    void PassOnMessages()
+    {
+        while (mWriter.messages.TryDequeue(out string? line)) mLog?.Warning(line);
+    }
+
+    /// <summary>On the writer's thread: one whole board file, replaced atomically.</summary>
+    WriteOutcome Write(BoardText text)
+    {
+        try
+        {
+            AtomicFile.Write(path!, text.bytes, beforeStep);
+            return WriteOutcome.Landed;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The boards stay in memory; the next change tries again.
-            mLog?.Warning($"The leaderboard could not be written to {path}: {e.Message}");
+            // The boards stay in memory; the next change writes them whole again.
+            mWriter.Say($"The leaderboard could not be written to {path}: {e.Message}");
+            return WriteOutcome.Failed(e, path);
         }
     }
 

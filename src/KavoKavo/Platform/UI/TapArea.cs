@@ -41,6 +41,11 @@ public sealed class TapArea : Component
     public HoverLook hoverLook = HoverLook.Grow;
     /// <summary>The mouse shows the pointing hand over it: something happens when it is pressed.</summary>
     public bool pointerCursor = true;
+    /// <summary>
+    /// A key that presses it as a click would, while nothing drawn over it covers its middle (<see cref="UISystem"/>
+    /// picks one area a key: the one in the top-most layer, the first built there). <see cref="Key.None"/>: no key.
+    /// </summary>
+    public Key key;
 
     public event Action<bool>? onPress;
     public event Action? onClick;

@@ -29,6 +29,7 @@ public sealed class UILabel : UIWidget
     readonly List<string> mLines = new();
     readonly List<float> mLineWidths = new();
     float mScale = 1f;
+    float mSmallestEm;
 
     public LabelEffect effect = LabelEffect.None;
     public Color effectColor = Color.black;
@@ -120,6 +121,16 @@ public sealed class UILabel : UIWidget
         set { if (mOverflow != value) { mOverflow = value; mDirty = true; } }
     }
 
+    /// <summary>
+    /// A shrinking label's text stops shrinking at this em (canvas units), whatever the font: a face wider than the
+    /// one the box was made for still reads, even where it then leans out of the box. 0: no limit.
+    /// </summary>
+    public float smallestEm
+    {
+        get => mSmallestEm;
+        set { if (mSmallestEm != value) { mSmallestEm = value; mDirty = true; } }
+    }
+
     public TextAlignment alignment
     {
         get => mAlignment;
@@ -170,6 +181,8 @@ public sealed class UILabel : UIWidget
                 float sw = widest > width ? width / widest : 1f;
                 float sh = total > height ? height / total : 1f;
                 mScale = Math.Min(sw, sh);
+                float em = mScale < 1f && mSmallestEm > 0f ? measure.EmHeight(f, shown, mFontSize) : 0f;
+                if (em > 0f) mScale = Math.Max(mScale, Math.Min(1f, mSmallestEm / em));
                 break;
         }
         mLayoutWidth = width;

@@ -54,6 +54,7 @@ public sealed class UISystem
     readonly List<TapEntry> mTaps = new();
     int mOrder;
     int mPanelOrder;
+    int mBlockDepth, mBlockOrder;
     readonly List<IUIOverlay> mOverlays = new();
     TapArea? mPressed;
     TapArea? mHovered;
@@ -135,6 +136,8 @@ public sealed class UISystem
                 if (!mClickCancelled && released.isActiveAndEnabled && released.Contains(input.pointerPosition)) released.SendClick();
             }
         }
+        // A text field keeps the keyboard: its Enter submits it, and what is typed presses nothing.
+        if (input.anyKeyDown && !input.textEntry) PressKeyedAreas(input);
         UpdateHover(input);
         if (input.wheel != Vector2.Zero && input.pointerInWindow && !input.pointerHeld) DispatchWheel(input.wheel);
     }
@@ -242,7 +245,22 @@ public sealed class UISystem
     {
         // Nothing off the canvas can be touched: a window taller or wider than the picture shows bars there, and
         // things parked out of view (a slid-away button bar) must not answer a press on the bars.
-        if (MathF.Abs(point.X) > Canvas.HalfWidth || MathF.Abs(point.Y) > Canvas.HalfHeight) return null;
+        if (!OnCanvas(point)) return null;
+        CollectAllTaps();
+        TapEntry? best = null;
+        foreach (TapEntry e in mTaps)
+        {
+            if (!Touchable(e, point)) continue;
+            if (best == null || e.key.CompareTo(best.Value.key) > 0) best = e;
+        }
+        return best?.tap;
+    }
+
+    static bool OnCanvas(Vector2 point) => MathF.Abs(point.X) <= Canvas.HalfWidth && MathF.Abs(point.Y) <= Canvas.HalfHeight;
+
+    /// <summary>Every active tap area into <see cref="mTaps"/>, and the top-most layer that keeps presses from those under it.</summary>
+    void CollectAllTaps()
+    {
         mTaps.Clear();
         mOrder = 0;
         mPanelOrder = 0;
@@ -253,17 +271,63 @@ public sealed class UISystem
         for (int i = 0; i < roots.Count; i++) CollectTaps(roots[i], root, ref blockDepth, ref blockOrder);
         roots = mWorld.persistentRoots;
         for (int i = 0; i < roots.Count; i++) CollectTaps(roots[i], root, ref blockDepth, ref blockOrder);
-
-        TapEntry? best = null;
-        foreach (TapEntry e in mTaps)
-        {
-            if (blockDepth != int.MinValue && (e.key.panelDepth < blockDepth || (e.key.panelDepth == blockDepth && e.key.panelOrder < blockOrder))) continue;
-            if (e.clip is { } c && (point.X < c.l || point.X > c.r || point.Y < c.b || point.Y > c.t)) continue;
-            if (!e.tap.Contains(point)) continue;
-            if (best == null || e.key.CompareTo(best.Value.key) > 0) best = e;
-        }
-        return best?.tap;
+        mBlockDepth = blockDepth;
+        mBlockOrder = blockOrder;
     }
+
+    /// <summary>The collected area is not under a layer that keeps presses, and a press at the point reaches it.</summary>
+    bool Touchable(in TapEntry e, Vector2 point)
+    {
+        if (mBlockDepth != int.MinValue && (e.key.panelDepth < mBlockDepth || (e.key.panelDepth == mBlockDepth && e.key.panelOrder < mBlockOrder))) return false;
+        if (e.clip is { } c && (point.X < c.l || point.X > c.r || point.Y < c.b || point.Y > c.t)) return false;
+        return e.tap.Contains(point);
+    }
+
+    // ---- keys that press areas ----
+
+    readonly List<int> mKeyed = new();
+    readonly List<TapArea> mKeyPresses = new();
+
+    /// <summary>
+    /// Each key that went down presses the area it belongs to, as a click would, when one is on view and nothing
+    /// drawn over it covers its middle; of several, the one in the top-most layer, and in that layer the first built.
+    /// </summary>
+    void PressKeyedAreas(InputState input)
+    {
+        CollectAllTaps();
+        mKeyed.Clear();
+        for (int i = 0; i < mTaps.Count; i++)
+        {
+            TapEntry e = mTaps[i];
+            Key k = e.tap.key;
+            if (k == Key.None || !input.GetKeyDown(k) || !Uncovered(i)) continue;
+            int same = -1;
+            for (int j = 0; j < mKeyed.Count; j++)
+                if (mTaps[mKeyed[j]].tap.key == k) same = j;
+            if (same < 0) mKeyed.Add(i);
+            else if (InHigherLayer(e.key, mTaps[mKeyed[same]].key)) mKeyed[same] = i;
+        }
+        // The presses come after the look: a press may change what is on screen.
+        mKeyPresses.Clear();
+        for (int j = 0; j < mKeyed.Count; j++) mKeyPresses.Add(mTaps[mKeyed[j]].tap);
+        for (int j = 0; j < mKeyPresses.Count; j++)
+            if (mKeyPresses[j].isActiveAndEnabled) mKeyPresses[j].SimulateClick();
+        mKeyPresses.Clear();
+    }
+
+    /// <summary>A press at the middle of collected area <paramref name="index"/> would reach it.</summary>
+    bool Uncovered(int index)
+    {
+        TapEntry e = mTaps[index];
+        (float l, float b, float r, float t) = e.tap.LocalRect();
+        Vector2 middle = e.tap.gameObject.TransformPoint(new Vector2((l + r) / 2f, (b + t) / 2f));
+        if (!OnCanvas(middle) || !Touchable(e, middle)) return false;
+        for (int i = 0; i < mTaps.Count; i++)
+            if (i != index && mTaps[i].key.CompareTo(e.key) > 0 && Touchable(mTaps[i], middle)) return false;
+        return true;
+    }
+
+    static bool InHigherLayer(DrawOrder a, DrawOrder b) => a.panelDepth > b.panelDepth || (a.panelDepth == b.panelDepth && a.panelOrder > b.panelOrder);
 
     void CollectTaps(SceneObject o, PanelContext panel, ref int blockDepth, ref int blockOrder)
     {

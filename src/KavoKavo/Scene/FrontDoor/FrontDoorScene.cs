@@ -22,6 +22,7 @@ public static class FrontDoorScene
         title.mTransitioner = sides.transitioner;
         title.mCreditsGroup = between.credits;
         OptionsUIController options = OptionsScreenBuilder.Build(sides.main, title);
+        ScreenOptions.Add(options);
         board.mOptionsGroup = options.gameObject;
         title.mOptionsGroup = options.gameObject;
         title.mCreditsScreen = CreditsPageBuilder.Build(sides.main, title);

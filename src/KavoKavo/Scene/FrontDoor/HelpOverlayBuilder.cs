@@ -44,16 +44,19 @@ public static class HelpOverlayBuilder
         Labels.Body(guide, "Heading", "UI_HELP_TITLE", 0f, 358f, 24, Palette.faded, 3);
         Action<SceneObject>[] pictures = { HelpPictures.Drag, HelpPictures.Serve, HelpPictures.Combo, HelpPictures.SpecialAndFever, HelpPictures.Ranks };
         string[] stems = { "HELP_HOWTO1", "HELP_HOWTO2", "HELP_HOWTO3", "HELP_HOWTO5", "HELP_HOWTO4" };
-        var pages = new SceneObject[pictures.Length];
-        for (int i = 0; i < pages.Length; i++)
+        // The pictured pages, then the page of keys.
+        var pages = new SceneObject[pictures.Length + 1];
+        for (int i = 0; i < pictures.Length; i++)
             pages[i] = Page(guide, "Page" + (i + 1), stems[i], pictures[i], titleY: 292f);
+        pages[^1] = KeysPageBuilder.Build(guide, "Page" + pages.Length, 292f);
         help.mGameTutorialGroups = pages;
         PageDots dots = PageDots.Build(guide, "PageDots", 0f, kBottom + 74f, pages.Length, 4, () => help.mCurrentHelpIndex);
         dots.mLit = Palette.red;
         dots.mUnlit = Palette.divider;
         help.mBackButton = Buttons.Caption(guide, "Back", ButtonFace.Wood, "UI_HELP_BACK", -190f, kBottom, 160f, 72f, 4, help.BackHelp, 26);
         help.mNextButton = Buttons.Caption(guide, "Next", ButtonFace.Green, "UI_HELP_NEXT", 190f, kBottom, 160f, 72f, 4, help.NextHelp, 26, main: true);
-        Buttons.Caption(guide, "Close", ButtonFace.Red, "UI_HELP_CLOSE", 0f, kBottom, 180f, 72f, 4, help.CloseHelp, 26);
+        // Built after Next, so Enter pages on while there is a next page and closes the guide on its last.
+        Buttons.Caption(guide, "Close", ButtonFace.Red, "UI_HELP_CLOSE", 0f, kBottom, 180f, 72f, 4, help.CloseHelp, 26, main: true);
         help.mNormalHelpGroup = guide;
         guideParent.SetActive(false);
         return help;

@@ -122,8 +122,8 @@ public static class HelpPictures
         string[] sets = { "ICON_NORM", "ICON_SAKURA", "ICON_OCEAN", "ICON_GOLD" };
         for (int i = 0; i < sets.Length; i++)
             Put(picture, "Set" + i, sets[i], 60f + (i % 2) * 100f, 50f - (i / 2) * 100f, 1f);
-        SceneObject badge = Put(picture, "New", "badge_new", 190f, 85f, 1.2f, kFront + 1).gameObject;
-        Motion.Pulse(badge, 1.12f, 0.45f);
+        UISprite badge = Panels.NewBadge(Widgets.Object(picture, "New"), 219f, 85f, kFront + 1, grow: TextAlignment.Right);
+        Motion.Pulse(badge.gameObject, 1.12f, 0.45f);
     }
 
     /// <summary>The prize machine with plates going in.</summary>

@@ -16,7 +16,7 @@ public static class OptionsScreenBuilder
 {
     public const int kDepth = Layers.kOptions;
     const int kOpenGroup = 1;
-    const float kTop = 420f, kRowHeight = 84f, kCardWidth = 540f, kHeader = 120f, kButtonW = 380f, kButtonH = 70f;
+    const float kTop = 440f, kRowHeight = 80f, kCardWidth = 540f, kHeader = 120f, kButtonW = 380f, kButtonH = 70f;
 
     /// <summary>The five languages, in the order of the language panel, each with the button's handler.</summary>
     static readonly (string code, string name)[] kLanguages =
@@ -108,7 +108,7 @@ public static class OptionsScreenBuilder
             ButtonFace face = code == current ? ButtonFace.Green : ButtonFace.Wood;
             Buttons.Caption(root, name, face, "LANGUAGE_" + code, 0f, 170f - i * 86f, 340f, 70f, 3, choose[i], 32);
         }
-        Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_BACK", 0f, -256f, 240f, 66f, 3, controller.CloseLanguage, 28);
+        Buttons.Caption(root, "Close", ButtonFace.Red, "UI_COMMON_BACK", 0f, -256f, 240f, 66f, 3, controller.CloseLanguage, 28, main: true);
         return root;
     }
 

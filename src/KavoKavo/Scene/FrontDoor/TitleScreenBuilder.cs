@@ -58,8 +58,8 @@ public static class TitleScreenBuilder
         SceneObject recordButton = Buttons.Caption(menu, "RecordButton", ButtonFace.Wood, "UI_TITLE_RECORD0", 0f, kRecordY, kBoardW - 40f, 52f, 3,
             title.ToggleRecord, 22);
         title.mRecordLabel = recordButton.GetComponent<KitButton>()!.caption;
-        SceneObject badge = Panels.Picture(title.MyShopButton, "NewBadge", "badge_new", kCellW / 2f - 16f, kCellH / 2f - 2f, 6, 1.3f).gameObject;
-        Motion.Pulse(badge, 1.12f, 0.45f);
+        SceneObject badge = Widgets.Object(title.MyShopButton, "NewBadge");
+        Motion.Pulse(Panels.NewBadge(badge, kCellW / 2f + 4f, kCellH / 2f + 3f, 6, grow: TextAlignment.Right).gameObject, 1.12f, 0.45f);
         badge.SetActive(false);
         title.mShopNewLabel = badge;
 

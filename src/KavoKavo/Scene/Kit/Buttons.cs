@@ -85,10 +85,21 @@ public static class Buttons
     public static SceneObject Help(SceneObject parent, float x, float y, int depth, Action openPage) =>
         Round(parent, "HelpButton", kHelpIcon, x, y, depth, openPage);
 
-    /// <summary>The one place every button is finished: its tap area and its mark.</summary>
+    /// <summary>Gives <paramref name="button"/> a key of its own that presses it (the arrows of a strip); answers the button.</summary>
+    public static SceneObject PressedBy(SceneObject button, Key key)
+    {
+        if (button.GetComponent<TapArea>() is { } tap) tap.key = key;
+        return button;
+    }
+
+    /// <summary>The key that presses a screen's main button.</summary>
+    public const Key kMainKey = Key.Enter;
+
+    /// <summary>The one place every button is finished: its tap area (Enter presses a main one) and its mark.</summary>
     static SceneObject Make(UIWidget face, Action onClick, UILabel? caption = null, bool main = false)
     {
-        Widgets.Tap(face.gameObject, onClick);
+        TapArea tap = Widgets.Tap(face.gameObject, onClick);
+        if (main) tap.key = kMainKey;
         KitButton button = face.gameObject.AddComponent<KitButton>();
         button.caption = caption;
         button.main = main;

@@ -14,9 +14,15 @@ public static class Labels
     /// The smallest text size the kit makes, in canvas units: 12-pixel text at the default 540 × 960 window. A size
     /// is the font's whole height, ascender to descender; the em a reader means by "12-pixel text" is 0.69 of it in
     /// the game's pixel font, so 21 units are a 14.5-unit em, 12.2 pixels in that window. A smaller size asked for
-    /// is raised to it; a label that shrinks to fit its box must not go below it either.
+    /// is raised to it; a label that shrinks to fit its box keeps at least its em (<see cref="kMinimumEm"/>).
     /// </summary>
     public const int kMinimumSize = 21;
+    /// <summary>
+    /// The em of <see cref="kMinimumSize"/> in the pixel font, in canvas units: what the kit's smallest text reads at
+    /// whatever the font. A label that shrinks to fit its box stops here (a face with a larger em, as most system
+    /// fonts have, may go below 21 units and still read as large).
+    /// </summary>
+    public const float kMinimumEm = 14.5f;
     /// <summary>Outline thickness of a title.</summary>
     public const float kTitleOutline = 3f;
     /// <summary>Outline thickness of a figure.</summary>
@@ -56,10 +62,14 @@ public static class Labels
         TextAlignment align = TextAlignment.Center, float outline = kNumberOutline) =>
         Outline(Plain(parent, name, text, x, y, size, colour, depth, align), outline);
 
-    /// <summary>A label whose text shrinks to fit a box of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    /// <summary>
+    /// A label whose text shrinks to fit a box of <paramref name="width"/> × <paramref name="height"/>, with any font,
+    /// down to the kit's smallest em. Give a one-line label a box wherever something stands beside it or its row ends.
+    /// </summary>
     public static UILabel Fit(UILabel label, float width, float height)
     {
         label.overflow = LabelOverflow.ShrinkContent;
+        label.smallestEm = kMinimumEm;
         label.width = width;
         label.height = height;
         return label;

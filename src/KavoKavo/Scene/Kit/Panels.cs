@@ -68,12 +68,17 @@ public static class Panels
 
     /// <summary>
     /// A full-screen dark veil over what lies below, at <paramref name="alpha"/>. With <paramref name="onTap"/> a
-    /// tap on it answers (puts the popup away); it never reacts like a button.
+    /// tap on it answers (puts the popup away); it never reacts like a button. A <paramref name="main"/> veil is the
+    /// screen's way on (a panel tapped away to start): the main button's key presses it too.
     /// </summary>
-    public static UISprite Veil(SceneObject parent, int depth = 0, float alpha = kVeilAlpha, Action? onTap = null, string name = "Veil")
+    public static UISprite Veil(SceneObject parent, int depth = 0, float alpha = kVeilAlpha, Action? onTap = null, string name = "Veil",
+        bool main = false)
     {
         UISprite veil = Widgets.Rect(parent, name, 0f, 0f, Canvas.Width, Canvas.Height, Palette.veil.WithAlpha(alpha), depth);
-        if (onTap != null) Widgets.Tap(veil.gameObject, onTap).pressFeedback = false;
+        if (onTap == null) return veil;
+        TapArea tap = Widgets.Tap(veil.gameObject, onTap);
+        tap.pressFeedback = false;
+        if (main) tap.key = Buttons.kMainKey;
         return veil;
     }
 
@@ -94,14 +99,28 @@ public static class Panels
     }
 
     /// <summary>
-    /// The badge of something won and not yet looked at: a red pill saying "NEW!" in the player's language, built into
-    /// <paramref name="o"/> with the pill <paramref name="dx"/>, <paramref name="dy"/> from the object's middle.
+    /// The badge of something won and not yet looked at: a red pill round "NEW!" in the player's language, as wide as
+    /// the word needs (never narrower than twice its height), built into <paramref name="o"/>. The pill sits
+    /// <paramref name="dx"/>, <paramref name="dy"/> from the object's middle: there its middle, or with
+    /// <paramref name="grow"/> Right its right end (a longer word grows leftwards, for a badge on a right-hand corner),
+    /// with Left its left end. Returns the pill, which carries the word: turn or pulse it as one.
     /// </summary>
-    public static SceneObject NewBadge(SceneObject o, float dx, float dy, int depth)
+    public static UISprite NewBadge(SceneObject o, float dx, float dy, int depth, int size = Labels.kMinimumSize,
+        TextAlignment grow = TextAlignment.Center)
     {
-        UISprite pill = Sliced(o, "Pill", "badge_pill", dx, dy, 88f, 32f, depth);
-        Labels.Fit(Labels.Title(pill.gameObject, "Label", "UI_COMMON_NEW", 0f, 1f, Labels.kMinimumSize, depth + 1, outline: 2f), 82f, 32f);
-        return o;
+        float height = MathF.Round(size * 1.5f);
+        UISprite pill = Sliced(o, "Pill", "badge_pill", dx, dy, height * 2f, height, depth);
+        UILabel word = Labels.Title(pill.gameObject, "Label", "UI_COMMON_NEW", 0f, size / (float)Labels.kMinimumSize, size, depth + 1,
+            outline: MathF.Max(2f, size / 12f));
+        pill.width = MathF.Max(height * 2f, MathF.Ceiling(word.printedSize.X + height * 0.8f));
+        float shift = grow switch
+        {
+            TextAlignment.Right => -pill.width / 2f,
+            TextAlignment.Left => pill.width / 2f,
+            _ => 0f,
+        };
+        if (shift != 0f) Place(pill.gameObject, dx + shift, dy);
+        return pill;
     }
 
     public static void Place(SceneObject o, float x, float y) => o.localPosition = new Vector3(x, y, 0f);

@@ -45,7 +45,7 @@ public static class KitchenPrizePopup
 
         SceneObject mark = Widgets.Object(card, "GetMark");
         Labels.Title(mark, "Get", "UI_GACHA_GET", 0f, kPrizeY + 196f, 56, 6, Palette.gold, outline: 4f);
-        UISprite badge = Panels.Scaled(mark, "New", "badge_new", 170f, kPrizeY + 130f, 6, 3f);
+        UISprite badge = Panels.NewBadge(Widgets.Object(mark, "New"), 236f, kPrizeY + 130f, 6, 30, TextAlignment.Right);
         badge.gameObject.localRotation = 12f;
         Motion.Pulse(badge.gameObject, 1.1f, 0.5f);
         foreach ((string sparkle, float x, float y) in new[] { ("SparkleA", -200f, kPrizeY + 190f), ("SparkleB", 210f, kPrizeY - 30f), ("SparkleC", -205f, kPrizeY - 150f) })

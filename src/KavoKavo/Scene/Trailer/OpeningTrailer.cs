@@ -64,7 +64,8 @@ public static class OpeningTrailer
 
         SceneObject show = Widgets.Object(title, "TitleShow", 0f, 0f);
         SceneObject open = Widgets.Object(show, "NowOpen", 0f, -120f);
-        Labels.Title(open, "Text", "TRAILER_NOW_OPEN", 0f, 0f, 76, 3, Palette.gold, outline: 4f);
+        // Shrinks to fit inside the film at the widest of its pulse: Korean runs wider than the canvas at this size.
+        Labels.Fit(Labels.Title(open, "Text", "TRAILER_NOW_OPEN", 0f, 0f, 76, 3, Palette.gold, outline: 4f), 560f, 96f);
         Motion.Pop(open, 2.2f, 0.35f, Ease.InCubic, play: true);
         Motion.Pulse(open, 1.06f, 0.5f);
         Scenery.Confetti(show, "Confetti", 0f, 250f, 4, 1.4f).burstOnShow = 70;

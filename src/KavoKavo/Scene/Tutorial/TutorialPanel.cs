@@ -43,6 +43,8 @@ public static class TutorialPanel
         TapArea boxTap = Widgets.Tap(frame.gameObject, tutorial.TapDialogue);
         boxTap.pressFeedback = false;
         boxTap.hoverLook = HoverLook.None;
+        // Going on is the tutorial's way on: Enter does what a tap on the box does.
+        boxTap.key = Buttons.kMainKey;
         Panels.Card(box, "Paper", 78f, 0f, 436f, 232f, 2);
 
         Panels.Card(box, "GuideBack", -226f, 18f, 138f, 170f, 2, Palette.honey);

@@ -35,6 +35,7 @@ public static class TutorialPopups
             TapArea cardTap = Widgets.Tap(card.gameObject, tutorial.TapDialogue);
             cardTap.pressFeedback = false;
             cardTap.hoverLook = HoverLook.None;
+            cardTap.key = Buttons.kMainKey;
             string stem = "UI_TUTORIAL_POPUP" + i;
             Labels.Fit(Labels.Title(popup, "Title", stem + "_TITLE", 0f, 236f, 40, 3), kCardWidth - 60f, 52f);
             Panels.Card(popup, "PictureBack", 0f, kPictureY, kCardWidth - 70f, 200f, 2, Palette.paper);
