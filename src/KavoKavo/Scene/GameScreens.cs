@@ -52,10 +52,9 @@ public static class GameScreens
     /// </summary>
     static readonly string[] sTopFirst =
     {
-        "advert", "leaderboard", "scores", "help", "credits", "options", "customize", "ad-bonus", "progress",
+        "advert", "leaderboard", "scores", "keys", "help", "credits", "options", "customize", "ad-bonus", "progress",
         "week-bonus", "results", "goals", "staff", "mission-board", "gacha", "collection", "kitchen", "title", "tutorial",
-        "board",
-        "loading",
+        "board", "loading",
     };
 
     /// <summary>Indexes into <see cref="all"/>, the screen on top first (see <see cref="sTopFirst"/>).</summary>
