@@ -19,7 +19,7 @@ public class TutorialTextFitTests
 
     public static TheoryData<string> LanguageCodes() => new(Languages.kCodes);
 
-    [Theory]
+    [LaidOutFontsTheory]
     [MemberData(nameof(LanguageCodes))]
     public void Every_line_and_popup_fits_its_box(string language)
     {
