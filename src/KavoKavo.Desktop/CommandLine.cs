@@ -66,7 +66,8 @@ public static class CommandLine
             error = $"usage error: {result.Errors[0].Message} (see --help)";
             return false;
         }
-        if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
+        // Asked what the game is (its options, or its version): say so and start nothing.
+        if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?") || args.Contains("--version"))
         {
             result.Invoke();
             helpShown = true;

@@ -119,6 +119,15 @@ public class CommandLineTests
         Assert.Contains("--record", run.stdout);
     }
 
+    [Fact]
+    public void The_version_is_said_in_a_line_without_a_display_and_nothing_starts()
+    {
+        GameProcess.Result run = GameProcess.Run(["--version"], kTimeout, new Dictionary<string, string> { ["DISPLAY"] = "" });
+        Assert.Equal(0, run.exitCode);
+        Assert.StartsWith("0.9.0", run.stdout.Trim());
+        Assert.Equal("", run.stderr.Trim());
+    }
+
     [MountFact]
     public void An_output_in_a_read_only_folder_is_refused_before_the_run()
     {
