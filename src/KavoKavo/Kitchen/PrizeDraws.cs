@@ -25,10 +25,6 @@ public static class PrizeDraws
         _ => SerializeManager.GetInstance().GetLockedSushiParts().Count,
     };
 
-    /// <summary>Nothing is left to win in any category.</summary>
-    public static bool SoldOut() =>
-        LeftToWin(GachaState.Customers) <= 0 && LeftToWin(GachaState.StoreParts) <= 0 && LeftToWin(GachaState.SushiParts) <= 0;
-
     /// <summary>
     /// Draws one prize of the category: wins an item the player does not own (a save is queued), takes the price
     /// from the wallet, and lets any staff member whose collection is now complete join. False, with nothing

@@ -10,8 +10,6 @@ namespace KavoKavo.Profiles;
 /// </summary>
 public static class ProfileRanges
 {
-    public const int kRankCount = 5;
-    public const int kMaxWeekRanks = 7;
     public const int kMaxStoreLevel = 10;
     public const int kMusicTracks = 3;
 
@@ -32,13 +30,13 @@ public static class ProfileRanges
         p.selectedStore = Keep(changes, "selectedStore", p.selectedStore, 0, kMaxStoreLevel);
         p.lastUnlockedStore = Keep(changes, "lastUnlockedStore", p.lastUnlockedStore, 0, kMaxStoreLevel);
 
-        if (p.dayRanks.Count > kMaxWeekRanks)
+        if (p.dayRanks.Count > Profile.kDaysPerWeek)
         {
-            Note(changes, $"dayRanks {Count(p.dayRanks.Count)} entries → {Count(kMaxWeekRanks)}");
-            p.dayRanks.RemoveRange(kMaxWeekRanks, p.dayRanks.Count - kMaxWeekRanks);
+            Note(changes, $"dayRanks {Count(p.dayRanks.Count)} entries → {Count(Profile.kDaysPerWeek)}");
+            p.dayRanks.RemoveRange(Profile.kDaysPerWeek, p.dayRanks.Count - Profile.kDaysPerWeek);
         }
         for (int i = 0; i < p.dayRanks.Count; i++)
-            p.dayRanks[i] = Keep(changes, $"dayRanks[{Count(i)}]", p.dayRanks[i], 0, kRankCount - 1);
+            p.dayRanks[i] = Keep(changes, $"dayRanks[{Count(i)}]", p.dayRanks[i], 0, DayRank.kNone);
 
         if (p.highScores.Count > Profile.kMaxHighScores)
         {
@@ -50,7 +48,7 @@ public static class ProfileRanges
             ScoreContainer s = p.highScores[i];
             string at = $"highScores[{Count(i)}].";
             s.points = Keep(changes, at + "points", s.points, 0, int.MaxValue);
-            s.dayRank = Keep(changes, at + "dayRank", s.dayRank, 0, kRankCount - 1);
+            s.dayRank = Keep(changes, at + "dayRank", s.dayRank, 0, DayRank.kNone);
             s.goldenPlates = Keep(changes, at + "goldenPlates", s.goldenPlates, 0, int.MaxValue);
         }
 

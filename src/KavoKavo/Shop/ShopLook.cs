@@ -1,3 +1,4 @@
+using KavoKavo.Art.Sushi;
 using KavoKavo.Localization;
 using KavoKavo.Platform;
 using KavoKavo.Shared;
@@ -11,7 +12,7 @@ namespace KavoKavo.Shop;
 public static class ShopLook
 {
     /// <summary>The colour words of sushi designs, in the order of <see cref="SushiType"/>.</summary>
-    public static readonly string[] kColourWords = { "RED", "GREEN", "BLUE", "YELLOW", "WHITE" };
+    public static readonly string[] kColourWords = ColourMarks.kColourWords;
 
     /// <summary>The store-part categories, in the order randomize and a full set dress them.</summary>
     public static readonly CustomizeState[] kPartStates =
