@@ -1,3 +1,4 @@
+using KavoKavo.Art.Sushi;
 using KavoKavo.Art.Tooling;
 
 namespace KavoKavo.Art.KitchenSide;
@@ -6,10 +7,6 @@ namespace KavoKavo.Art.KitchenSide;
 public static class KitchenArt
 {
     public const string kAtlas = "Kitchen";
-    /// <summary>Capsule colours: "capsule_0" … "capsule_5", and their opened domes "capsule_top_0" … .</summary>
-    public static int capsuleColours => CapsulePainter.Colours.Length;
-    /// <summary>Plates fed to the machine: "fed_plate_0" … "fed_plate_4".</summary>
-    public static int fedPlates => kFedRims.Length;
 
     /// <summary>The machine's frames by sprite name.</summary>
     public static readonly (string name, MachinePose pose)[] kMachineFrames =
@@ -26,7 +23,7 @@ public static class KitchenArt
     ];
 
     /// <summary>The plate rims of the plates fed to the machine: "fed_plate_0" … "fed_plate_4".</summary>
-    static readonly Rgba[] kFedRims = ["#e8404a", "#3ec46d", "#3a7ad8", "#f2c12e", "#b8b0a4"];
+    static readonly Rgba[] kFedRims = [.. SushiPainter.kPlateColours[..4], "#b8b0a4"];
 
     public static IReadOnlyList<IArtCommit> Build()
     {

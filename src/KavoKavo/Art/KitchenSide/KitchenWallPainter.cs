@@ -1,3 +1,4 @@
+using KavoKavo.Art.Sushi;
 using KavoKavo.Art.Tooling;
 
 namespace KavoKavo.Art.KitchenSide;
@@ -137,7 +138,7 @@ public static class KitchenWallPainter
     static void PlateStacks(PixelCanvas c, int y)
     {
         // Stacks of the belt's plates, each colour with its rim.
-        Rgba[] rims = ["#e8404a", "#3ec46d", "#3a7ad8", "#f2c12e", "#f4f2ee"];
+        Rgba[] rims = SushiPainter.kPlateColours;
         int[] heights = [4, 6, 3, 5, 4];
         for (int s = 0; s < rims.Length; s++)
         {

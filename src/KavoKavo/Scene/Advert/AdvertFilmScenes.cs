@@ -209,6 +209,8 @@ public static class AdvertFilmScenes
         clip.Position("Band", 7.4f, new Vector2(-Canvas.Width, 40f)).Position("Band", 7.8f, new Vector2(0f, 40f), KeyInterpolation.Smooth);
 
         SceneObject banner = Panels.Scaled(scene, "Banner", "fever_banner", 0f, 330f, 4, 2.2f).gameObject;
+        // The banner's word is lettered on it in the player's language, as over a running day.
+        PlayScreen.LetterFeverBanner(banner, 5);
         Motion.Pulse(banner, new Vector3(2.4f, 2.4f, 1f), 0.3f);
         Panels.Picture(scene, "Staff", "STAFF_AYAME_SKILL", 0f, 40f, 3, 1.9f);
         Frames(clip, "Staff", 7.4f, 11.4f, 0.3f, "STAFF_AYAME_SKILL", "STAFF_AYAME");
