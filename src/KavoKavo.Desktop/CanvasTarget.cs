@@ -28,15 +28,6 @@ public sealed class CanvasTarget : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws <paramref name="list"/> and returns the picture, top row first; the caller unloads it.</summary>
-    public Image DrawImage(Renderer renderer, DrawList list)
-    {
-        Render(renderer, list);
-        Image image = Raylib.LoadImageFromTexture(mTarget.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        return image;
-    }
-
     /// <summary>Draws <paramref name="list"/> and returns its RGB pixels.</summary>
     public ScreenImage Draw(Renderer renderer, DrawList list)
     {

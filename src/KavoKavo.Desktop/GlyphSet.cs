@@ -8,16 +8,6 @@ namespace KavoKavo.Desktop;
 /// </summary>
 public static class GlyphSet
 {
-    /// <summary>Every character of every column (what the tests check coverage against).</summary>
-    public static IReadOnlyCollection<int> ForGame() => ForColumns(GameTexts.kColumns);
-
-    public static IReadOnlyCollection<int> ForColumns(IEnumerable<string> columns)
-    {
-        SortedSet<int> set = Basic();
-        foreach (string text in GameTexts.Column(columns)) AddText(set, text);
-        return set;
-    }
-
     /// <summary>The characters of each language, by language index, from one read of the string table.</summary>
     public static IReadOnlyCollection<int>[] PerLanguage()
     {

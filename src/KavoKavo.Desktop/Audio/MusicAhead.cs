@@ -84,11 +84,6 @@ public sealed class MusicAhead : IChunkSource, IDisposable
         return true;
     }
 
-    /// <summary>Chunks rendered and not yet taken.</summary>
-    public int ready
-    {
-        get { lock (mLock) return mCount; }
-    }
 
     void Work()
     {

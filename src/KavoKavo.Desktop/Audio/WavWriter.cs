@@ -22,8 +22,6 @@ public sealed class WavWriter : IDisposable
         WriteHeader(0);
     }
 
-    public long samplesWritten => mSamples;
-
     public void Write(ReadOnlySpan<short> samples)
     {
         while (samples.Length > 0)

@@ -24,9 +24,6 @@ public sealed class ArtImage
     /// <summary>RGBA, 4 bytes a pixel, row by row from the top.</summary>
     public byte[] pixels => mPixels ?? throw new InvalidOperationException($"The pixels of image '{name}' were let go once they were uploaded.");
 
-    /// <summary>The pixels are still here (they go once the host has uploaded them and nothing reads them again).</summary>
-    public bool hasPixels => mPixels != null;
-
     /// <summary>Lets the pixels go: the host has them on the graphics card and nothing reads them again.</summary>
     public void ReleasePixels() => mPixels = null;
     public bool smooth { get; init; }

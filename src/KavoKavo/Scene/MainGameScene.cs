@@ -38,8 +38,6 @@ public static class MainGameScene
         SaveNoticeBuilder.Build(root);
         RatingRequestBuilder.Build(root);
         door.title.mShopCustomizeControllerPrefab = ShopCustomizeScreen.Build(sides.main, door.title.mStorePartManager!, between.help);
-        // The results screen's ways on go through the title (its My Shop button shows once the title offers it).
-        between.results.mTitleScreenController ??= door.title;
         KitchenScreens kitchen = KitchenScene.Build(door.kitchenSide, door.kitchenRoom, between.help, between.credits);
         WireKitchen(door, between, kitchen);
         KitchenSceneryBuilder.Build(kitchen);
