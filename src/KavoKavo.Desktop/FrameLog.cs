@@ -178,5 +178,6 @@ public sealed class FrameLog
         return new Spread(sorted.Length, At(sorted, 0.5), At(sorted, 0.99), sorted[^1], over);
     }
 
-    static double At(float[] sorted, double p) => sorted[(int)Math.Clamp(Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    /// <summary>The value at share <paramref name="p"/> of a sorted list: the smallest that at least that share is not above.</summary>
+    internal static double At(float[] sorted, double p) => sorted[(int)Math.Clamp(Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

@@ -171,8 +171,7 @@ public sealed class RunMetrics
         if (samples.Count == 0) return 0;
         float[] sorted = samples.ToArray();
         Array.Sort(sorted);
-        int index = (int)Math.Clamp(Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
-        return sorted[index];
+        return FrameLog.At(sorted, p);
     }
 
     public double allocBytesPerFrame => mAllocFrames == 0 ? 0 : (double)mAllocBytes / mAllocFrames;

@@ -1,7 +1,11 @@
 namespace KavoKavo.Platform;
 
 /// <summary>A picture of the screen: 8-bit RGB, three bytes a pixel, rows from the top.</summary>
-public sealed record ScreenImage(int width, int height, byte[] rgb);
+public sealed record ScreenImage(int width, int height, byte[] rgb)
+{
+    /// <summary>The bytes fill the picture's size exactly: anything else is not written out.</summary>
+    public bool isWhole => width > 0 && height > 0 && rgb.Length == width * height * 3;
+}
 
 /// <summary>Takes a picture of what the screen shows now (the last drawn frame). Hosts without a screen have none.</summary>
 public interface IScreenCapture

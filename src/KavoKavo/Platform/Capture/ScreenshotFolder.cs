@@ -51,7 +51,7 @@ public sealed class ScreenshotFolder
     /// <summary>Writes the picture; answers its path, or null with the reason when it could not be written.</summary>
     public string? Save(ScreenImage image, out string? error)
     {
-        if (image.width <= 0 || image.height <= 0 || image.rgb.Length != image.width * image.height * 3)
+        if (!image.isWhole)
         {
             error = "the picture of the screen was empty";
             return null;

@@ -30,7 +30,7 @@ public sealed class FolderShareService : IShareService
             string stem = TimeStampedFiles.FreeStem(mFolder, mClock.GetLocalNow().DateTime, ".txt", ".png");
             string? imagePath = null;
             // A picture whose bytes do not fill its size is left out rather than written broken.
-            if (image != null && image.width > 0 && image.height > 0 && image.rgb.Length == image.width * image.height * 3)
+            if (image is { isWhole: true })
             {
                 imagePath = stem + ".png";
                 TimeStampedFiles.WriteNew(imagePath, PngEncoder.Encode(image));
