@@ -41,26 +41,25 @@ public sealed partial class Profile
     /// <summary>Raises an owned customer's counter to the threshold of its next level.</summary>
     public void EvolveCustomer(string inUID)
     {
-        if (!mUnlockedCustomers.ContainsKey(inUID)) return;
-        CatalogueEntry? entry = CharacterCatalogue.GetInstance().GetCustomerbyID(inUID);
-        if (entry == null) return;
-        int level = GetCustomerLevelForUID(inUID);
-        string next = entry.GetText("EV" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (next.Length == 0) return;
-        if (int.TryParse(next, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int counter))
-            mUnlockedCustomers[inUID] = counter;
+        if (TryNextThreshold(inUID, out _, out _, out int counter)) mUnlockedCustomers[inUID] = counter;
     }
 
     /// <summary>Evolving the owned customer now would take it to a higher level (its next threshold is a real one).</summary>
-    public bool EvolutionRaisesLevel(string inUID)
+    public bool EvolutionRaisesLevel(string inUID) =>
+        TryNextThreshold(inUID, out CatalogueEntry? entry, out int level, out int counter) && LevelOf(entry!, counter) > level;
+
+    /// <summary>An owned customer's level and the counter its catalogue entry gives for the next one, when it gives one.</summary>
+    bool TryNextThreshold(string inUID, out CatalogueEntry? entry, out int level, out int counter)
     {
+        entry = null;
+        level = 0;
+        counter = 0;
         if (!mUnlockedCustomers.ContainsKey(inUID)) return false;
-        CatalogueEntry? entry = CharacterCatalogue.GetInstance().GetCustomerbyID(inUID);
+        entry = CharacterCatalogue.GetInstance().GetCustomerbyID(inUID);
         if (entry == null) return false;
-        int level = GetCustomerLevelForUID(inUID);
-        string next = entry.GetText("EV" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return int.TryParse(next, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int counter)
-            && LevelOf(entry, counter) > level;
+        level = GetCustomerLevelForUID(inUID);
+        return int.TryParse(entry.GetText(CharacterCatalogue.EvolutionKey(level)), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out counter);
     }
 
     /// <summary>The customer's level, 0 when not owned.</summary>
