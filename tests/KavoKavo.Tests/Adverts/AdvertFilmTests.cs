@@ -64,13 +64,13 @@ public class AdvertFilmTests
         stage.ads.ShowAd(() => paid++, AdManager.kRewardedZone);
         stage.game.StepSeconds(4.8f);
         Assert.False(stage.skipButton.activeInHierarchy);
-        Press(stage, Key.Escape);
+        stage.game.PressKey(Key.Escape);
         Assert.True(stage.film.isPlaying);
         Assert.False(stage.world.quitRequested);
 
         stage.game.StepSeconds(0.3f);
         Assert.True(stage.skipButton.activeInHierarchy);
-        Press(stage, Key.Escape);
+        stage.game.PressKey(Key.Escape);
         Assert.False(stage.film.isPlaying);
         Assert.False(stage.world.quitRequested);
         Assert.Equal(0, paid);
@@ -114,14 +114,6 @@ public class AdvertFilmTests
         bare.Show(AdManager.kRewardedZone, r => result = r);
         Assert.Equal(ShowResult.Failed, result);
         Assert.Equal(0, paid);
-    }
-
-    static void Press(AdvertStage stage, Key key)
-    {
-        stage.world.input.SetKeyHeld(key, true);
-        stage.game.Step();
-        stage.world.input.SetKeyHeld(key, false);
-        stage.game.Step();
     }
 }
 

@@ -51,13 +51,7 @@ public class LeaderboardPanelTests
             game.Step();
         }
 
-        public void Press(Key key)
-        {
-            game.world.input.SetKeyHeld(key, true);
-            game.Step();
-            game.world.input.SetKeyHeld(key, false);
-            game.Step();
-        }
+        public void Press(Key key) => game.PressKey(key);
 
         public void Tap(SceneObject parent, string name) => game.Tap(parent.FindChild(name)!);
     }

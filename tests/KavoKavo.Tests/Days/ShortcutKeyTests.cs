@@ -10,14 +10,6 @@ namespace KavoKavo.Tests.Days;
 /// <summary>The desktop keys of every screen: M for the sound, F12 for a screenshot, each with its notice.</summary>
 public class ShortcutKeyTests
 {
-    static void Press(DaysWorld game, Key key)
-    {
-        game.world.input.SetKeyHeld(key, true);
-        game.Step();
-        game.world.input.SetKeyHeld(key, false);
-        game.Step();
-    }
-
     static string? Notice => ScreenNotice.Of(World.Current)!.shownText;
 
     [Fact]
@@ -31,7 +23,7 @@ public class ShortcutKeyTests
         float playing = game.audio.musicVolume;
         Assert.True(playing > 0f);
 
-        Press(game, Key.M);
+        game.PressKey(Key.M);
         Assert.Equal("Sound off (M)", Notice);
         Assert.Equal(0f, game.audio.musicVolume);
         game.audio.Clear();
@@ -42,7 +34,7 @@ public class ShortcutKeyTests
         game.StepSeconds(3f);
         Assert.Null(Notice); // the notice has faded
 
-        Press(game, Key.M);
+        game.PressKey(Key.M);
         Assert.Equal("Sound on (M)", Notice);
         Assert.Equal(playing, game.audio.musicVolume);
         audio.Play("SelectEffect");
@@ -72,8 +64,8 @@ public class ShortcutKeyTests
         });
         game.Step();
 
-        Press(game, Key.F12);
-        Press(game, Key.F12);
+        game.PressKey(Key.F12);
+        game.PressKey(Key.F12);
         // The pictures are written off the game thread: the notice comes on the frame after they are on disk.
         KavoKavoGame.WaitForWrites(game.world);
         game.Step();
@@ -94,7 +86,7 @@ public class ShortcutKeyTests
         using var game = new DaysWorld(services: w => w.services.Register(new ScreenshotFolder(folder.File("screenshots"), w.clock)));
         game.Step();
 
-        Press(game, Key.F12);
+        game.PressKey(Key.F12);
         KavoKavoGame.WaitForWrites(game.world);
         game.Step();
 
@@ -108,7 +100,7 @@ public class ShortcutKeyTests
     {
         using var game = new DaysWorld(); // a headless run has no screenshots folder
         game.Step();
-        Press(game, Key.F12);
+        game.PressKey(Key.F12);
         Assert.Null(Notice);
         Assert.True(game.world.log.Contains("no window to take a screenshot of"));
     }

@@ -38,8 +38,9 @@ public partial class GameDriver
     public SceneObject? OnView(string path)
     {
         SceneObject? found = null;
+        string[] names = path.Split('/');
         foreach (SceneObject o in Objects())
-            if (Matches(o, path) && IsOnView(o)) { found = o; break; }
+            if (Matches(o, names) && IsOnView(o)) { found = o; break; }
         return found;
     }
 
@@ -68,8 +69,9 @@ public partial class GameDriver
     /// <summary>How opaque the object at <paramref name="path"/> looks (its own and every parent's fade); 0 when it is hidden.</summary>
     public float AlphaOf(string path)
     {
+        string[] names = path.Split('/');
         foreach (SceneObject o in Objects())
-            if (Matches(o, path)) return ScreenReader.AlphaOf(o);
+            if (Matches(o, names)) return ScreenReader.AlphaOf(o);
         return 0f;
     }
 
@@ -169,9 +171,10 @@ public partial class GameDriver
     List<TapArea> Candidates(string nameOrText)
     {
         var found = new List<TapArea>();
+        string[] names = nameOrText.Split('/');
         foreach (SceneObject o in Objects())
         {
-            bool named = Matches(o, nameOrText);
+            bool named = Matches(o, names);
             bool labelled = o.GetComponent<UILabel>() is { enabled: true } l && l.text == nameOrText;
             if (!named && !labelled) continue;
             if (!IsOnView(o)) continue;
@@ -210,9 +213,9 @@ public partial class GameDriver
         foreach (SceneObject child in o.children) Collect(child, into);
     }
 
-    static bool Matches(SceneObject o, string path)
+    /// <summary>The object's name and its parents' are the path's, read from its end (the path split at '/').</summary>
+    static bool Matches(SceneObject o, string[] names)
     {
-        string[] names = path.Split('/');
         SceneObject? at = o;
         for (int i = names.Length - 1; i >= 0; i--)
         {

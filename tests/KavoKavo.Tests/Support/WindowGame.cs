@@ -33,7 +33,7 @@ public sealed class WindowGame : IDisposable
         };
         mHost = new DesktopHost(options);
         FontSet fonts = DesktopHost.PrepareFonts();
-        ArtLibrary art = ArtLibrary.Build();
+        ArtLibrary art = Driver.GameDriver.art;
         mHost.Attach(art, fonts, mMetrics);
         world = KavoKavoGame.CreateWorld(new GameSetup
         {

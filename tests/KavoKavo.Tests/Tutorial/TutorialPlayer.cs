@@ -30,8 +30,6 @@ sealed class TutorialPlayer(IPointerInput input)
     public const float kFrame = 1f / 60f;
     public static readonly Vector2 kDialogue = new(0f, TutorialPanel.kDialogueY);
 
-    Vector2 mPointer;
-
     public World world => input.world;
     public GridManager board
     {
@@ -106,8 +104,7 @@ sealed class TutorialPlayer(IPointerInput input)
         board.GetCell(x, y) as SushiComponent ?? throw new InvalidOperationException($"No piece at ({x}, {y}).");
 
     /// <summary>The canvas position of cell (x, y) of the board.</summary>
-    public static Vector2 Cell(int x, int y) =>
-        new(PlayScreen.kBoardX + x * GridManager.kXSpacing, PlayScreen.kBoardY + y * GridManager.kYSpacing);
+    public static Vector2 Cell(int x, int y) => Board.BoardWorld.Cell(x, y);
 
     /// <summary>Waits for the scripted customer to sit down at (1, 3) with their wish up.</summary>
     public CustomerComponent StepUntilCustomerWaits()
@@ -119,17 +116,9 @@ sealed class TutorialPlayer(IPointerInput input)
 
     // ---- the pointer ----
 
-    public void PointerDown(Vector2 at)
-    {
-        mPointer = at;
-        input.PointerDown(at);
-    }
+    public void PointerDown(Vector2 at) => input.PointerDown(at);
 
-    public void DragTo(Vector2 to, int frames = 8)
-    {
-        mPointer = to;
-        input.DragTo(to, frames);
-    }
+    public void DragTo(Vector2 to, int frames = 8) => input.DragTo(to, frames);
 
     public void PointerUp() => input.PointerUp();
 
