@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Collections;
-using System.Globalization;
 using System.Text.Json;
 
 namespace KavoKavo.Platform.Storage;
@@ -64,7 +63,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Where the file really is: the link's target when "prefs.json" is a link.</summary>
     public string targetPath => Target(path);
     public string backupPath => targetPath + ".bak";
-    public string tempPath => targetPath + ".tmp";
+    public string tempPath => targetPath + AtomicFile.kTemporarySuffix;
     public string location => path;
     public string? loadFault { get; private set; }
     /// <summary>Writes that reached the disk.</summary>
@@ -149,7 +148,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         string target = Target(Path.Combine(folder, kFileName));
         var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        string[] candidates = File.Exists(target) ? new[] { target } : new[] { target + ".tmp", target + ".bak" };
+        string[] candidates = File.Exists(target) ? new[] { target } : new[] { target + AtomicFile.kTemporarySuffix, target + ".bak" };
         foreach (string candidate in candidates)
         {
             if (!File.Exists(candidate) || TryReadFile(candidate, entries) != null) continue;
@@ -215,7 +214,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     WriteOutcome Write(Snapshot snapshot)
     {
-        string target = targetPath, tmp = target + ".tmp", bak = target + ".bak";
+        string target = targetPath, tmp = target + AtomicFile.kTemporarySuffix, bak = target + ".bak";
         string where = target;
         try
         {
@@ -235,7 +234,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             where = tmp;
             ClearWay(tmp);
             UnixFileMode? mode = OperatingSystem.IsWindows() || !File.Exists(target) ? null : File.GetUnixFileMode(target);
-            WriteDurably(tmp, mFileText.WrittenSpan, mode);
+            AtomicFile.WriteDurably(tmp, mFileText.WrittenSpan, mode);
             // A file that did not read is never written over.
             if (!mbPrimaryGood && File.Exists(target) && mSource == target) mWriter.Say($"{target} did not read; it is kept as {MoveAside(target)}.");
             if (mbPrimaryGood && File.Exists(target))
@@ -273,14 +272,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
         bool there = File.Exists(file) || Directory.Exists(file);
         if (!there || (!Directory.Exists(file) && RegularFile.IsPlain(file))) return;
         mWriter.Say($"{file} was in the way of the save (it is not a plain file); it is kept as {MoveAside(file)}.");
-    }
-
-    static void WriteDurably(string file, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
-    {
-        using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        if (mode is UnixFileMode m && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, m);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
     }
 
     // ---- keeping files ----
@@ -325,30 +316,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     /// <summary>Renames a file to one with a time stamp beside it; answers the new name.</summary>
-    string MoveAside(string source)
-    {
-        string target = StampedName(source, "unreadable");
-        try
-        {
-            // A link to a folder is renamed by the folder call, which moves the link itself, never what it points at.
-            if (Directory.Exists(source)) Directory.Move(source, target);
-            else File.Move(source, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            mLog?.Warning($"{source} could not be moved aside: {e.Message}");
-            return source;
-        }
-    }
+    string MoveAside(string source) => AtomicFile.MoveAside(source, mClock, mLog);
 
-    string StampedName(string source, string why)
-    {
-        string stamp = mClock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string name = $"{source}.{why}-{stamp}";
-        for (int n = 2; File.Exists(name) || Directory.Exists(name); n++) name = $"{source}.{why}-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        return name;
-    }
+    string StampedName(string source, string why) => AtomicFile.StampedName(source, why, mClock);
 
     public bool RestoreBackup()
     {
