@@ -19,12 +19,16 @@ public static class GameRun
     /// </summary>
     public static string game { get; set; } = Path.Combine(AppContext.BaseDirectory, "KavoKavo.Desktop.dll");
 
-    /// <summary>How to start <see cref="game"/>: a .dll through dotnet, a launcher by itself.</summary>
+    /// <summary>The command line that starts <paramref name="launcher"/>: a .dll through dotnet, a launcher by itself.</summary>
+    public static string[] Command(string launcher) =>
+        launcher.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? ["dotnet", launcher] : [launcher];
+
+    /// <summary>How to start <see cref="game"/>.</summary>
     public static ProcessStartInfo StartInfo()
     {
-        bool dll = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
-        var info = new ProcessStartInfo(dll ? "dotnet" : game) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        if (dll) info.ArgumentList.Add(game);
+        string[] command = Command(game);
+        var info = new ProcessStartInfo(command[0]) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in command[1..]) info.ArgumentList.Add(a);
         return info;
     }
 

@@ -39,7 +39,7 @@ public static class KillLoop
     static double CleanRun(string dll, string folder, int days, int seed)
     {
         var clock = Stopwatch.StartNew();
-        (int code, string err) = RunToEnd("dotnet", [dll, .. PlayArgs(folder, days, seed)]);
+        (int code, string err) = RunToEnd([.. GameRun.Command(dll), .. PlayArgs(folder, days, seed)]);
         if (code != 0) throw new InvalidOperationException($"the clean run failed ({code}): {err}");
         return clock.Elapsed.TotalMilliseconds;
     }
@@ -52,7 +52,7 @@ public static class KillLoop
         var clock = Stopwatch.StartNew();
         for (int run = 0; done < kills; run++)
         {
-            using Process p = Start("dotnet", [dll, .. PlayArgs(folder, days, seed + run)]);
+            using Process p = Start([.. GameRun.Command(dll), .. PlayArgs(folder, days, seed + run)]);
             int waitMs = (int)(random.NextDouble() * runMs);
             if (p.WaitForExit(waitMs)) finished++;
             else
@@ -83,7 +83,7 @@ public static class KillLoop
     {
         string log = Path.Combine(root, "calls.log");
         string folder = Path.Combine(root, "count");
-        RunToEnd("strace", ["-f", "-qq", "-o", log, "-e", "trace=rename,renameat,renameat2,fsync,fdatasync", "dotnet", dll, .. PlayArgs(folder, days, seed)]);
+        RunToEnd(["strace", "-f", "-qq", "-o", log, "-e", "trace=rename,renameat,renameat2,fsync,fdatasync", .. GameRun.Command(dll), .. PlayArgs(folder, days, seed)]);
         string[] calls = File.ReadAllLines(log);
         int renames = calls.Count(l => l.Contains("rename", StringComparison.Ordinal) && l.Contains("prefs.json", StringComparison.Ordinal));
         int flushes = calls.Count(l => l.Contains("fsync(", StringComparison.Ordinal) || l.Contains("fdatasync(", StringComparison.Ordinal));
@@ -94,8 +94,8 @@ public static class KillLoop
             for (int n = 1; n <= count; n++)
             {
                 string f = Path.Combine(root, $"{what}-{n}");
-                (int code, _) = RunToEnd("strace", ["-f", "-qq", "-o", "/dev/null", "-e", $"trace={calls2}", "-e", $"inject={calls2}:signal=KILL:when={n}",
-                    "dotnet", dll, .. PlayArgs(f, days, seed)]);
+                (int code, _) = RunToEnd(["strace", "-f", "-qq", "-o", "/dev/null", "-e", $"trace={calls2}", "-e", $"inject={calls2}:signal=KILL:when={n}",
+                    .. GameRun.Command(dll), .. PlayArgs(f, days, seed)]);
                 if (code != 0) killed++;
                 Check c = CheckFolder(dll, f);
                 int daysLost = Math.Max(0, c.analyticsDays - (c.currentDay - 1));
@@ -114,7 +114,7 @@ public static class KillLoop
     static Check CheckFolder(string dll, string folder)
     {
         string report = Path.Combine(Path.GetTempPath(), "kavokavo-killcheck-" + Guid.NewGuid().ToString("N") + ".json");
-        (int code, string err) = RunToEnd("dotnet", [dll, "--headless", "--autoplay", "--frames", "1", "--data-dir", folder, "--report", report]);
+        (int code, string err) = RunToEnd([.. GameRun.Command(dll), "--headless", "--autoplay", "--frames", "1", "--data-dir", folder, "--report", report]);
         int currentDay = 0;
         if (File.Exists(report))
         {
@@ -128,23 +128,26 @@ public static class KillLoop
         return new Check(currentDay, analyticsDays, unreadable, note);
     }
 
-    static Process Start(string file, string[] args)
+    /// <summary>How a command of this loop starts: its output read and let go, the game's log quiet.</summary>
+    static ProcessStartInfo Info(string[] command)
     {
-        var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in args) info.ArgumentList.Add(a);
+        var info = new ProcessStartInfo(command[0]) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in command[1..]) info.ArgumentList.Add(a);
         info.Environment["KAVOKAVO_QUIET_LOG"] = "1";
-        Process p = Process.Start(info)!;
+        return info;
+    }
+
+    static Process Start(string[] command)
+    {
+        Process p = Process.Start(Info(command))!;
         p.BeginErrorReadLine();
         p.BeginOutputReadLine();
         return p;
     }
 
-    static (int code, string stderr) RunToEnd(string file, string[] args)
+    static (int code, string stderr) RunToEnd(string[] command)
     {
-        var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in args) info.ArgumentList.Add(a);
-        info.Environment["KAVOKAVO_QUIET_LOG"] = "1";
-        using Process p = Process.Start(info)!;
+        using Process p = Process.Start(Info(command))!;
         Task<string> err = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();
         p.WaitForExit();
